@@ -1,0 +1,94 @@
+namespace RampRotor.Engine;
+
+/// <summary>Application-level requests and facts: quitting, links, frame rate, screenshots, device facts.</summary>
+public sealed class AppState
+{
+    private static readonly string[] AllowedSchemes = { "http", "https", "file" };
+
+    public string ProductName { get; set; } = "Ramp & Rotor";
+    public string Version { get; set; } = "1.0";
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Frames per second the game asks for; -1 means as fast as the backend goes.</summary>
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>-1: never let the screen sleep; otherwise seconds (the desktop ignores it).</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    public int QualityLevel { get; private set; } = 2;
+    public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };
+    public int SystemMemoryMb { get; set; } = 4096;
+
+    /// <summary>Links the game asked to open, oldest first (the backend takes them).</summary>
+    public Queue<string> OpenedLinks { get; } = new();
+
+    /// <summary>Screenshot file paths the game asked for (the backend takes them).</summary>
+    public Queue<string> ScreenshotRequests { get; } = new();
+
+    /// <summary>Whether this platform can rumble (a gamepad on the desktop).</summary>
+    public Action<float>? Rumble { get; set; }
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        Log.Info("Application quit requested");
+    }
+
+    public void SetQualityLevel(int level)
+    {
+        QualityLevel = Math.Clamp(level, 0, QualityNames.Count - 1);
+    }
+
+    /// <summary>Queues a web or file link for the desktop's opener. Anything but http, https and file is refused.</summary>
+    public bool OpenLink(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        {
+            Log.Error($"Refused to open the link '{url}': only http, https and file links are opened");
+            return false;
+        }
+        OpenedLinks.Enqueue(uri.AbsoluteUri);
+        Log.Info($"Opening link {uri.AbsoluteUri}");
+        return true;
+    }
+
+    public void RequestScreenshot(string path) => ScreenshotRequests.Enqueue(path);
+}
+
+/// <summary>Screen facts and settings: window size in pixels, render resolution, full screen.</summary>
+public sealed class ScreenState
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool FullScreen { get; set; }
+
+    /// <summary>Resolution the 3D view is drawn at before it is scaled to the window; 0 means the window's own.</summary>
+    public int RenderWidth { get; private set; }
+    public int RenderHeight { get; private set; }
+
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>Resolutions offered to the player (width, height).</summary>
+    public List<(int Width, int Height)> Resolutions { get; } = new() { (854, 480), (1280, 720), (1600, 900), (1920, 1080) };
+
+    public void SetRenderResolution(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            RenderWidth = RenderHeight = 0;
+            return;
+        }
+        RenderWidth = Math.Min(width, 7680);
+        RenderHeight = Math.Min(height, 4320);
+    }
+}
+
+/// <summary>Static facade over application state.</summary>
+public static class App
+{
+    public static AppState State => Runtime.Current.App;
+    public static ScreenState Screen => Runtime.Current.Screen;
+    public static void Quit() => State.Quit();
+    public static bool OpenLink(string url) => State.OpenLink(url);
+    public static DateTime Now => Runtime.Current.Clock.Now;
+}

@@ -1,0 +1,198 @@
+using System.Collections;
+
+namespace RampRotor.Engine;
+
+/// <summary>
+/// Base of everything attached to a scene object. The engine calls the life-cycle methods in this order:
+/// <see cref="Awake"/> when first active, <see cref="OnEnable"/> on each activation, <see cref="Start"/> before the
+/// first frame update, then <see cref="FixedUpdate"/> per physics step, <see cref="Update"/> and
+/// <see cref="LateUpdate"/> per frame, <see cref="OnDisable"/> on each deactivation and <see cref="OnDestroy"/> once.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _sceneObject;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public Transform Transform => SceneObject.Transform;
+    public string Name => SceneObject.Name;
+    public string Tag => SceneObject.Tag;
+
+    public bool IsDestroyed { get; private set; }
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; set; }
+    internal bool IsEnabledState { get; private set; }
+    internal ComponentTraits Traits { get; private set; } = ComponentTraits.None;
+    internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
+
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsEnabledState;
+
+    /// <summary>Stale references to destroyed components or objects read as gone.</summary>
+    public bool IsAlive => !IsDestroyed && _sceneObject is { IsAlive: true };
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+                return;
+            _enabled = value;
+            if (_sceneObject == null || !SceneObject.ActiveInHierarchy)
+                return;
+            if (value)
+                Enable();
+            else
+                Disable();
+        }
+    }
+
+    protected World World => SceneObject.Context.World;
+
+    // ---- life cycle (overridden by game components) ----
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    // ---- lookups ----
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T AddComponent<T>() where T : Component, new() => SceneObject.AddComponent<T>();
+
+    public static void Destroy(Component? component)
+    {
+        if (component == null || component.IsDestroyed || component._sceneObject == null)
+            return;
+        component.SceneObject.Context.World.ScheduleDestroy(component);
+    }
+
+    // ---- timed routines ----
+
+    /// <summary>Starts a routine; it runs at once up to its first wait and ends when this component is deactivated or destroyed.</summary>
+    public Routine? StartRoutine(IEnumerator routine)
+    {
+        if (!IsEnabledState)
+        {
+            Log.Error($"{Name}: routine {routine.GetType().Name} not started because {GetType().Name} is inactive");
+            return null;
+        }
+        return World.Routines.Start(this, routine);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null)
+            World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines()
+    {
+        if (_sceneObject != null)
+            World.Routines.StopAll(this);
+    }
+
+    // ---- delayed calls by method name ----
+
+    /// <summary>Calls this component's own parameterless method <paramref name="methodName"/> after a delay in scaled seconds.</summary>
+    public void Invoke(string methodName, float delaySeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, -1f);
+
+    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
+
+    public bool IsInvoking(string methodName) => _sceneObject != null && World.DelayedCalls.IsPending(this, methodName);
+
+    public bool IsInvoking() => _sceneObject != null && World.DelayedCalls.IsPending(this, null);
+
+    public void CancelInvoke(string methodName)
+    {
+        if (_sceneObject != null)
+            World.DelayedCalls.Cancel(this, methodName);
+    }
+
+    public void CancelInvoke()
+    {
+        if (_sceneObject != null)
+            World.DelayedCalls.Cancel(this, null);
+    }
+
+    // ---- engine side ----
+
+    internal void Bind(SceneObject owner)
+    {
+        _sceneObject = owner;
+        Traits = ComponentTraits.Of(GetType());
+    }
+
+    internal void ObjectActivated()
+    {
+        if (IsDestroyed)
+            return;
+        if (!Awoken)
+        {
+            Awoken = true;
+            Safe(Awake, "Awake");
+            if (IsDestroyed || !SceneObject.ActiveInHierarchy)
+                return;
+        }
+        if (_enabled && !IsEnabledState)
+            Enable();
+    }
+
+    internal void ObjectDeactivated()
+    {
+        if (IsEnabledState)
+            Disable();
+    }
+
+    private void Enable()
+    {
+        if (!Awoken)
+        {
+            ObjectActivated();
+            return;
+        }
+        IsEnabledState = true;
+        World.Register(this);
+        Safe(OnEnable, "OnEnable");
+    }
+
+    private void Disable()
+    {
+        IsEnabledState = false;
+        World.Unregister(this);
+        World.Routines.StopAll(this);
+        World.DelayedCalls.Cancel(this, null);
+        Safe(OnDisable, "OnDisable");
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        if (IsEnabledState)
+            Disable();
+        IsDestroyed = true;
+        if (Awoken)
+            Safe(OnDestroy, "OnDestroy");
+        _sceneObject?.RemoveComponent(this);
+    }
+
+    internal void Safe(Action call, string phase)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{(_sceneObject != null ? Name : "?")}.{GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+    }
+}

@@ -1,0 +1,267 @@
+namespace RampRotor.Engine;
+
+/// <summary>A named object in a scene: a transform, a tag, a layer, an active flag and its components.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    private int _layer;
+
+    /// <summary>Creates an object at the root of the scene being built, or of the active scene.</summary>
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Context = Runtime.Current;
+        Scene = Context.World.SceneForNewObjects;
+        Scene.AddRoot(this);
+        if (parent != null)
+            Transform.SetParent(parent, keepWorldPose: false);
+        RefreshActiveInHierarchy(fireEvents: false);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public Scene Scene { get; internal set; }
+    internal EngineContext Context { get; }
+
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < 32 ? value : 0;
+    }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>True while the object exists and is active; stale references read false.</summary>
+    public bool IsAlive => !IsDestroyed && !DestroyPending;
+
+    public IReadOnlyList<Component> Components => _components;
+    internal int RootIndex => Scene.RootIndexOf(this);
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || _activeSelf == active)
+            return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy(fireEvents: true);
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());
+
+    public Component AddComponent(Component component) => AttachComponent(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed)
+                return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T t && !_components[i].IsDestroyed)
+                results.Add(t);
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        GetComponents(list);
+        return list;
+    }
+
+    /// <summary>First component of the type on this object or below it (depth first); inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return null;
+        var own = GetComponent<T>();
+        if (own != null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public void CollectInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy)
+            return;
+        GetComponents(results);
+        foreach (var child in Transform.Children)
+            child.SceneObject.CollectInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    // ---- finding objects ----
+
+    /// <summary>The first active object whose name equals <paramref name="name"/>, or null.</summary>
+    public static SceneObject? Find(string name) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Name == name);
+
+    /// <summary>The first object whose name equals <paramref name="name"/>, active or not.</summary>
+    public static SceneObject? FindIncludingInactive(string name) => Runtime.Current.World.FindFirst(o => o.Name == name);
+
+    /// <summary>The first active object whose name contains <paramref name="part"/> (case-sensitive).</summary>
+    public static SceneObject? FindNameContaining(string part) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Name.Contains(part, StringComparison.Ordinal));
+
+    public static SceneObject? FindWithTag(string tag) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Tag == tag);
+
+    public static List<SceneObject> FindAllWithTag(string tag) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Tag == tag);
+
+    public static List<SceneObject> FindAllTagContaining(string part) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Tag.Contains(part, StringComparison.Ordinal));
+
+    /// <summary>The first component of the type on an active object in any loaded scene.</summary>
+    public static T? FindFirst<T>(bool includeInactive = false) where T : class => Runtime.Current.World.FindComponent<T>(includeInactive);
+
+    public static List<T> FindAll<T>(bool includeInactive = false) where T : class => Runtime.Current.World.FindComponents<T>(includeInactive);
+
+    // ---- creation and destruction ----
+
+    /// <summary>Builds a fresh copy of <paramref name="template"/> at the given pose.</summary>
+    public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+        => template.Create(position, rotation, parent);
+
+    public static SceneObject Instantiate(Template template) => template.Create(Vector3.Zero, Quaternion.Identity, null);
+
+    /// <summary>Destroys the object at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public static void Destroy(SceneObject? obj, float delaySeconds = 0f)
+    {
+        if (obj == null || obj.IsDestroyed)
+            return;
+        obj.Context.World.ScheduleDestroy(obj, delaySeconds);
+    }
+
+    /// <summary>Keeps a root object alive across scene loads.</summary>
+    public static void KeepAlive(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        root.Context.World.MoveToKeepAlive(root);
+    }
+
+    public override string ToString() => Name;
+
+    // ---- internals ----
+
+    private Component AttachComponent(Component component)
+    {
+        if (IsDestroyed)
+        {
+            Log.Error($"{Name}: cannot add {component.GetType().Name} to a destroyed object");
+            return component;
+        }
+        component.Bind(this);
+        _components.Add(component);
+        if (ActiveInHierarchy)
+            component.ObjectActivated();
+        return component;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    internal void OnParentChanged()
+    {
+        var rootScene = Transform.Root.SceneObject.Scene;
+        if (Transform.Parent == null)
+        {
+            if (!Scene.ContainsRoot(this))
+                Scene.AddRoot(this);
+        }
+        else
+        {
+            Scene.RemoveRoot(this);
+            SetSceneRecursive(rootScene);
+        }
+        RefreshActiveInHierarchy(fireEvents: true);
+    }
+
+    private void SetSceneRecursive(Scene scene)
+    {
+        Scene = scene;
+        foreach (var c in Transform.Children)
+            c.SceneObject.SetSceneRecursive(scene);
+    }
+
+    internal void RefreshActiveInHierarchy(bool fireEvents)
+    {
+        bool parentActive = Transform.Parent == null ? Scene.IsLive : Transform.Parent.SceneObject.ActiveInHierarchy;
+        bool now = _activeSelf && parentActive && !IsDestroyed;
+        if (now == ActiveInHierarchy)
+            return;
+        ActiveInHierarchy = now;
+        if (fireEvents)
+        {
+            if (now)
+            {
+                // Snapshot: components may add components while activating.
+                for (int i = 0; i < _components.Count; i++)
+                    _components[i].ObjectActivated();
+            }
+            else
+            {
+                for (int i = 0; i < _components.Count; i++)
+                    _components[i].ObjectDeactivated();
+            }
+        }
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.RefreshActiveInHierarchy(fireEvents);
+    }
+
+    internal void DestroyNow()
+    {
+        if (IsDestroyed)
+            return;
+        // Children first, as a unit with their parent.
+        var children = Transform.Children.ToArray();
+        foreach (var child in children)
+            child.SceneObject.DestroyNow();
+        if (ActiveInHierarchy)
+        {
+            ActiveInHierarchy = false;
+            for (int i = 0; i < _components.Count; i++)
+                _components[i].ObjectDeactivated();
+        }
+        var comps = _components.ToArray();
+        foreach (var c in comps)
+            c.DestroyNow();
+        IsDestroyed = true;
+        Transform.Parent?.DetachChildForDestroy(Transform);
+        Scene.RemoveRoot(this);
+    }
+}

@@ -1,0 +1,322 @@
+namespace RampRotor.Engine;
+
+/// <summary>The loaded scenes, their objects, and the per-frame machinery that calls components.</summary>
+public sealed class World
+{
+    private readonly EngineContext _context;
+    private readonly ComponentList _updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
+    private readonly ComponentList _lates = new(c => c.LateSlot, (c, s) => c.LateSlot = s);
+    private readonly ComponentList _fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<(SceneObject obj, double due)> _timedDestroys = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private Scene? _buildTarget;
+    private int _dormantDepth;
+    private readonly Scene _dormant = new("(dormant)", -1, live: false);
+
+    internal World(EngineContext context)
+    {
+        _context = context;
+        Routines = new RoutineScheduler(context.Time);
+        DelayedCalls = new DelayedCalls(context.Time);
+        ActiveScene = new Scene("(empty)", -1, live: true);
+        KeepAliveScene = new Scene("(keep alive)", -1, live: true);
+    }
+
+    public Scene ActiveScene { get; private set; }
+    public Scene KeepAliveScene { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+
+    public int UpdateCount => _updates.Count;
+
+    internal Scene SceneForNewObjects => _dormantDepth > 0 ? _dormant : _buildTarget ?? ActiveScene;
+
+    // ---- registration ----
+
+    internal void Register(Component c)
+    {
+        var t = c.Traits;
+        if (t.HasUpdate)
+            _updates.Add(c);
+        if (t.HasLateUpdate)
+            _lates.Add(c);
+        if (t.HasFixedUpdate)
+            _fixeds.Add(c);
+        if (!c.Started)
+            _pendingStarts.Add(c);
+    }
+
+    internal void Unregister(Component c)
+    {
+        _updates.Remove(c);
+        _lates.Remove(c);
+        _fixeds.Remove(c);
+    }
+
+    // ---- the frame passes ----
+
+    internal void RunStarts()
+    {
+        // Starts may enable more components; those start in the same pass.
+        while (_pendingStarts.Count > 0)
+        {
+            _startBatch.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c.Started || !c.IsActiveAndEnabled)
+                    continue;
+                c.Started = true;
+                if (c.Traits.HasStart)
+                    c.Safe(c.Start, "Start");
+            }
+            _startBatch.Clear();
+        }
+    }
+
+    internal void RunFixedUpdates() => RunPass(_fixeds, 2);
+    internal void RunUpdates() => RunPass(_updates, 0);
+    internal void RunLateUpdates() => RunPass(_lates, 1);
+
+    private static void RunPass(ComponentList list, int kind)
+    {
+        var items = list.Begin(out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var c = items[i];
+                if (c == null || !c.IsActiveAndEnabled)
+                    continue;
+                try
+                {
+                    switch (kind)
+                    {
+                        case 0: c.Update(); break;
+                        case 1: c.LateUpdate(); break;
+                        default: c.FixedUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    string phase = kind == 0 ? "Update" : kind == 1 ? "LateUpdate" : "FixedUpdate";
+                    Log.Error($"{(c.IsDestroyed ? "?" : c.Name)}.{c.GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                }
+            }
+        }
+        finally
+        {
+            list.End();
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void ScheduleDestroy(SceneObject obj, float delay)
+    {
+        if (delay > 0f && float.IsFinite(delay))
+        {
+            _timedDestroys.Add((obj, _context.Time.TimeSinceStartPrecise + delay));
+            return;
+        }
+        if (obj.DestroyPending)
+            return;
+        obj.DestroyPending = true;
+        _destroyQueue.Add(obj);
+    }
+
+    internal void ScheduleDestroy(Component c) => _componentDestroyQueue.Add(c);
+
+    internal void RunDestroys()
+    {
+        if (_timedDestroys.Count > 0)
+        {
+            double now = _context.Time.TimeSinceStartPrecise + 1e-6;
+            for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+            {
+                if (_timedDestroys[i].due > now)
+                    continue;
+                var o = _timedDestroys[i].obj;
+                _timedDestroys.RemoveAt(i);
+                if (!o.IsDestroyed && !o.DestroyPending)
+                {
+                    o.DestroyPending = true;
+                    _destroyQueue.Add(o);
+                }
+            }
+        }
+        // Destroying may queue more destruction; keep going until quiet.
+        int guard = 0;
+        while ((_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0) && guard++ < 16)
+        {
+            if (_componentDestroyQueue.Count > 0)
+            {
+                var comps = _componentDestroyQueue.ToArray();
+                _componentDestroyQueue.Clear();
+                foreach (var c in comps)
+                    c.DestroyNow();
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                var objs = _destroyQueue.ToArray();
+                _destroyQueue.Clear();
+                foreach (var o in objs)
+                    o.DestroyNow();
+            }
+        }
+    }
+
+    // ---- dormant building (templates and scene loads) ----
+
+    internal SceneObject BuildDormant(Func<SceneObject> build)
+    {
+        _dormantDepth++;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _dormantDepth--;
+        }
+    }
+
+    internal void Wake(SceneObject root, Transform? parent)
+    {
+        var target = parent?.Root.SceneObject.Scene ?? SceneForNewObjects;
+        MoveRoot(root, target);
+        if (parent != null)
+        {
+            var pos = root.Transform.Position;
+            var rot = root.Transform.Rotation;
+            root.Transform.SetParent(parent, keepWorldPose: false);
+            root.Transform.SetPositionAndRotation(pos, rot);
+        }
+        root.RefreshActiveInHierarchy(fireEvents: true);
+    }
+
+    internal void MoveToKeepAlive(SceneObject root)
+    {
+        if (root.Scene == KeepAliveScene)
+            return;
+        MoveRoot(root, KeepAliveScene);
+        root.RefreshActiveInHierarchy(fireEvents: true);
+    }
+
+    private static void MoveRoot(SceneObject root, Scene target)
+    {
+        root.Scene.RemoveRoot(root);
+        target.AddRoot(root);
+        SetSceneDeep(root, target);
+    }
+
+    private static void SetSceneDeep(SceneObject o, Scene s)
+    {
+        o.Scene = s;
+        foreach (var c in o.Transform.Children)
+            SetSceneDeep(c.SceneObject, s);
+    }
+
+    // ---- scenes ----
+
+    internal static Scene BeginBuild(string name, int index) => new(name, index, live: false);
+
+    internal void WithBuildTarget(Scene scene, Action step)
+    {
+        var previous = _buildTarget;
+        _buildTarget = scene;
+        try
+        {
+            step();
+        }
+        finally
+        {
+            _buildTarget = previous;
+        }
+    }
+
+    /// <summary>Tears down the active scene and brings <paramref name="next"/> to life.</summary>
+    internal void SwapTo(Scene next)
+    {
+        var old = ActiveScene;
+        foreach (var sys in _context.Systems)
+            sys.SceneUnloading(old);
+        foreach (var root in old.Roots.ToArray())
+            root.DestroyNow();
+        RunDestroys();
+        _timedDestroys.RemoveAll(t => t.obj.IsDestroyed);
+        _buildTarget = null;
+        ActiveScene = next;
+        next.IsLive = true;
+        _context.Time.MarkLevelLoaded();
+        foreach (var root in next.Roots.ToArray())
+            root.RefreshActiveInHierarchy(fireEvents: true);
+    }
+
+    // ---- finding ----
+
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var r in KeepAliveScene.Roots.ToArray())
+            foreach (var o in Walk(r))
+                yield return o;
+        foreach (var r in ActiveScene.Roots.ToArray())
+            foreach (var o in Walk(r))
+                yield return o;
+    }
+
+    private static IEnumerable<SceneObject> Walk(SceneObject o)
+    {
+        if (o.IsDestroyed)
+            yield break;
+        yield return o;
+        foreach (var c in o.Transform.Children.ToArray())
+            foreach (var d in Walk(c.SceneObject))
+                yield return d;
+    }
+
+    internal SceneObject? FindFirst(Func<SceneObject, bool> match)
+    {
+        foreach (var o in AllObjects())
+            if (!o.DestroyPending && match(o))
+                return o;
+        return null;
+    }
+
+    internal List<SceneObject> FindAll(Func<SceneObject, bool> match)
+    {
+        var list = new List<SceneObject>();
+        foreach (var o in AllObjects())
+            if (!o.DestroyPending && match(o))
+                list.Add(o);
+        return list;
+    }
+
+    internal T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var o in AllObjects())
+        {
+            if (o.DestroyPending || (!includeInactive && !o.ActiveInHierarchy))
+                continue;
+            var c = o.GetComponent<T>();
+            if (c != null)
+                return c;
+        }
+        return null;
+    }
+
+    internal List<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        foreach (var o in AllObjects())
+        {
+            if (o.DestroyPending || (!includeInactive && !o.ActiveInHierarchy))
+                continue;
+            o.GetComponents(list);
+        }
+        return list;
+    }
+}

@@ -1,0 +1,36 @@
+namespace RampRotor.Engine;
+
+/// <summary>One gamepad's buttons and axes, this frame and the last.</summary>
+public sealed class GamepadState
+{
+    private readonly bool[] _raw = new bool[(int)PadButton.Count];
+    private readonly bool[] _now = new bool[(int)PadButton.Count];
+    private readonly bool[] _before = new bool[(int)PadButton.Count];
+    private readonly float[] _rawAxes = new float[(int)PadAxis.Count];
+    private readonly float[] _axes = new float[(int)PadAxis.Count];
+
+    public bool Connected { get; set; }
+    public string Name { get; set; } = "";
+
+    public bool Held(PadButton b) => _now[(int)b];
+    public bool Pressed(PadButton b) => _now[(int)b] && !_before[(int)b];
+    public bool Released(PadButton b) => !_now[(int)b] && _before[(int)b];
+    public float Axis(PadAxis a) => _axes[(int)a];
+
+    /// <summary>Raw state for the next frame (backend or test script).</summary>
+    public void SetButton(PadButton b, bool down) => _raw[(int)b] = down;
+    public void SetAxis(PadAxis a, float value) => _rawAxes[(int)a] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    internal void BeginFrame()
+    {
+        Array.Copy(_now, _before, _now.Length);
+        Array.Copy(_raw, _now, _raw.Length);
+        Array.Copy(_rawAxes, _axes, _rawAxes.Length);
+    }
+
+    internal void Release()
+    {
+        Array.Clear(_raw);
+        Array.Clear(_rawAxes);
+    }
+}

@@ -1,0 +1,275 @@
+namespace RampRotor.Engine;
+
+/// <summary>
+/// Input of one frame as data. Hosts (the desktop backend, or a test script) write the raw state; at the start of
+/// each frame the engine derives presses, releases, touch phases and the named axes from it.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxGamepads = 4;
+    private const float AxisSpeed = 3f;
+    private readonly bool[] _rawKeys = new bool[(int)Key.Count];
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _keysBefore = new bool[(int)Key.Count];
+    private readonly bool[] _rawMouse = new bool[3];
+    private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _mouseBefore = new bool[3];
+    private readonly Dictionary<int, Vector2> _rawTouches = new();
+    private readonly Dictionary<int, Vector2> _lastTouches = new();
+    private readonly List<Touch> _touches = new();
+    private readonly List<int> _scratchIds = new();
+    private Vector2 _rawMousePos;
+    private Vector2 _mouseBeforePos;
+    private float _rawScroll;
+    private float _horizontal, _vertical;
+    private readonly List<char> _rawText = new();
+    private readonly List<char> _text = new();
+
+    public InputState()
+    {
+        for (int i = 0; i < MaxGamepads; i++)
+            Gamepads[i] = new GamepadState();
+    }
+
+    public GamepadState[] Gamepads { get; } = new GamepadState[MaxGamepads];
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+    public float MouseScroll { get; private set; }
+    public bool MousePresent { get; set; } = true;
+
+    /// <summary>When set, a held left mouse button also counts as finger 0.</summary>
+    public bool MouseAsTouch { get; set; } = true;
+
+    /// <summary>Device tilt in g, x to the right, y up the screen, z out of the screen; a phone lying flat reads (0, 0, -1).</summary>
+    public Vector3 Acceleration { get; set; } = new(0, 0, -1);
+
+    public IReadOnlyList<Touch> Touches => _touches;
+    public int TouchCount => _touches.Count;
+    public IReadOnlyList<char> TextTyped => _text;
+
+    public bool GetKey(Key k) => _keys[(int)k];
+    public bool GetKeyDown(Key k) => _keys[(int)k] && !_keysBefore[(int)k];
+    public bool GetKeyUp(Key k) => !_keys[(int)k] && _keysBefore[(int)k];
+    public bool GetMouseButton(int b) => b is >= 0 and < 3 && _mouse[b];
+    public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _mouse[b] && !_mouseBefore[b];
+    public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !_mouse[b] && _mouseBefore[b];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < (int)Key.Count; i++)
+                if (_keys[i] && !_keysBefore[i])
+                    return true;
+            return false;
+        }
+    }
+
+    /// <summary>The device back key: Escape, or Back / B on any gamepad.</summary>
+    public bool BackPressed
+    {
+        get
+        {
+            if (GetKeyDown(Key.Escape))
+                return true;
+            foreach (var g in Gamepads)
+                if (g.Connected && (g.Pressed(PadButton.Back) || g.Pressed(PadButton.B)))
+                    return true;
+            return false;
+        }
+    }
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>
+    /// Named axes: "Horizontal" and "Vertical" (arrows, WASD, left stick; smoothed), "Triggers" (right minus left
+    /// trigger), "Mouse X", "Mouse Y" (pixels this frame) and "Mouse ScrollWheel". Unknown names read 0.
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => _horizontal,
+        "Vertical" => _vertical,
+        _ => GetAxisRaw(name),
+    };
+
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => RawHorizontal(),
+        "Vertical" => RawVertical(),
+        "Triggers" => PadMax(PadAxis.RightTrigger) - PadMax(PadAxis.LeftTrigger),
+        "Mouse X" => MouseDelta.X,
+        "Mouse Y" => MouseDelta.Y,
+        "Mouse ScrollWheel" => MouseScroll,
+        _ => 0f,
+    };
+
+    // ---- raw state written by hosts and scripts ----
+
+    public void SetKey(Key k, bool down)
+    {
+        if (k > Key.None && k < Key.Count)
+            _rawKeys[(int)k] = down;
+    }
+
+    public void SetMousePosition(Vector2 p)
+    {
+        if (float.IsFinite(p.X) && float.IsFinite(p.Y))
+            _rawMousePos = p;
+    }
+
+    public void SetMouseButton(int b, bool down)
+    {
+        if (b is >= 0 and < 3)
+            _rawMouse[b] = down;
+    }
+
+    public void AddScroll(float amount)
+    {
+        if (float.IsFinite(amount))
+            _rawScroll += amount;
+    }
+
+    public void SetTouch(int fingerId, Vector2 position) => _rawTouches[fingerId] = position;
+    public void ClearTouch(int fingerId) => _rawTouches.Remove(fingerId);
+    public void TypeChar(char c) => _rawText.Add(c);
+
+    /// <summary>Lets go of everything (window lost focus, or a test resets its script).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_rawKeys);
+        Array.Clear(_rawMouse);
+        _rawTouches.Clear();
+        foreach (var g in Gamepads)
+            g.Release();
+    }
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        Array.Copy(_keys, _keysBefore, _keys.Length);
+        Array.Copy(_rawKeys, _keys, _keys.Length);
+        Array.Copy(_mouse, _mouseBefore, _mouse.Length);
+        Array.Copy(_rawMouse, _mouse, _mouse.Length);
+        MouseDelta = _rawMousePos - _mouseBeforePos;
+        _mouseBeforePos = _rawMousePos;
+        MousePosition = _rawMousePos;
+        MouseScroll = _rawScroll;
+        _rawScroll = 0f;
+        _text.Clear();
+        _text.AddRange(_rawText);
+        _rawText.Clear();
+        foreach (var g in Gamepads)
+            g.BeginFrame();
+        BuildTouches();
+        _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
+        _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
+    }
+
+    private void BuildTouches()
+    {
+        _touches.Clear();
+        bool mouseFinger = MouseAsTouch && _mouse[0];
+        _scratchIds.Clear();
+        foreach (var id in _lastTouches.Keys)
+            _scratchIds.Add(id);
+        foreach (int id in _scratchIds)
+        {
+            bool still = _rawTouches.ContainsKey(id) || (id == 0 && mouseFinger);
+            if (!still)
+            {
+                var last = _lastTouches[id];
+                _touches.Add(new Touch(id, last, Vector2.Zero, TouchPhase.Ended));
+                _lastTouches.Remove(id);
+            }
+        }
+        if (mouseFinger)
+            AddTouch(0, _rawMousePos);
+        foreach (var (id, pos) in _rawTouches)
+        {
+            if (id == 0 && mouseFinger)
+                continue;
+            AddTouch(id, pos);
+        }
+    }
+
+    private void AddTouch(int id, Vector2 pos)
+    {
+        if (_lastTouches.TryGetValue(id, out var last))
+        {
+            var d = pos - last;
+            _touches.Add(new Touch(id, pos, d, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        else
+            _touches.Add(new Touch(id, pos, Vector2.Zero, TouchPhase.Began));
+        _lastTouches[id] = pos;
+    }
+
+    private float RawHorizontal()
+    {
+        float v = 0f;
+        if (_keys[(int)Key.Right] || _keys[(int)Key.D]) v += 1f;
+        if (_keys[(int)Key.Left] || _keys[(int)Key.A]) v -= 1f;
+        return Math.Clamp(v + PadStick(PadAxis.LeftX), -1f, 1f);
+    }
+
+    private float RawVertical()
+    {
+        float v = 0f;
+        if (_keys[(int)Key.Up] || _keys[(int)Key.W]) v += 1f;
+        if (_keys[(int)Key.Down] || _keys[(int)Key.S]) v -= 1f;
+        return Math.Clamp(v + PadStick(PadAxis.LeftY), -1f, 1f);
+    }
+
+    private float PadStick(PadAxis a)
+    {
+        float best = 0f;
+        foreach (var g in Gamepads)
+        {
+            if (!g.Connected)
+                continue;
+            float v = g.Axis(a);
+            if (MathF.Abs(v) < 0.15f)
+                continue; // dead zone
+            if (MathF.Abs(v) > MathF.Abs(best))
+                best = v;
+        }
+        return best;
+    }
+
+    private float PadMax(PadAxis a)
+    {
+        float best = 0f;
+        foreach (var g in Gamepads)
+            if (g.Connected)
+                best = MathF.Max(best, g.Axis(a));
+        return best;
+    }
+
+    private static float Smooth(float current, float target, float dt)
+    {
+        if (target == 0f || MathF.Sign(target) != MathF.Sign(current))
+            current = target == 0f ? current : 0f;
+        return Mathx.MoveTowards(current, target, AxisSpeed * MathF.Max(dt, 0f));
+    }
+}
+
+/// <summary>Static facade over the current context's input.</summary>
+public static class Input
+{
+    private static InputState S => Runtime.Current.Input;
+
+    public static bool GetKey(Key k) => S.GetKey(k);
+    public static bool GetKeyDown(Key k) => S.GetKeyDown(k);
+    public static bool GetKeyUp(Key k) => S.GetKeyUp(k);
+    public static bool GetMouseButton(int b) => S.GetMouseButton(b);
+    public static bool GetMouseButtonDown(int b) => S.GetMouseButtonDown(b);
+    public static bool GetMouseButtonUp(int b) => S.GetMouseButtonUp(b);
+    public static Vector2 MousePosition => S.MousePosition;
+    public static float GetAxis(string name) => S.GetAxis(name);
+    public static float GetAxisRaw(string name) => S.GetAxisRaw(name);
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.GetTouch(index);
+    public static Vector3 Acceleration => S.Acceleration;
+    public static bool BackPressed => S.BackPressed;
+    public static bool AnyKeyDown => S.AnyKeyDown;
+    public static GamepadState Gamepad(int index) => S.Gamepads[Math.Clamp(index, 0, InputState.MaxGamepads - 1)];
+}

@@ -1,0 +1,156 @@
+namespace RampRotor.Engine;
+
+/// <summary>Loads scenes by name or build index, at the end of the frame or step by step over frames.</summary>
+public sealed class SceneLoader
+{
+    private (int index, bool pending) _syncRequest;
+    private SceneLoadOperation? _async;
+    private EngineContext? _context;
+
+    public SceneCatalog Catalog { get; set; } = new();
+
+    public string ActiveName => _context?.World.ActiveScene.Name ?? "";
+    public int ActiveIndex => _context?.World.ActiveScene.BuildIndex ?? -1;
+    public bool IsLoading => _syncRequest.pending || _async != null;
+
+    internal void Attach(EngineContext context) => _context = context;
+
+    /// <summary>Loads the scene at the end of this frame. An unknown name is an error line and nothing else.</summary>
+    public void Load(string name)
+    {
+        int index = Catalog.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"Scene '{name}' is not in the build list");
+            return;
+        }
+        Load(index);
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build list");
+            return;
+        }
+        _syncRequest = (buildIndex, true);
+    }
+
+    public SceneLoadOperation? LoadAsync(string name)
+    {
+        int index = Catalog.IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"Scene '{name}' is not in the build list");
+            return null;
+        }
+        return LoadAsync(index);
+    }
+
+    public SceneLoadOperation? LoadAsync(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build list");
+            return null;
+        }
+        if (_async != null)
+        {
+            Log.Warning($"Scene '{_async.SceneName}' is still loading; '{Catalog.NameAt(buildIndex)}' waits for the next request");
+            return _async;
+        }
+        var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
+        var build = new SceneBuild(scene);
+        if (!CollectSteps(buildIndex, build))
+            return null;
+        _async = new SceneLoadOperation(scene, build);
+        return _async;
+    }
+
+    /// <summary>Builds and activates a scene at once (hosts use this for the first scene).</summary>
+    internal void LoadNow(int buildIndex)
+    {
+        var world = _context!.World;
+        var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
+        var build = new SceneBuild(scene);
+        if (!CollectSteps(buildIndex, build))
+            return;
+        foreach (var step in build.Steps)
+            RunStep(scene, step);
+        world.SwapTo(scene);
+    }
+
+    /// <summary>End of frame: carries out a pending load or one step of an asynchronous one.</summary>
+    internal void EndOfFrame()
+    {
+        if (_syncRequest.pending)
+        {
+            _syncRequest.pending = false;
+            _async = null;
+            LoadNow(_syncRequest.index);
+            return;
+        }
+        if (_async == null)
+            return;
+        var op = _async;
+        if (!op.BuildFinished)
+        {
+            RunStep(op.Scene, op.Build.Steps[op.NextStep]);
+            op.NextStep++;
+            return;
+        }
+        if (!op.AllowActivation)
+            return;
+        _async = null;
+        _context!.World.SwapTo(op.Scene);
+        op.IsDone = true;
+    }
+
+    private bool CollectSteps(int index, SceneBuild build)
+    {
+        bool ok = true;
+        _context!.World.WithBuildTarget(build.Scene, () =>
+        {
+            try
+            {
+                Catalog.BuilderAt(index)(build);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{Catalog.NameAt(index)}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                ok = false;
+            }
+        });
+        return ok;
+    }
+
+    private void RunStep(Scene scene, Action step)
+    {
+        _context!.World.WithBuildTarget(scene, () =>
+        {
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Scene '{scene.Name}' build step failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        });
+    }
+}
+
+/// <summary>Static facade over the current context's scene loader.</summary>
+public static class Scenes
+{
+    private static SceneLoader S => Runtime.Current.Scenes;
+
+    public static string ActiveName => S.ActiveName;
+    public static int ActiveIndex => S.ActiveIndex;
+    public static int Count => S.Catalog.Count;
+    public static void Load(string name) => S.Load(name);
+    public static void Load(int buildIndex) => S.Load(buildIndex);
+    public static SceneLoadOperation? LoadAsync(string name) => S.LoadAsync(name);
+    public static SceneLoadOperation? LoadAsync(int buildIndex) => S.LoadAsync(buildIndex);
+}
