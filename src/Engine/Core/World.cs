@@ -89,7 +89,8 @@ public sealed class World
             for (int i = 0; i < count; i++)
             {
                 var c = items[i];
-                if (c == null || !c.IsActiveAndEnabled)
+                // One enabled during this frame waits for its Start before any frame call.
+                if (c == null || !c.IsActiveAndEnabled || !c.Started)
                     continue;
                 try
                 {
