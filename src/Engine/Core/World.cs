@@ -244,7 +244,17 @@ public sealed class World
     {
         var old = ActiveScene;
         foreach (var sys in _context.Systems)
-            sys.SceneUnloading(old);
+        {
+            // A failing subsystem must not leave the game between two scenes.
+            try
+            {
+                sys.SceneUnloading(old);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{sys.GetType().Name}.SceneUnloading: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
         foreach (var root in old.Roots.ToArray())
             root.DestroyNow();
         RunDestroys();
