@@ -1,0 +1,18 @@
+namespace RampRotor.Bench.Frames;
+
+/// <summary>Every frame-cost case. Adding a case is one line here pointing at its definition.</summary>
+public static class FrameCases
+{
+    public static readonly IReadOnlyList<FrameCase> All =
+    [
+        Cases.Engine.TrivialUpdates.Case,
+    ];
+
+    public static FrameCase? Find(string name)
+    {
+        foreach (var c in All)
+            if (string.Equals(c.Name, name, StringComparison.OrdinalIgnoreCase))
+                return c;
+        return null;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using RampRotor.Engine;
+
+namespace RampRotor.Bench.Frames;
+
+/// <summary>What one run of a case measured.</summary>
+public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors);
+
+/// <summary>Plays a case's frames in the headless host and measures time and managed allocation of each frame.</summary>
+public static class FrameRunner
+{
+    public static FrameReport Run(FrameCase c, int frames)
+    {
+        var host = c.Build();
+        int frame = 0;
+        for (int i = 0; i < c.WarmupFrames; i++)
+            PlayOne(c, host, frame++);
+
+        // Settle the heap so a collection left over from building does not land in the measured frames.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var ms = new double[frames];
+        long bytes = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            c.Script?.Invoke(host, frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            host.Step();
+            long end = Stopwatch.GetTimestamp();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            ms[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
+            frame++;
+        }
+        Array.Sort(ms);
+        double mean = 0;
+        foreach (var m in ms)
+            mean += m;
+        mean /= Math.Max(1, frames);
+        return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount);
+    }
+
+    private static void PlayOne(FrameCase c, HeadlessHost host, int frame)
+    {
+        c.Script?.Invoke(host, frame);
+        host.Step();
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values.</summary>
+    private static double Percentile(double[] sorted, double p)
+    {
+        if (sorted.Length == 0)
+            return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using BenchmarkDotNet.Running;
+using RampRotor.Bench;
+using RampRotor.Bench.Frames;
+
+return BenchProgram.Run(args);
+
+namespace RampRotor.Bench
+{
+    /// <summary>
+    /// Command line: "--micro [filter] [BenchmarkDotNet options]" runs the micro-benchmarks;
+    /// "--frames NAME [N]" plays N frames of a frame-cost case ("--frames all" runs every case);
+    /// "--list" names the cases.
+    /// </summary>
+    public static class BenchProgram
+    {
+        public static int Run(string[] args)
+        {
+            if (args.Length == 0 || args[0] is "--help" or "-h")
+                return Usage(0);
+            switch (args[0])
+            {
+                case "--list":
+                    foreach (var c in FrameCases.All)
+                        Console.WriteLine($"{c.Name,-32} {c.Description}");
+                    return 0;
+                case "--micro":
+                    return RunMicro(args);
+                case "--frames":
+                    return RunFrames(args);
+                default:
+                    return Usage(2);
+            }
+        }
+
+        private static int RunMicro(string[] args)
+        {
+            var rest = args.Skip(1).ToList();
+            if (rest.Count == 0 || rest[0].StartsWith('-'))
+                rest.Insert(0, "*");
+            var bdnArgs = new List<string> { "--filter", rest[0] };
+            bdnArgs.AddRange(rest.Skip(1));
+            var summaries = BenchmarkSwitcher.FromAssembly(typeof(BenchProgram).Assembly).Run(bdnArgs.ToArray(), MicroConfig.Create());
+            return summaries.Any(s => s.HasCriticalValidationErrors || s.Reports.Any(r => !r.Success)) ? 1 : 0;
+        }
+
+        private static int RunFrames(string[] args)
+        {
+            if (args.Length < 2)
+                return Usage(2);
+            int? frames = null;
+            if (args.Length > 2)
+            {
+                if (!int.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                {
+                    Console.Error.WriteLine($"Frame count must be a positive whole number, not '{args[2]}'");
+                    return 2;
+                }
+                frames = n;
+            }
+            var cases = args[1] == "all" ? FrameCases.All : FrameCases.Find(args[1]) is { } one ? [one] : null;
+            if (cases == null)
+            {
+                Console.Error.WriteLine($"No frame case '{args[1]}'. Cases: {string.Join(", ", FrameCases.All.Select(c => c.Name))}");
+                return 2;
+            }
+            Console.WriteLine($"{"case",-32} {"frames",7} {"mean ms",9} {"p99 ms",9} {"max ms",9} {"bytes/frame",12} {"errors",7}");
+            foreach (var c in cases)
+            {
+                var r = FrameRunner.Run(c, frames ?? c.DefaultFrames);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,9:F4} {r.P99Ms,9:F4} {r.MaxMs,9:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7}"));
+            }
+            return 0;
+        }
+
+        private static int Usage(int code)
+        {
+            var w = code == 0 ? Console.Out : Console.Error;
+            w.WriteLine("RampRotor.Bench --micro [filter] [BenchmarkDotNet options]");
+            w.WriteLine("RampRotor.Bench --frames NAME|all [N]");
+            w.WriteLine("RampRotor.Bench --list");
+            return code;
+        }
+    }
+}
