@@ -41,9 +41,10 @@ public abstract class Component
             _enabled = value;
             if (_sceneObject == null || !SceneObject.ActiveInHierarchy)
                 return;
-            if (value)
+            // Only a component that is running gets OnDisable (one disabled in its own Awake never got OnEnable).
+            if (value && !IsEnabledState)
                 Enable();
-            else
+            else if (!value && IsEnabledState)
                 Disable();
         }
     }
@@ -141,7 +142,8 @@ public abstract class Component
             if (IsDestroyed || !SceneObject.ActiveInHierarchy)
                 return;
         }
-        if (_enabled && !IsEnabledState)
+        // An earlier component may have switched the object off again while it was being activated.
+        if (_enabled && !IsEnabledState && SceneObject.ActiveInHierarchy)
             Enable();
     }
 
