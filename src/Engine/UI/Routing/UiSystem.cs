@@ -61,7 +61,13 @@ public sealed class UiSystem : IEngineSystem
         DrawList.Build(_pass, time.FrameCount);
     }
 
-    void IEngineSystem.SceneUnloading(Scene scene) => _pointers.Reset();
+    /// <summary>A press never carries into the next scene, and neither does a selection there.</summary>
+    void IEngineSystem.SceneUnloading(Scene scene)
+    {
+        _pointers.Reset();
+        if (Selected != null && Selected.Scene == scene)
+            Select(null);
+    }
 
     /// <summary>Lays everything out now (after building or moving elements, when a rectangle is needed this frame).</summary>
     public void Layout()
