@@ -7,6 +7,9 @@ public static class FrameCases
     [
         Cases.Engine.TrivialUpdates.Case,
         Cases.UI.MenuPointers.Case,
+        Cases.Physics.AwakeBodies.Case,
+        Cases.Physics.RestingBodies.Case,
+        Cases.Physics.RayVolley.Case,
     ];
 
     public static FrameCase? Find(string name)
