@@ -37,7 +37,10 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
 
-    /// <summary>True while the object exists and is active; stale references read false.</summary>
+    /// <summary>
+    /// False from the moment the object is marked for destruction, so stale references read as gone. A deactivated
+    /// object is still alive (pools park objects that way); lookups by name, tag and type skip it unless asked.
+    /// </summary>
     public bool IsAlive => !IsDestroyed && !DestroyPending;
 
     public IReadOnlyList<Component> Components => _components;
