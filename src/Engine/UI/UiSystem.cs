@@ -54,10 +54,11 @@ public sealed class UiSystem : IEngineSystem
     {
         var time = Ctx.Time;
         StepFades(time.FrameDelta, time.UnscaledDelta);
+        // Lay out first: panels shown this frame must have their rectangles before the selection looks for a control.
+        Layout();
         KeepSelectionValid();
         for (int i = 0; i < _selectables.Count; i++)
             _selectables[i].UpdateTint(time.UnscaledDelta);
-        Layout();
         DrawList.Build(_pass, time.FrameCount);
     }
 
