@@ -16,4 +16,6 @@ public sealed class FocusRing : Component
             return;
         ring.SetActive(control.IsAlive && control.IsSelected && control.IsInteractable());
     }
+
+    protected override void OnDisable() => ring?.SetActive(false);
 }
