@@ -48,7 +48,7 @@ public sealed class LevelLayout
     public List<ZoneBox> Water { get; } = new();
     public List<ObstacleSpec> Obstacles { get; } = new();
     public List<PropSpec> Props { get; } = new();
-    public List<RacingPoint> RacingLine { get; } = new();
+    public List<LinePoint> RacingLine { get; } = new();
     public List<Route> TrafficRoutes { get; } = new();
     public List<Route> PedestrianRoutes { get; } = new();
 

@@ -4,7 +4,7 @@ namespace RampRotor.Game.Content.Levels;
 public static class RacingLineSpeeds
 {
     /// <summary>Lowers each point's speed so that reaching the next one needs no more than <paramref name="deceleration"/> m/s².</summary>
-    public static void LimitBraking(List<RacingPoint> line, float deceleration)
+    public static void LimitBraking(List<LinePoint> line, float deceleration)
     {
         for (int i = line.Count - 2; i >= 0; i--)
         {

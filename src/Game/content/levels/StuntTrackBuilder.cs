@@ -85,7 +85,7 @@ public sealed class StuntTrackBuilder
         _pos = lip + Flat() * gap - Vector3.UnitY * drop;
         // The racing line runs straight through the air at the jump's speed.
         for (float d = LineSpacing; d < gap; d += LineSpacing)
-            _layout.RacingLine.Add(new RacingPoint(lip + Flat() * d, speed));
+            _layout.RacingLine.Add(new LinePoint(lip + Flat() * d, speed));
         _pitch = landingPitch;
         _sinceLinePoint = 0f;
         AddFrame();
@@ -222,9 +222,9 @@ public sealed class StuntTrackBuilder
     private void AdvanceLine(float distance)
     {
         for (float d = LineSpacing; d < distance; d += LineSpacing)
-            _layout.RacingLine.Add(new RacingPoint(_pos + Flat() * d, _speed));
+            _layout.RacingLine.Add(new LinePoint(_pos + Flat() * d, _speed));
         _pos += Flat() * distance;
-        _layout.RacingLine.Add(new RacingPoint(_pos, _speed));
+        _layout.RacingLine.Add(new LinePoint(_pos, _speed));
         _sinceLinePoint = 0f;
     }
 
@@ -250,7 +250,7 @@ public sealed class StuntTrackBuilder
 
     private void AddLinePoint()
     {
-        _layout.RacingLine.Add(new RacingPoint(_pos, _speed));
+        _layout.RacingLine.Add(new LinePoint(_pos, _speed));
         _sinceLinePoint = 0f;
     }
 

@@ -56,7 +56,7 @@ public sealed class TownCourse
     {
         foreach (var n in _nodes)
             _town.CourseNodes.Add(n);
-        var line = new List<RacingPoint>();
+        var line = new List<LinePoint>();
         for (int k = 0; k < _legs.Count; k++)
             LayLeg(k, line);
         _layout.RacingLine.AddRange(line);
@@ -75,7 +75,7 @@ public sealed class TownCourse
         _layout.Decals.Add(new Decal(bay + Vector3.UnitY * 0.05f + dir * 3.2f, new Vector2(4.6f, 0.25f), MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI, new Color(0.95f, 0.85f, 0.2f)));
         _layout.Decals.Add(new Decal(bay + Vector3.UnitY * 0.05f - right * 2.3f, new Vector2(0.25f, 6.4f), MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI, new Color(0.95f, 0.85f, 0.2f)));
         _layout.Decals.Add(new Decal(bay + Vector3.UnitY * 0.05f + right * 2.3f, new Vector2(0.25f, 6.4f), MathF.Atan2(dir.X, dir.Z) * 180f / MathF.PI, new Color(0.95f, 0.85f, 0.2f)));
-        _layout.RacingLine.Add(new RacingPoint(bay + dir * 1.5f, 2f));
+        _layout.RacingLine.Add(new LinePoint(bay + dir * 1.5f, 2f));
 
         var first = _legs[0];
         var d0 = Direction(first);
@@ -103,7 +103,7 @@ public sealed class TownCourse
     private static Vector3 Direction(Leg leg)
         => Vector3.Normalize(TownBuilder.Node(leg.To.I, leg.To.J) - TownBuilder.Node(leg.From.I, leg.From.J));
 
-    private void LayLeg(int k, List<RacingPoint> line)
+    private void LayLeg(int k, List<LinePoint> line)
     {
         var leg = _legs[k];
         var a = TownBuilder.Node(leg.From.I, leg.From.J);
@@ -151,7 +151,7 @@ public sealed class TownCourse
         }
 
         for (float s = s0; s <= s1 + 1e-3f; s += 4f)
-            line.Add(new RacingPoint(a + dir * s + right * Offset(s) + Vector3.UnitY * Height(s), Speed(s)));
+            line.Add(new LinePoint(a + dir * s + right * Offset(s) + Vector3.UnitY * Height(s), Speed(s)));
 
         // Round the corner into the next leg.
         if (k + 1 < _legs.Count)
@@ -168,7 +168,7 @@ public sealed class TownCourse
             {
                 float t = q / 4f;
                 var p = (1 - t) * (1 - t) * p0 + 2 * (1 - t) * t * p1 + t * t * p2;
-                line.Add(new RacingPoint(p, CornerSpeed));
+                line.Add(new LinePoint(p, CornerSpeed));
             }
         }
 
