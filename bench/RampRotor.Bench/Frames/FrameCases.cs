@@ -6,6 +6,8 @@ public static class FrameCases
     public static readonly IReadOnlyList<FrameCase> All =
     [
         Cases.Engine.TrivialUpdates.Case,
+        Cases.Engine.RoutinesAndCalls.Case,
+        Cases.UI.MenuPointers.Case,
     ];
 
     public static FrameCase? Find(string name)
