@@ -234,4 +234,22 @@ public class MessageTests
             other.SceneObject.SetActive(false);
         }
     }
+
+    [Fact]
+    public void A_body_that_leaves_a_collider_and_comes_back_collides_again()
+    {
+        var host = Host();
+        Box("Wall", Vector3.Zero, new Vector3(2, 2, 2));
+        var ball = DynamicBox("Ball", new Vector3(4, 0, 0), 0.5f);
+        var log = ball.SceneObject.AddComponent<MessageLog>();
+        ball.UseGravity = false;
+        for (int i = 0; i < 3; i++)
+        {
+            ball.Velocity = new Vector3(-5, 0, 0);
+            host.RunSeconds(0.8f);
+            ball.Velocity = new Vector3(5, 0, 0);
+            host.RunSeconds(0.8f);
+        }
+        Assert.Equal(new[] { "collision Wall", "collision Wall", "collision Wall" }, log.Lines);
+    }
 }
