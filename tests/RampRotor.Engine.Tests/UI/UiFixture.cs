@@ -56,6 +56,13 @@ internal sealed class UiFixture
         Host.Step();
     }
 
+    /// <summary>A key pressed for one frame and released for one, so the next press is a fresh one.</summary>
+    public void Key(Key k)
+    {
+        Host.Tap(k);
+        Host.Step();
+    }
+
     public void Tap(int finger, Vector2 p)
     {
         Down(finger, p);
