@@ -50,7 +50,9 @@ internal sealed class BlurPass : IDisposable
     private static void Copy(Texture2D source, RenderTexture2D target, Raylib_cs.Color tint, bool flip)
     {
         Raylib.BeginTextureMode(target);
+        Opaque.Begin();
         Draw(source, target.Texture.Width, target.Texture.Height, tint, flip);
+        Opaque.End();
         Raylib.EndTextureMode();
     }
 

@@ -78,7 +78,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Present(int windowWidth, int windowHeight)
     {
         var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        // Copied without blending: see-through things left the target's alpha below 1, which must not let the
+        // window's black show through.
+        Opaque.Begin();
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Opaque.End();
     }
 
     private void DrawCamera(Camera cam, RenderSettings look, Light? sun, RenderWorld world, int tw, int th)

@@ -339,7 +339,7 @@ public static class ShowcaseScene
         dust.StartSpeed = new ParticleRange(1f, 2.5f);
         dust.StartSize = new ParticleRange(0.6f, 1f);
         dust.SizeAtDeath = 2.6f;
-        dust.StartColor = new Color(0.78f, 0.72f, 0.62f, 0.45f);
+        dust.StartColor = new Color(0.8f, 0.75f, 0.66f, 0.5f);
         dust.ColorAtDeath = Color.White.WithAlpha(0f);
         dust.ConeAngle = 30f;
         dust.Drag = 1.2f;
