@@ -41,9 +41,10 @@ public abstract class Component
             _enabled = value;
             if (_sceneObject == null || !SceneObject.ActiveInHierarchy)
                 return;
-            if (value)
+            // Only a component that is running gets OnDisable (one disabled in its own Awake never got OnEnable).
+            if (value && !IsEnabledState)
                 Enable();
-            else
+            else if (!value && IsEnabledState)
                 Disable();
         }
     }
@@ -59,6 +60,12 @@ public abstract class Component
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    // ---- physics messages (sent after a physics step, or during a mover's move) ----
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnMoverHit(MoverHit hit) { }
 
     // ---- lookups ----
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
@@ -141,7 +148,8 @@ public abstract class Component
             if (IsDestroyed || !SceneObject.ActiveInHierarchy)
                 return;
         }
-        if (_enabled && !IsEnabledState)
+        // An earlier component may have switched the object off again while it was being activated.
+        if (_enabled && !IsEnabledState && SceneObject.ActiveInHierarchy)
             Enable();
     }
 

@@ -12,6 +12,7 @@ public static class FrameLoop
         var time = ctx.Time;
         var world = ctx.World;
         ctx.Log.Frame = time.FrameCount;
+        time.InFrame = true;
         time.Advance(unscaledDelta);
         ctx.Input.BeginFrame(time.UnscaledDelta);
 
@@ -66,6 +67,7 @@ public static class FrameLoop
 
         ctx.Prefs.FlushIfChanged();
         time.FrameCount++;
+        time.InFrame = false;
     }
 
     private static void Guard(IEngineSystem s, Action<IEngineSystem> call)

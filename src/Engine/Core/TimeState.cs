@@ -41,6 +41,9 @@ public sealed class TimeState
     public int FrameCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>True while the frame loop runs a frame; code between frames (hosts, tests) belongs to the next one.</summary>
+    public bool InFrame { get; internal set; }
+
     internal double FixedAccumulator { get; set; }
 
     internal void Advance(float unscaledDelta)

@@ -89,7 +89,8 @@ public sealed class World
             for (int i = 0; i < count; i++)
             {
                 var c = items[i];
-                if (c == null || !c.IsActiveAndEnabled)
+                // One enabled during this frame waits for its Start before any frame call.
+                if (c == null || !c.IsActiveAndEnabled || !c.Started)
                     continue;
                 try
                 {
@@ -243,7 +244,17 @@ public sealed class World
     {
         var old = ActiveScene;
         foreach (var sys in _context.Systems)
-            sys.SceneUnloading(old);
+        {
+            // A failing subsystem must not leave the game between two scenes.
+            try
+            {
+                sys.SceneUnloading(old);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{sys.GetType().Name}.SceneUnloading: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+        }
         foreach (var root in old.Roots.ToArray())
             root.DestroyNow();
         RunDestroys();

@@ -12,9 +12,10 @@ public sealed class HeadlessHost
         Context.Log.EchoToConsole = false;
         Context.Clock.Pin(new DateTime(2026, 6, 1, 12, 0, 0));
         Context.Scenes.Catalog = catalog ?? new SceneCatalog();
+        // Current before the store opens, so what it logs while recovering lands in this host's log.
+        Runtime.Current = Context;
         if (dataFolder != null)
             Context.Prefs = PreferenceStore.Open(dataFolder);
-        Runtime.Current = Context;
         FrameDelta = frameDelta;
     }
 

@@ -31,22 +31,28 @@ public static class GradientNoise
         int ba = Perm[Perm[xi + 1] + yi], bb = Perm[Perm[xi + 1] + yi + 1];
         float x1 = LerpU(Grad(aa, xf, yf), Grad(ba, xf - 1, yf), u);
         float x2 = LerpU(Grad(ab, xf, yf - 1), Grad(bb, xf - 1, yf - 1), u);
-        float n = LerpU(x1, x2, v); // roughly -0.71..0.71
+        float n = LerpU(x1, x2, v); // within ±√½ for unit gradients
         return Mathx.Clamp01(n * 0.7071f + 0.5f);
     }
 
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
     private static float LerpU(float a, float b, float t) => a + (b - a) * t;
 
-    private static float Grad(int hash, float x, float y) => (hash & 7) switch
+    // Eight unit gradients, none along an axis: sampling along x = 0 or y = 0 (a common way to get a 1D wobble)
+    // never meets a cell whose gradients are flat there.
+    private static readonly float[] GradX = BuildGradients(0);
+    private static readonly float[] GradY = BuildGradients(1);
+
+    private static float[] BuildGradients(int component)
     {
-        0 => x + y,
-        1 => -x + y,
-        2 => x - y,
-        3 => -x - y,
-        4 => x,
-        5 => -x,
-        6 => y,
-        _ => -y,
-    };
+        var g = new float[8];
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = (22.5f + 45f * i) * MathF.PI / 180f;
+            g[i] = component == 0 ? MathF.Cos(angle) : MathF.Sin(angle);
+        }
+        return g;
+    }
+
+    private static float Grad(int hash, float x, float y) => GradX[hash & 7] * x + GradY[hash & 7] * y;
 }

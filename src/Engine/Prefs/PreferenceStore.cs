@@ -7,6 +7,9 @@ namespace RampRotor.Engine;
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.txt";
+
+    // Invalid bytes make the read fail instead of turning into replacement characters that would parse.
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _writeFailedLogged;
@@ -32,19 +35,7 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Data folder: the explicit choice, else RAMPROTOR_DATA_DIR, else the XDG data home.</summary>
-    public static string ResolveFolder(string? explicitFolder)
-    {
-        if (!string.IsNullOrWhiteSpace(explicitFolder))
-            return Path.GetFullPath(explicitFolder);
-        var env = Environment.GetEnvironmentVariable("RAMPROTOR_DATA_DIR");
-        if (!string.IsNullOrWhiteSpace(env))
-            return Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            return Path.Combine(xdg, "ramp-rotor");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "ramp-rotor");
-    }
+    public static string ResolveFolder(string? explicitFolder) => DataFolder.Resolve(explicitFolder);
 
     public int GetInt(string key, int defaultValue = 0)
         => _values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
@@ -103,7 +94,10 @@ public sealed class PreferenceStore
             Save();
     }
 
-    /// <summary>Writes the file now: temp file, flush to disk, old file to backup, temp file into place.</summary>
+    /// <summary>
+    /// Writes the file now: a temp file flushed to disk, then swapped in while the old file becomes the backup.
+    /// The swap renames over the old file, so at every moment the file is there, whole, old or new.
+    /// </summary>
     public void Save()
     {
         _dirty = false;
@@ -113,16 +107,16 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Folder!);
-            var text = PrefsFile.Write(_values);
+            var bytes = System.Text.Encoding.UTF8.GetBytes(PrefsFile.Write(_values));
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
                 fs.Write(bytes, 0, bytes.Length);
                 fs.Flush(flushToDisk: true);
             }
             if (File.Exists(FilePath))
-                File.Move(FilePath, BackupPath!, overwrite: true);
-            File.Move(tmp, FilePath, overwrite: true);
+                File.Replace(tmp, FilePath, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(tmp, FilePath, overwrite: true);
             _writeFailedLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
@@ -168,12 +162,13 @@ public sealed class PreferenceStore
     private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out bool exists)
     {
         values = null!;
-        exists = File.Exists(path);
+        // Something other than a file in its place (a folder) counts as there but unreadable.
+        exists = File.Exists(path) || Directory.Exists(path);
         if (!exists)
             return false;
         try
         {
-            var parsed = PrefsFile.Parse(File.ReadAllText(path));
+            var parsed = PrefsFile.Parse(File.ReadAllText(path, StrictUtf8));
             if (parsed == null)
                 return false;
             values = parsed;
@@ -188,10 +183,17 @@ public sealed class PreferenceStore
 
     private static void MoveAside(string path)
     {
-        var aside = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        // Never over an earlier damaged file: each one is kept for the player.
+        var stem = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        var aside = stem;
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = $"{stem}-{n}";
         try
         {
-            File.Move(path, aside, overwrite: true);
+            if (Directory.Exists(path))
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
             Log.Error($"Preferences file {path} is damaged; kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

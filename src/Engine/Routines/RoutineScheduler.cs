@@ -16,7 +16,8 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var r = new Routine(owner, body) { LastStepFrame = _time.FrameCount };
+        // Started inside a frame, it has had its step for that frame; started between frames, its next frame steps it.
+        var r = new Routine(owner, body) { LastStepFrame = _time.InFrame ? _time.FrameCount : -1 };
         // Runs to its first wait at once, like a plain call.
         if (!r.Step(_time))
             return r;

@@ -1,0 +1,204 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace RampRotor.Engine;
+
+/// <summary>
+/// Moves its object through the world by a displacement, sliding along what it meets instead of passing through,
+/// and stepping up ledges no higher than <see cref="StepOffset"/> while on the ground. Its volume is an upright
+/// capsule (it does not turn with the object) that other bodies collide with and triggers see. Every collider it
+/// touches during a move is reported once per move to the components of its own object.
+/// </summary>
+public sealed class CharacterMover : Collider
+{
+    private const int MaxSlides = 4;
+    private readonly List<Collider> _reported = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private DynamicTree.SweepCastFilterPre? _sweepFilter;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private MoverCollisions _flags;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+            {
+                _radius = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    /// <summary>End-to-end height of the capsule, at least twice the radius.</summary>
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            if (float.IsFinite(value) && value > 0f)
+            {
+                _height = value;
+                ShapeChanged();
+            }
+        }
+    }
+
+    public float StepOffset { get; set; } = 0.3f;
+
+    /// <summary>Gap kept between the capsule and what it touches, so the next move starts free.</summary>
+    public float SkinWidth { get; set; } = 0.02f;
+
+    /// <summary>Surfaces steeper than this many degrees count as walls, not ground.</summary>
+    public float SlopeLimit { get; set; } = 45f;
+
+    public bool IsGrounded { get; private set; }
+    public MoverCollisions CollisionFlags => _flags;
+
+    /// <summary>The last move divided by the frame time it happened in.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    private float CapsuleRadius => _radius * MathF.Max(MathF.Abs(BuiltFrame.Scale.X), MathF.Abs(BuiltFrame.Scale.Z));
+    private float HalfLength => MathF.Max(0f, _height * MathF.Abs(BuiltFrame.Scale.Y) - 2f * CapsuleRadius) * 0.5f;
+
+    /// <summary>Moves by <paramref name="displacement"/> (world units, no time factor) and reports what it touched.</summary>
+    public MoverCollisions Move(Vector3 displacement)
+    {
+        if (!JitterMath.IsFinite(displacement) || !IsActiveAndEnabled)
+            return MoverCollisions.None;
+        var physics = Owner ?? SceneObject.Context.Service<PhysicsWorld>();
+        physics.SyncForQuery();
+        var start = Transform.Position;
+        _flags = MoverCollisions.None;
+        _reported.Clear();
+        if (Body == null || Shapes.Count == 0)
+        {
+            Transform.Position = start + displacement;
+            return _flags;
+        }
+        var offset = Center * BuiltFrame.Scale;
+        var pos = start + offset;
+        Depenetrate(physics, ref pos);
+        var horizontal = new Vector3(displacement.X, 0f, displacement.Z);
+        float vertical = displacement.Y;
+        if (IsGrounded && vertical <= 0f && StepOffset > 0f && horizontal.LengthSquared() > 1e-12f)
+        {
+            float before = pos.Y;
+            Slide(physics, ref pos, new Vector3(0f, StepOffset, 0f));
+            float raised = pos.Y - before;
+            Slide(physics, ref pos, horizontal);
+            Slide(physics, ref pos, new Vector3(0f, vertical - raised, 0f));
+        }
+        else
+            Slide(physics, ref pos, displacement);
+        IsGrounded = (_flags & MoverCollisions.Below) != 0;
+        var end = pos - offset;
+        Transform.Position = end;
+        float dt = SceneObject.Context.Time.Delta;
+        Velocity = dt > 0f ? (end - start) / dt : Vector3.Zero;
+        // Keep the body with the transform at once, so the next query of this frame sees the new place.
+        Body.Body.Position = Transform.Position.ToJ();
+        Body.SyncedVersion = Transform.Version;
+        return _flags;
+    }
+
+    internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)
+    {
+        float r = _radius * MathF.Max(MathF.Abs(frame.Scale.X), MathF.Abs(frame.Scale.Z));
+        float h = _height * MathF.Abs(frame.Scale.Y);
+        if (r < 1e-4f)
+            return;
+        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), (Center * frame.Scale).ToJ(), JMatrix.Identity));
+    }
+
+    private void Slide(PhysicsWorld physics, ref Vector3 pos, Vector3 move)
+    {
+        var remaining = move;
+        float cosSlope = MathF.Cos(SlopeLimit * (MathF.PI / 180f));
+        for (int i = 0; i < MaxSlides; i++)
+        {
+            float length = remaining.Length();
+            if (length < 1e-6f)
+                return;
+            var dir = remaining / length;
+            if (!Sweep(physics, pos, dir, length + SkinWidth, out var proxy, out var point, out var normal, out float distance))
+            {
+                pos += remaining;
+                return;
+            }
+            float travel = MathF.Max(0f, distance - SkinWidth);
+            pos += dir * travel;
+            if (normal == Vector3.Zero)
+                normal = -dir;
+            _flags |= normal.Y >= cosSlope ? MoverCollisions.Below : normal.Y <= -cosSlope ? MoverCollisions.Above : MoverCollisions.Sides;
+            Report(((IColliderShape)proxy).Owner, point, normal, dir, length);
+            if (!IsActiveAndEnabled || Body == null)
+                return;
+            remaining = dir * (length - travel);
+            remaining -= normal * Vector3.Dot(remaining, normal);
+        }
+    }
+
+    private bool Sweep(PhysicsWorld physics, Vector3 pos, Vector3 dir, float maxDistance, out IDynamicTreeProxy proxy, out Vector3 point, out Vector3 normal, out float distance)
+    {
+        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer);
+        var orientation = JQuaternion.Identity;
+        var p = pos.ToJ();
+        var d = dir.ToJ();
+        bool hit = physics.Jitter.DynamicTree.SweepCastCapsule(CapsuleRadius, HalfLength, in orientation, in p, in d, maxDistance, _sweepFilter, null,
+            out var found, out _, out var onOther, out var n, out distance);
+        proxy = found!;
+        point = onOther.ToV();
+        normal = n.ToV();
+        if (hit && Vector3.Dot(normal, dir) > 0f)
+            normal = -normal;
+        return hit && found != null;
+    }
+
+    /// <summary>Pushes the capsule out of anything it starts inside (spawned into the ground, or pushed there by a body).</summary>
+    private void Depenetrate(PhysicsWorld physics, ref Vector3 pos)
+    {
+        float r = CapsuleRadius;
+        float half = HalfLength;
+        var capsule = SupportPrimitives.CreateCapsule(r, half);
+        var orientation = JQuaternion.Identity;
+        for (int pass = 0; pass < MaxSlides; pass++)
+        {
+            var extent = new Vector3(r, r + half, r) + new Vector3(SkinWidth);
+            var box = new JBoundingBox((pos - extent).ToJ(), (pos + extent).ToJ());
+            _candidates.Clear();
+            physics.Jitter.DynamicTree.Query(_candidates, in box);
+            bool moved = false;
+            for (int i = 0; i < _candidates.Count; i++)
+            {
+                if (_candidates[i] is not RigidBodyShape shape || _candidates[i] is not IColliderShape { Owner: var o })
+                    continue;
+                if (o == this || o.IsTrigger || o.Body == null || !physics.Layers.Collides(Layer, o.Layer))
+                    continue;
+                var body = shape.RigidBody;
+                var ob = body.Orientation;
+                var pb = body.Position;
+                var pa = pos.ToJ();
+                if (!NarrowPhase.Collision(in capsule, in shape, in orientation, in ob, in pa, in pb, out _, out _, out var n, out float depth) || depth <= 0f)
+                    continue;
+                // The normal points from the capsule toward the other shape.
+                pos -= n.ToV() * (depth + SkinWidth * 0.5f);
+                moved = true;
+            }
+            _candidates.Clear();
+            if (!moved)
+                return;
+        }
+    }
+
+    private void Report(Collider other, Vector3 point, Vector3 normal, Vector3 dir, float length)
+    {
+        if (_reported.Contains(other))
+            return;
+        _reported.Add(other);
+        PhysicsMessages.MoverHit(SceneObject, new MoverHit(this, other, point, normal, dir, length));
+    }
+}

@@ -1,0 +1,79 @@
+using Jitter2.Collision.Shapes;
+
+namespace RampRotor.Engine;
+
+/// <summary>
+/// The solid (or, as a trigger, sensing) volume of a scene object. It joins the nearest enabled
+/// <see cref="Rigidbody"/> on its object or above it; without one it is a static collider of its own.
+/// Its size follows the object's world scale. Deactivating or destroying the object takes it out of the world
+/// without any exit messages.
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int _nextId;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal readonly List<RigidBodyShape> Shapes = new();
+    internal PhysicsBody? Body;
+    internal PhysicsWorld? Owner;
+    internal bool AttachPending;
+    internal int QueryStamp;
+    internal int LastVersion = int.MinValue;
+    internal ShapeFrame BuiltFrame;
+
+    /// <summary>A trigger reports enter and exit but never pushes anything.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value)
+                return;
+            _isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Offset of the volume from the object's origin, in local units.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (!JitterMath.IsFinite(value))
+                return;
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public int Layer => SceneObject.Layer;
+
+    /// <summary>The body this collider moves with, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
+
+    /// <summary>True while the collider takes part in physics.</summary>
+    public bool IsInWorld => Body != null;
+
+    /// <summary>Static colliders only meet triggers and each other through moving bodies.</summary>
+    internal bool IsStaticCollider => Body == null || Body.IsStatic;
+
+    internal bool IsMover => this is CharacterMover;
+
+    /// <summary>Builds the physics shapes of this collider in the body's frame; none for a degenerate size.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into);
+
+    protected void ShapeChanged()
+    {
+        if (IsActiveAndEnabled)
+            PhysicsOf().RequestAttach(this);
+    }
+
+    protected internal override void OnEnable() => PhysicsOf().RequestAttach(this);
+
+    protected internal override void OnDisable() => Owner?.Detach(this);
+
+    private PhysicsWorld PhysicsOf() => Owner ?? SceneObject.Context.Service<PhysicsWorld>();
+}

@@ -1,0 +1,171 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace RampRotor.Engine;
+
+/// <summary>
+/// Turns the physics world's contact begin and end notices into one collision enter per pair of colliders:
+/// a pair counts its touching shape pairs (a box crossing many terrain triangles) and reports only when the
+/// count rises from zero. The contact points are read right after the step, before any handler runs.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _physics;
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
+    private readonly Dictionary<ColliderPair, int> _touching = new();
+    private readonly List<ColliderPair> _gone = new();
+    private readonly HashSet<Arbiter> _seen = new();
+    private readonly List<Arbiter> _began = new();
+    private readonly List<Arbiter> _ended = new();
+    private readonly List<PendingCollision> _queue = new();
+    private readonly Action<Arbiter> _onBegin;
+    private readonly Action<Arbiter> _onEnd;
+
+    public ContactTracker(PhysicsWorld physics)
+    {
+        _physics = physics;
+        _onBegin = a =>
+        {
+            if (_seen.Add(a))
+                _began.Add(a);
+        };
+        _onEnd = a =>
+        {
+            if (_seen.Add(a))
+                _ended.Add(a);
+        };
+    }
+
+    public int TouchingPairs => _touching.Count;
+
+    public void Watch(RigidBody body)
+    {
+        body.BeginCollide += _onBegin;
+        body.EndCollide += _onEnd;
+    }
+
+    public void Unwatch(RigidBody body)
+    {
+        body.BeginCollide -= _onBegin;
+        body.EndCollide -= _onEnd;
+    }
+
+    public void RegisterShape(RigidBodyShape shape, Collider owner) => _shapeOwners[shape.ShapeId] = owner;
+
+    public void UnregisterShape(RigidBodyShape shape) => _shapeOwners.Remove(shape.ShapeId);
+
+    public void Forget(Collider c)
+    {
+        if (_touching.Count == 0)
+            return;
+        _gone.Clear();
+        foreach (var pair in _touching.Keys)
+            if (pair.Contains(c))
+                _gone.Add(pair);
+        foreach (var pair in _gone)
+            _touching.Remove(pair);
+        _gone.Clear();
+    }
+
+    public void ClearQueued() => _queue.Clear();
+
+    public void BeginStep()
+    {
+        _seen.Clear();
+        _began.Clear();
+        _ended.Clear();
+    }
+
+    /// <summary>Counts ends and begins of the step just run, then sends the enters.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < _ended.Count; i++)
+        {
+            if (!TryOwners(_ended[i], out var a, out var b))
+                continue;
+            var key = new ColliderPair(a, b);
+            if (!_touching.TryGetValue(key, out int n))
+                continue;
+            if (n <= 1)
+                _touching.Remove(key);
+            else
+                _touching[key] = n - 1;
+        }
+        for (int i = 0; i < _began.Count; i++)
+        {
+            var arbiter = _began[i];
+            if (!TryOwners(arbiter, out var a, out var b))
+                continue;
+            var key = new ColliderPair(a, b);
+            _touching.TryGetValue(key, out int n);
+            _touching[key] = n + 1;
+            if (n == 0)
+                _queue.Add(Snapshot(arbiter, a, b));
+        }
+        _began.Clear();
+        _ended.Clear();
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            var p = _queue[i];
+            if (!p.ForA.ThisCollider.IsInWorld || !p.ForB.ThisCollider.IsInWorld)
+                continue;
+            PhysicsMessages.CollisionEnter(p.ForA.ThisCollider, p.ForA);
+            if (p.ForA.ThisCollider.IsInWorld && p.ForB.ThisCollider.IsInWorld)
+                PhysicsMessages.CollisionEnter(p.ForB.ThisCollider, p.ForB);
+        }
+        _queue.Clear();
+    }
+
+    private bool TryOwners(Arbiter arbiter, out Collider a, out Collider b)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        a = b = null!;
+        return _shapeOwners.TryGetValue(data.Key.Key1, out a!) && _shapeOwners.TryGetValue(data.Key.Key2, out b!) && a != b;
+    }
+
+    /// <summary>Both sides' views of a new contact.</summary>
+    private static PendingCollision Snapshot(Arbiter arbiter, Collider a, Collider b)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var body1 = arbiter.Body1;
+        var body2 = arbiter.Body2;
+        var p1 = body1.Position;
+        uint mask = data.UsageMask;
+        // The normal points from body 1 toward body 2; turn it so that A's copy points from B toward A.
+        float toA = a.Body?.Body == body1 ? -1f : 1f;
+        Span<ContactPoint> forA = stackalloc ContactPoint[4];
+        Span<ContactPoint> forB = stackalloc ContactPoint[4];
+        int count = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            if ((mask & (1u << i)) == 0)
+                continue;
+            ref var c = ref ContactAt(ref data, i);
+            var point = (p1 + c.RelativePosition1).ToV();
+            var other = (body2.Position + c.RelativePosition2).ToV();
+            float separation = Vector3.Dot(other - point, c.Normal.ToV());
+            var normal = c.Normal.ToV() * toA;
+            forA[count] = new ContactPoint(point, normal, separation);
+            forB[count] = new ContactPoint(point, -normal, separation);
+            count++;
+        }
+        var relative = (body2.Velocity - body1.Velocity).ToV() * -toA;
+        return new PendingCollision(
+            new Collision(a, b, relative, count, forA[0], forA[1], forA[2], forA[3]),
+            new Collision(b, a, -relative, count, forB[0], forB[1], forB[2], forB[3]));
+    }
+
+    private static ref ContactData.Contact ContactAt(ref ContactData data, int i)
+    {
+        switch (i)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    private readonly record struct PendingCollision(Collision ForA, Collision ForB);
+}

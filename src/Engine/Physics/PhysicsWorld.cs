@@ -1,0 +1,347 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace RampRotor.Engine;
+
+/// <summary>
+/// The physics subsystem of one run. Each fixed step it brings transform moves and new colliders into the physics
+/// world, steps it once (single-threaded and deterministic, so messages arrive on the main thread and replays
+/// repeat), writes moving bodies back to their transforms, then sends trigger and collision messages.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _pendingColliders = new();
+    private readonly List<Rigidbody> _pendingRigidbodies = new();
+    private readonly List<Collider> _compoundChildren = new();
+    private readonly List<RigidBodyShape> _shapeBuffer = new();
+    private readonly List<Collider> _colliderBuffer = new();
+    private EngineContext? _context;
+    private int _lastTeleportScanFrame = -1;
+
+    public PhysicsWorld()
+    {
+        Jitter = new JWorld
+        {
+            SolveMode = SolveMode.Deterministic,
+            Gravity = new JVector(0f, -9.81f, 0f),
+            BroadPhaseFilter = new LayerPairFilter(Layers),
+            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+        };
+        Contacts = new ContactTracker(this);
+        Triggers = new TriggerTracker(this);
+        Queries = new PhysicsQueries(this);
+    }
+
+    int IEngineSystem.Order => -100;
+
+    internal JWorld Jitter { get; }
+    internal ContactTracker Contacts { get; }
+    internal TriggerTracker Triggers { get; }
+    internal PhysicsQueries Queries { get; }
+
+    public LayerCollisionMatrix Layers { get; } = new();
+
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity.ToV();
+        set
+        {
+            if (JitterMath.IsFinite(value))
+                Jitter.Gravity = value.ToJ();
+        }
+    }
+
+    /// <summary>Physics steps run so far.</summary>
+    public int StepCount { get; private set; }
+
+    internal int BodyCount => _bodies.Count;
+
+    void IEngineSystem.Attach(EngineContext context) => _context = context;
+
+    void IEngineSystem.FixedStep(float dt) => Step(dt);
+
+    void IEngineSystem.SceneUnloading(Scene scene)
+    {
+        // The scene's objects are destroyed next and take their colliders out one by one;
+        // messages still queued for them must not arrive in the next scene.
+        Contacts.ClearQueued();
+        Triggers.ClearQueued();
+    }
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
+    public void Step(float dt)
+    {
+        SyncBeforeStep(dt, forceScan: true);
+        Contacts.BeginStep();
+        Jitter.Step(dt, false);
+        StepCount++;
+        WriteBack();
+        Triggers.Detect();
+        Triggers.Dispatch();
+        Contacts.Dispatch();
+    }
+
+    // ---- registration ----
+
+    internal void RequestAttach(Collider c)
+    {
+        c.Owner = this;
+        if (c.AttachPending)
+            return;
+        c.AttachPending = true;
+        _pendingColliders.Add(c);
+    }
+
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (!_pendingRigidbodies.Contains(rb))
+            _pendingRigidbodies.Add(rb);
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        _pendingRigidbodies.Remove(rb);
+        var body = rb.Body;
+        if (body == null)
+            return;
+        rb.Body = null;
+        _colliderBuffer.Clear();
+        _colliderBuffer.AddRange(body.Colliders);
+        foreach (var c in _colliderBuffer)
+        {
+            Detach(c);
+            if (c.IsActiveAndEnabled)
+                RequestAttach(c);
+        }
+        RemoveBody(body);
+    }
+
+    /// <summary>Takes a collider out at once; it comes back through <see cref="RequestAttach"/>.</summary>
+    internal void Detach(Collider c)
+    {
+        if (c.AttachPending)
+        {
+            c.AttachPending = false;
+            _pendingColliders.Remove(c);
+        }
+        var body = c.Body;
+        if (body == null)
+            return;
+        Triggers.Forget(c);
+        Contacts.Forget(c);
+        for (int i = 0; i < c.Shapes.Count; i++)
+            Contacts.UnregisterShape(c.Shapes[i]);
+        body.RemoveShapes(c.Shapes);
+        c.Shapes.Clear();
+        body.Colliders.Remove(c);
+        _compoundChildren.Remove(c);
+        Triggers.Untrack(c);
+        c.Body = null;
+        if (body.Rigidbody == null)
+            RemoveBody(body);
+    }
+
+    // ---- synchronisation ----
+
+    /// <summary>Brings pending colliders in; transform moves are scanned once per frame for queries, and before each step.</summary>
+    internal void SyncForQuery()
+    {
+        int frame = _context?.Time.FrameCount ?? 0;
+        SyncBeforeStep(0f, forceScan: frame != _lastTeleportScanFrame);
+    }
+
+    private void SyncBeforeStep(float dt, bool forceScan)
+    {
+        if (_pendingRigidbodies.Count > 0)
+            CreatePendingBodies();
+        if (_pendingColliders.Count > 0)
+            AttachPendingColliders();
+        if (forceScan)
+        {
+            _lastTeleportScanFrame = _context?.Time.FrameCount ?? 0;
+            ScanTransforms();
+        }
+        if (dt > 0f)
+        {
+            for (int i = 0; i < _bodies.Count; i++)
+            {
+                var b = _bodies[i];
+                b.Rigidbody?.BeforeStep(b.Body, dt);
+            }
+        }
+    }
+
+    private void CreatePendingBodies()
+    {
+        for (int i = 0; i < _pendingRigidbodies.Count; i++)
+        {
+            var rb = _pendingRigidbodies[i];
+            if (rb.Body != null || !rb.IsActiveAndEnabled)
+                continue;
+            var body = CreateBody(rb.SceneObject, rb, rb.Motion);
+            rb.Body = body;
+            rb.ConfigureBody(body.Body);
+            body.UpdateMass();
+            // Colliders at or below the new body move over to it.
+            _colliderBuffer.Clear();
+            rb.SceneObject.CollectInChildren(_colliderBuffer);
+            foreach (var c in _colliderBuffer)
+            {
+                if (c.IsActiveAndEnabled && c is not CharacterMover)
+                    RequestAttach(c);
+            }
+        }
+        _pendingRigidbodies.Clear();
+    }
+
+    private void AttachPendingColliders()
+    {
+        // Attaching may queue nothing new, but copy anyway: a failing build must not leave the list half-walked.
+        _colliderBuffer.Clear();
+        _colliderBuffer.AddRange(_pendingColliders);
+        _pendingColliders.Clear();
+        foreach (var c in _colliderBuffer)
+        {
+            c.AttachPending = false;
+            if (c.IsActiveAndEnabled)
+                Attach(c);
+        }
+    }
+
+    private void Attach(Collider c)
+    {
+        if (c.Body != null)
+            Detach(c);
+        PhysicsBody body;
+        var rb = c is CharacterMover ? null : c.GetComponentInParent<Rigidbody>();
+        if (rb is { IsActiveAndEnabled: true, Body: not null })
+            body = rb.Body;
+        else
+            body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);
+        c.Body = body;
+        body.Colliders.Add(c);
+        BuildShapes(c, body);
+        if (body.Owner != c.SceneObject)
+            _compoundChildren.Add(c);
+        c.LastVersion = c.Transform.Version;
+    }
+
+    private void BuildShapes(Collider c, PhysicsBody body)
+    {
+        var frame = FrameOf(c, body);
+        c.BuiltFrame = frame;
+        _shapeBuffer.Clear();
+        try
+        {
+            c.BuildShapes(frame, _shapeBuffer);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+            _shapeBuffer.Clear();
+        }
+        c.Shapes.AddRange(_shapeBuffer);
+        for (int i = 0; i < _shapeBuffer.Count; i++)
+            Contacts.RegisterShape(_shapeBuffer[i], c);
+        body.AddShapes(_shapeBuffer);
+        _shapeBuffer.Clear();
+        if (c.IsTrigger && c.Shapes.Count > 0)
+            Triggers.Track(c);
+    }
+
+    /// <summary>The collider's placement inside its body: identity on the body's own object, relative pose below it.</summary>
+    private static ShapeFrame FrameOf(Collider c, PhysicsBody body)
+    {
+        var ct = c.Transform;
+        if (body.Owner == c.SceneObject)
+            return new ShapeFrame(Vector3.Zero, Quaternion.Identity, ct.LossyScale);
+        var bt = body.Owner.Transform;
+        var inverse = Quaternion.Inverse(bt.Rotation);
+        return new ShapeFrame(Vector3.Transform(ct.Position - bt.Position, inverse), Quaternion.Normalize(inverse * ct.Rotation), ct.LossyScale);
+    }
+
+    private PhysicsBody CreateBody(SceneObject owner, Rigidbody? rb, MotionType motion)
+    {
+        var j = Jitter.CreateRigidBody();
+        var t = owner.Transform;
+        j.Position = t.Position.ToJ();
+        j.Orientation = t.Rotation.ToJ();
+        j.MotionType = motion;
+        var body = new PhysicsBody(j, owner, rb) { SyncedVersion = t.Version };
+        j.Tag = body;
+        Contacts.Watch(j);
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Index < 0)
+            return;
+        // Swap-remove keeps removal O(1); the order of bodies carries no meaning.
+        int last = _bodies.Count - 1;
+        var moved = _bodies[last];
+        _bodies[body.Index] = moved;
+        moved.Index = body.Index;
+        _bodies.RemoveAt(last);
+        body.Index = -1;
+        Contacts.Unwatch(body.Body);
+        Jitter.Remove(body.Body);
+    }
+
+    /// <summary>Teleports bodies whose transforms were moved by code, and rebuilds colliders whose scale or placement changed.</summary>
+    private void ScanTransforms()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var t = b.Owner.Transform;
+            if (t.Version == b.SyncedVersion)
+                continue;
+            b.SyncedVersion = t.Version;
+            b.Body.Position = t.Position.ToJ();
+            b.Body.Orientation = t.Rotation.ToJ();
+            if (!b.IsStatic)
+                b.Body.SetActivationState(true);
+            for (int k = 0; k < b.Colliders.Count; k++)
+            {
+                var c = b.Colliders[k];
+                if (c.SceneObject == b.Owner && c.BuiltFrame.Scale != t.LossyScale)
+                    RequestAttach(c);
+            }
+        }
+        for (int i = 0; i < _compoundChildren.Count; i++)
+        {
+            var c = _compoundChildren[i];
+            if (c.LastVersion == c.Transform.Version || c.Body == null)
+                continue;
+            c.LastVersion = c.Transform.Version;
+            if (!FrameOf(c, c.Body).RoughlyEquals(c.BuiltFrame))
+                RequestAttach(c);
+        }
+        if (_pendingColliders.Count > 0)
+            AttachPendingColliders();
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.IsStatic || !b.Body.IsActive || b.Rigidbody == null)
+                continue;
+            var t = b.Owner.Transform;
+            t.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());
+            b.SyncedVersion = t.Version;
+            b.Rigidbody.AfterStep(b.Body);
+        }
+    }
+
+    internal PhysicsBody? BodyAt(int index) => index < _bodies.Count ? _bodies[index] : null;
+}

@@ -1,0 +1,8 @@
+namespace RampRotor.Game.Kits.Ads;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+    BottomRight,
+}

@@ -1,0 +1,8 @@
+namespace RampRotor.Game.Kits.Ads;
+
+public enum ChildDirectedTreatment
+{
+    Unspecified,
+    True,
+    False,
+}

@@ -1,0 +1,56 @@
+namespace RampRotor.Engine.Tests.Core;
+
+public class TemplateTests
+{
+    private sealed class PoseAtAwake : Component
+    {
+        public Vector3 Position;
+        public bool HadChild;
+        protected internal override void Awake()
+        {
+            Position = Transform.Position;
+            HadChild = Transform.Find("Barrel") != null;
+        }
+    }
+
+    private static readonly Template Turret = new("Turret", () =>
+    {
+        var root = new SceneObject("Turret");
+        root.AddComponent<PoseAtAwake>();
+        new SceneObject("Barrel", root.Transform).Transform.LocalPosition = new Vector3(0, 0, 2);
+        return root;
+    });
+
+    [Fact]
+    public void A_copy_wakes_up_complete_and_already_at_its_pose()
+    {
+        var host = new HeadlessHost();
+        var a = SceneObject.Instantiate(Turret, new Vector3(5, 0, 0), Rotation.Euler(0, 90, 0));
+        var b = SceneObject.Instantiate(Turret, new Vector3(-5, 0, 0), Quaternion.Identity);
+        host.Step();
+        var pa = a.GetComponent<PoseAtAwake>()!;
+        Assert.Equal(new Vector3(5, 0, 0), pa.Position);
+        Assert.True(pa.HadChild);
+        Assert.NotSame(a.Transform.GetChild(0), b.Transform.GetChild(0));
+        // Barrel 2 ahead of a turret turned right lies along +x.
+        var barrel = a.Transform.Find("Barrel")!.Position;
+        Assert.Equal(7f, barrel.X, 4);
+        Assert.Equal(0f, barrel.Z, 4);
+    }
+
+    [Fact]
+    public void A_copy_under_an_inactive_parent_stays_asleep_until_the_parent_wakes()
+    {
+        var host = new HeadlessHost();
+        var pool = new SceneObject("Pool");
+        pool.Transform.Position = new Vector3(0, 10, 0);
+        pool.SetActive(false);
+        var copy = SceneObject.Instantiate(Turret, new Vector3(1, 2, 3), Quaternion.Identity, pool.Transform);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Assert.False(copy.ActiveInHierarchy);
+        Assert.Equal(Vector3.Zero, copy.GetComponent<PoseAtAwake>()!.Position);
+        pool.SetActive(true);
+        Assert.Equal(new Vector3(1, 2, 3), copy.GetComponent<PoseAtAwake>()!.Position);
+        host.Step();
+    }
+}
