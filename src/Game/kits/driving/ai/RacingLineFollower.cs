@@ -17,8 +17,8 @@ public sealed class RacingLineFollower
 
     public RacingLine Line { get; private set; }
 
-    /// <summary>Share of the tyres' cornering limit the bot dares to use (0.85 is brisk and safe).</summary>
-    public float Commitment { get; set; } = 0.85f;
+    /// <summary>Share of the tyres' cornering limit the bot dares to use (0.75 is brisk and safe).</summary>
+    public float Commitment { get; set; } = 0.75f;
 
     /// <summary>Metres to the right of the line the bot aims for (overtaking, keeping out of someone's way).</summary>
     public float LateralOffset { get; set; }
@@ -75,6 +75,11 @@ public sealed class RacingLineFollower
             throttle = Mathx.Clamp01(error * 0.35f + 0.15f);
         else if (error < -1.5f)
             brake = Mathx.Clamp01(-error * 0.25f);
+
+        // Sliding: ease off so the tyres can hold again.
+        var flatVelocity = Mathx.ProjectOnPlane(car.Velocity, car.Up);
+        if (speed > 5f && Mathx.Angle(Mathx.ProjectOnPlane(car.Forward, car.Up), flatVelocity) > 5f)
+            throttle *= 0.3f;
 
         if (throttle > 0.3f && MathF.Abs(speed) < 0.7f)
         {

@@ -56,8 +56,8 @@ public sealed class CarTuning
     public float Downforce = 1f;
 
     /// <summary>Air control: turn rates the driver can add mid-jump, rad/s².</summary>
-    public float AirPitch = 3.5f;
-    public float AirYaw = 3f;
+    public float AirPitch = 2.5f;
+    public float AirYaw = 2f;
     public float AirRoll = 2.5f;
 
     /// <summary>Upright aid: how strongly a tipping car is rolled back onto its wheels, rad/s² per radian.</summary>
