@@ -6,6 +6,7 @@ public static class FrameCases
     public static readonly IReadOnlyList<FrameCase> All =
     [
         Cases.Engine.TrivialUpdates.Case,
+        Cases.Engine.RoutinesAndCalls.Case,
         Cases.UI.MenuPointers.Case,
     ];
 

@@ -42,7 +42,9 @@ public sealed class AppState
     /// <summary>Queues a web or file link for the desktop's opener. Anything but http, https and file is refused.</summary>
     public bool OpenLink(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme))
+        // The scheme must be written out: on this platform a bare path would otherwise pass as an implicit file link.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !AllowedSchemes.Contains(uri.Scheme)
+            || !url.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase))
         {
             Log.Error($"Refused to open the link '{url}': only http, https and file links are opened");
             return false;

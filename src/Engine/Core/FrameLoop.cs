@@ -70,6 +70,9 @@ public static class FrameLoop
         time.InFrame = false;
     }
 
+    /// <summary>The run is ending (quit, window closed): save what changed since the last frame.</summary>
+    public static void Shutdown(EngineContext ctx) => ctx.Prefs.FlushIfChanged();
+
     private static void Guard(IEngineSystem s, Action<IEngineSystem> call)
     {
         try

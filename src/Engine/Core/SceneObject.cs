@@ -37,7 +37,10 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending { get; set; }
 
-    /// <summary>True while the object exists and is active; stale references read false.</summary>
+    /// <summary>
+    /// False from the moment the object is marked for destruction, so stale references read as gone. A deactivated
+    /// object is still alive (pools park objects that way); lookups by name, tag and type skip it unless asked.
+    /// </summary>
     public bool IsAlive => !IsDestroyed && !DestroyPending;
 
     public IReadOnlyList<Component> Components => _components;
@@ -223,24 +226,59 @@ public sealed class SceneObject
         bool now = _activeSelf && parentActive && !IsDestroyed;
         if (now == ActiveInHierarchy)
             return;
-        ActiveInHierarchy = now;
+        if (now)
+        {
+            // The whole tree is active before the first Awake or OnEnable, so they can find what lies below.
+            MarkActiveDeep();
+            if (fireEvents)
+                WakeTree();
+            return;
+        }
+        ActiveInHierarchy = false;
         if (fireEvents)
         {
-            if (now)
-            {
-                // Snapshot: components may add components while activating.
-                for (int i = 0; i < _components.Count; i++)
-                    _components[i].ObjectActivated();
-            }
-            else
-            {
-                for (int i = 0; i < _components.Count; i++)
-                    _components[i].ObjectDeactivated();
-            }
+            for (int i = 0; i < _components.Count; i++)
+                _components[i].ObjectDeactivated();
         }
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
             children[i].SceneObject.RefreshActiveInHierarchy(fireEvents);
+    }
+
+    /// <summary>Activates several trees as one: all are active before any of them gets its first call.</summary>
+    internal static void ActivateTogether(IReadOnlyList<SceneObject> roots)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].RefreshActiveInHierarchy(fireEvents: false);
+        for (int i = 0; i < roots.Count; i++)
+            roots[i].WakeTree();
+    }
+
+    private void MarkActiveDeep()
+    {
+        ActiveInHierarchy = true;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child._activeSelf && !child.IsDestroyed)
+                child.MarkActiveDeep();
+        }
+    }
+
+    /// <summary>Activation calls, top down, for every object of this tree that is (still) active.</summary>
+    private void WakeTree()
+    {
+        // Index loops: components and children added while waking are woken too.
+        for (int i = 0; i < _components.Count && ActiveInHierarchy; i++)
+            _components[i].ObjectActivated();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveInHierarchy)
+                child.WakeTree();
+        }
     }
 
     internal void DestroyNow()

@@ -263,8 +263,7 @@ public sealed class World
         ActiveScene = next;
         next.IsLive = true;
         _context.Time.MarkLevelLoaded();
-        foreach (var root in next.Roots.ToArray())
-            root.RefreshActiveInHierarchy(fireEvents: true);
+        SceneObject.ActivateTogether(next.Roots.ToArray());
     }
 
     // ---- finding ----

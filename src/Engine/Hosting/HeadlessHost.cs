@@ -36,11 +36,22 @@ public sealed class HeadlessHost
         Context.Scenes.LoadNow(index);
     }
 
+    /// <summary>Plays frames; the pinned wall clock moves on by each frame's real duration, so a day of frames is a day.</summary>
     public void Step(int frames = 1)
     {
         Runtime.Current = Context;
         for (int i = 0; i < frames; i++)
+        {
             FrameLoop.RunFrame(Context, FrameDelta);
+            Context.Clock.Advance(TimeSpan.FromSeconds(FrameDelta));
+        }
+    }
+
+    /// <summary>Ends the run as quitting the game would: values changed since the last frame are saved.</summary>
+    public void Shutdown()
+    {
+        Runtime.Current = Context;
+        FrameLoop.Shutdown(Context);
     }
 
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameDelta - 1e-4f));

@@ -12,14 +12,26 @@ public sealed class GamepadState
     public bool Connected { get; set; }
     public string Name { get; set; } = "";
 
-    public bool Held(PadButton b) => _now[(int)b];
-    public bool Pressed(PadButton b) => _now[(int)b] && !_before[(int)b];
-    public bool Released(PadButton b) => !_now[(int)b] && _before[(int)b];
-    public float Axis(PadAxis a) => _axes[(int)a];
+    public bool Held(PadButton b) => IsButton(b) && _now[(int)b];
+    public bool Pressed(PadButton b) => IsButton(b) && _now[(int)b] && !_before[(int)b];
+    public bool Released(PadButton b) => IsButton(b) && !_now[(int)b] && _before[(int)b];
+    public float Axis(PadAxis a) => IsAxis(a) ? _axes[(int)a] : 0f;
 
     /// <summary>Raw state for the next frame (backend or test script).</summary>
-    public void SetButton(PadButton b, bool down) => _raw[(int)b] = down;
-    public void SetAxis(PadAxis a, float value) => _rawAxes[(int)a] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    public void SetButton(PadButton b, bool down)
+    {
+        if (IsButton(b))
+            _raw[(int)b] = down;
+    }
+
+    public void SetAxis(PadAxis a, float value)
+    {
+        if (IsAxis(a))
+            _rawAxes[(int)a] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+    }
+
+    private static bool IsButton(PadButton b) => b >= 0 && b < PadButton.Count;
+    private static bool IsAxis(PadAxis a) => a >= 0 && a < PadAxis.Count;
 
     internal void BeginFrame()
     {

@@ -47,9 +47,12 @@ public sealed class InputState
     public int TouchCount => _touches.Count;
     public IReadOnlyList<char> TextTyped => _text;
 
-    public bool GetKey(Key k) => _keys[(int)k];
-    public bool GetKeyDown(Key k) => _keys[(int)k] && !_keysBefore[(int)k];
-    public bool GetKeyUp(Key k) => !_keys[(int)k] && _keysBefore[(int)k];
+    public bool GetKey(Key k) => IsKey(k) && _keys[(int)k];
+    public bool GetKeyDown(Key k) => IsKey(k) && _keys[(int)k] && !_keysBefore[(int)k];
+    public bool GetKeyUp(Key k) => IsKey(k) && !_keys[(int)k] && _keysBefore[(int)k];
+
+    // A key code from a configured value may be anything: out-of-range codes read as never pressed.
+    private static bool IsKey(Key k) => k > Key.None && k < Key.Count;
     public bool GetMouseButton(int b) => b is >= 0 and < 3 && _mouse[b];
     public bool GetMouseButtonDown(int b) => b is >= 0 and < 3 && _mouse[b] && !_mouseBefore[b];
     public bool GetMouseButtonUp(int b) => b is >= 0 and < 3 && !_mouse[b] && _mouseBefore[b];
@@ -107,7 +110,7 @@ public sealed class InputState
 
     public void SetKey(Key k, bool down)
     {
-        if (k > Key.None && k < Key.Count)
+        if (IsKey(k))
             _rawKeys[(int)k] = down;
     }
 

@@ -90,7 +90,8 @@ public sealed class CharacterMover : Collider
             Slide(physics, ref pos, new Vector3(0f, StepOffset, 0f));
             float raised = pos.Y - before;
             Slide(physics, ref pos, horizontal);
-            Slide(physics, ref pos, new Vector3(0f, vertical - raised, 0f));
+            // Settling down does not slide: sliding off a kerb's rounded edge would push the mover back.
+            Slide(physics, ref pos, new Vector3(0f, vertical - raised, 0f), slide: false);
         }
         else
             Slide(physics, ref pos, displacement);
@@ -114,7 +115,7 @@ public sealed class CharacterMover : Collider
         into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), (Center * frame.Scale).ToJ(), JMatrix.Identity));
     }
 
-    private void Slide(PhysicsWorld physics, ref Vector3 pos, Vector3 move)
+    private void Slide(PhysicsWorld physics, ref Vector3 pos, Vector3 move, bool slide = true)
     {
         var remaining = move;
         float cosSlope = MathF.Cos(SlopeLimit * (MathF.PI / 180f));
@@ -133,13 +134,24 @@ public sealed class CharacterMover : Collider
             pos += dir * travel;
             if (normal == Vector3.Zero)
                 normal = -dir;
-            _flags |= normal.Y >= cosSlope ? MoverCollisions.Below : normal.Y <= -cosSlope ? MoverCollisions.Above : MoverCollisions.Sides;
+            _flags |= Side(pos, point, normal, cosSlope);
             Report(((IColliderShape)proxy).Owner, point, normal, dir, length);
-            if (!IsActiveAndEnabled || Body == null)
+            if (!slide || !IsActiveAndEnabled || Body == null)
                 return;
             remaining = dir * (length - travel);
             remaining -= normal * Vector3.Dot(remaining, normal);
         }
+    }
+
+    /// <summary>A touch on the lower cap counts as ground even on an edge, so a mover stepping onto a kerb stands on it.</summary>
+    private MoverCollisions Side(Vector3 center, Vector3 point, Vector3 normal, float cosSlope)
+    {
+        float half = HalfLength;
+        if (normal.Y >= cosSlope || (point.Y <= center.Y - half && normal.Y > 0.05f))
+            return MoverCollisions.Below;
+        if (normal.Y <= -cosSlope || (point.Y >= center.Y + half && normal.Y < -0.05f))
+            return MoverCollisions.Above;
+        return MoverCollisions.Sides;
     }
 
     private bool Sweep(PhysicsWorld physics, Vector3 pos, Vector3 dir, float maxDistance, out IDynamicTreeProxy proxy, out Vector3 point, out Vector3 normal, out float distance)

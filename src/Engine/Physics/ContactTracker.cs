@@ -16,8 +16,9 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ColliderPair> _gone = new();
     private readonly HashSet<Arbiter> _seen = new();
+    private readonly HashSet<Arbiter> _seenEnding = new();
     private readonly List<Arbiter> _began = new();
-    private readonly List<Arbiter> _ended = new();
+    private readonly List<ColliderPair> _ended = new();
     private readonly List<PendingCollision> _queue = new();
     private readonly Action<Arbiter> _onBegin;
     private readonly Action<Arbiter> _onEnd;
@@ -30,10 +31,11 @@ internal sealed class ContactTracker
             if (_seen.Add(a))
                 _began.Add(a);
         };
+        // An ended arbiter may be handed to another pair right after this call, so its pair is read here.
         _onEnd = a =>
         {
-            if (_seen.Add(a))
-                _ended.Add(a);
+            if (_seenEnding.Add(a) && TryOwners(a, out var x, out var y))
+                _ended.Add(new ColliderPair(x, y));
         };
     }
 
@@ -73,6 +75,7 @@ internal sealed class ContactTracker
     public void BeginStep()
     {
         _seen.Clear();
+        _seenEnding.Clear();
         _began.Clear();
         _ended.Clear();
     }
@@ -82,9 +85,7 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < _ended.Count; i++)
         {
-            if (!TryOwners(_ended[i], out var a, out var b))
-                continue;
-            var key = new ColliderPair(a, b);
+            var key = _ended[i];
             if (!_touching.TryGetValue(key, out int n))
                 continue;
             if (n <= 1)

@@ -121,8 +121,11 @@ public sealed class PhysicsWorld : IEngineSystem
         RemoveBody(body);
     }
 
-    /// <summary>Takes a collider out at once; it comes back through <see cref="RequestAttach"/>.</summary>
-    internal void Detach(Collider c)
+    /// <summary>
+    /// Takes a collider out at once; it comes back through <see cref="RequestAttach"/>. A collider leaving the world
+    /// drops its trigger pairs silently; one only being rebuilt keeps them, so a trigger shrunk to nothing sends exits.
+    /// </summary>
+    internal void Detach(Collider c, bool leaving = true)
     {
         if (c.AttachPending)
         {
@@ -132,7 +135,8 @@ public sealed class PhysicsWorld : IEngineSystem
         var body = c.Body;
         if (body == null)
             return;
-        Triggers.Forget(c);
+        if (leaving)
+            Triggers.Forget(c);
         Contacts.Forget(c);
         for (int i = 0; i < c.Shapes.Count; i++)
             Contacts.UnregisterShape(c.Shapes[i]);
@@ -216,7 +220,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private void Attach(Collider c)
     {
         if (c.Body != null)
-            Detach(c);
+            Detach(c, leaving: false);
         PhysicsBody body;
         var rb = c is CharacterMover ? null : c.GetComponentInParent<Rigidbody>();
         if (rb is { IsActiveAndEnabled: true, Body: not null })
@@ -334,7 +338,7 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _bodies.Count; i++)
         {
             var b = _bodies[i];
-            if (b.IsStatic || !b.Body.IsActive || b.Rigidbody == null)
+            if (b.Rigidbody == null || b.IsStatic || b.Rigidbody.HoldForSleep(b.Body) || !b.Body.IsActive)
                 continue;
             var t = b.Owner.Transform;
             t.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());

@@ -24,6 +24,9 @@ public sealed class Rigidbody : Component
 
     internal PhysicsBody? Body;
     internal bool KinematicMoveActive;
+    private bool _holdPose;
+    private JVector _heldPosition;
+    private JQuaternion _heldOrientation;
     internal float DampingStep = -1f;
 
     private RigidBody? J => Body?.Body;
@@ -125,6 +128,8 @@ public sealed class Rigidbody : Component
             if (!JitterMath.IsFinite(value) || _isKinematic)
                 return;
             _velocity = value;
+            if (value != Vector3.Zero)
+                _holdPose = false;
             if (J != null)
             {
                 J.Velocity = value.ToJ();
@@ -209,6 +214,7 @@ public sealed class Rigidbody : Component
     public void WakeUp()
     {
         _sleepRequested = false;
+        _holdPose = false;
         J?.SetActivationState(true);
     }
 
@@ -271,7 +277,29 @@ public sealed class Rigidbody : Component
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
             body.SetActivationState(false);
+            // The library puts a body to rest only after integrating one more step: hold it where it was until then.
+            _holdPose = true;
+            _heldPosition = body.Position;
+            _heldOrientation = body.Orientation;
         }
+    }
+
+    /// <summary>After a step: true while a requested sleep is still taking hold and the body must stay in place.</summary>
+    internal bool HoldForSleep(RigidBody body)
+    {
+        if (!_holdPose)
+            return false;
+        if (!body.IsActive)
+        {
+            _holdPose = false;
+            return true;
+        }
+        body.Position = _heldPosition;
+        body.Orientation = _heldOrientation;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.SetActivationState(false);
+        return true;
     }
 
     /// <summary>After a step: a kinematic move lasts one step only.</summary>
@@ -297,6 +325,7 @@ public sealed class Rigidbody : Component
 
     private void ApplyVelocityChange(Vector3 dv, Vector3? at)
     {
+        _holdPose = false;
         if (J == null)
         {
             _velocity += dv;

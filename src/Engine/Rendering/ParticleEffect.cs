@@ -214,14 +214,14 @@ public sealed class ParticleEffect : Component
                 localPos = localDir * ShapeRadius * MathF.Cbrt(Next01());
                 break;
             case ParticleShape.Cone:
-            {
-                float a = Next01() * MathF.Tau, r = MathF.Sqrt(Next01());
-                var disc = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
-                localPos = disc * ShapeRadius;
-                float spread = MathF.Tan(Math.Clamp(ConeAngle, 0f, 89f) * Rotation.Deg2Rad);
-                localDir = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
-                break;
-            }
+                {
+                    float a = Next01() * MathF.Tau, r = MathF.Sqrt(Next01());
+                    var disc = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+                    localPos = disc * ShapeRadius;
+                    float spread = MathF.Tan(Math.Clamp(ConeAngle, 0f, 89f) * Rotation.Deg2Rad);
+                    localDir = Vector3.Normalize(new Vector3(disc.X * spread, disc.Y * spread, 1f));
+                    break;
+                }
             default:
                 localPos = Vector3.Zero;
                 localDir = RandomDirection();

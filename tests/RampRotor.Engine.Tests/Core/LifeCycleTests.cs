@@ -157,6 +157,53 @@ public class LifeCycleTests
         Assert.All(obj.Components, c => Assert.False(c.IsActiveAndEnabled));
     }
 
+    private sealed class LooksAroundInAwake : Component
+    {
+        public bool SawChildComponent, SawLaterObject;
+        protected internal override void Awake()
+        {
+            SawChildComponent = GetComponentInChildren<Recorder>() != null;
+            SawLaterObject = SceneObject.Find("later") != null;
+        }
+    }
+
+    [Fact]
+    public void In_awake_the_whole_scene_is_already_active_and_can_be_found()
+    {
+        LooksAroundInAwake looker = null!;
+        SceneWith(() =>
+        {
+            var first = new SceneObject("first");
+            looker = first.AddComponent<LooksAroundInAwake>();
+            new SceneObject("child", first.Transform).AddComponent<Recorder>();
+            new SceneObject("later");
+        });
+        Assert.True(looker.SawChildComponent);
+        Assert.True(looker.SawLaterObject);
+    }
+
+    [Fact]
+    public void In_awake_a_copy_of_a_template_or_a_woken_parent_sees_its_whole_tree()
+    {
+        var host = new HeadlessHost();
+        var template = new Template("T", () =>
+        {
+            var root = new SceneObject("root");
+            root.AddComponent<LooksAroundInAwake>();
+            new SceneObject("child", root.Transform).AddComponent<Recorder>();
+            return root;
+        });
+        Assert.True(SceneObject.Instantiate(template).GetComponent<LooksAroundInAwake>()!.SawChildComponent);
+
+        var parked = new SceneObject("parked");
+        parked.SetActive(false);
+        var looker = parked.AddComponent<LooksAroundInAwake>();
+        new SceneObject("child", parked.Transform).AddComponent<Recorder>();
+        parked.SetActive(true);
+        Assert.True(looker.SawChildComponent);
+        host.Step();
+    }
+
     [Fact]
     public void Destroy_waits_for_the_end_of_the_frame_and_takes_the_children()
     {

@@ -29,6 +29,28 @@ internal static class PhysicsFixture
         return box;
     }
 
+    /// <summary>A flat grid of unit squares from -half to +half on x and z at height 0, solid from above.</summary>
+    public static MeshCollider GridGround(string name, int half)
+    {
+        int n = 2 * half + 1;
+        var v = new List<Vector3>();
+        var idx = new List<int>();
+        for (int z = 0; z < n; z++)
+            for (int x = 0; x < n; x++)
+                v.Add(new Vector3(x - half, 0, z - half));
+        for (int z = 0; z < n - 1; z++)
+        {
+            for (int x = 0; x < n - 1; x++)
+            {
+                int a = z * n + x, b = a + 1, c = a + n + 1, d = a + n;
+                idx.AddRange(new[] { a, c, b, a, d, c });
+            }
+        }
+        var mesh = new SceneObject(name).AddComponent<MeshCollider>();
+        mesh.SetMesh(v.ToArray(), idx.ToArray());
+        return mesh;
+    }
+
     /// <summary>A flat square of two triangles at height <paramref name="y"/>, solid from above.</summary>
     public static MeshCollider Ground(string name, float halfSize, float y = 0f)
     {

@@ -36,4 +36,86 @@ public class QueryTests
         if (expected != null)
             Assert.Equal(expected, hit.Collider.Name);
     }
+
+    [Fact]
+    public void Sphere_sweep_returns_every_hit_nearest_first()
+    {
+        Host();
+        // Listed out of order, one of them already touching the start, one beside the path within the radius.
+        Box("C", new Vector3(0, 0, 12), Vector3.One);
+        Box("A", new Vector3(0, 0, 0.8f), Vector3.One);
+        Box("B", new Vector3(1.2f, 0, 6), Vector3.One);
+        Box("Beyond", new Vector3(0, 0, 30), Vector3.One);
+        Box("Aside", new Vector3(5, 0, 6), Vector3.One);
+        var hits = new List<RaycastHit>();
+        int n = P.SphereCastAll(Vector3.Zero, 1f, Vector3.UnitZ, hits, maxDistance: 20f);
+        Assert.Equal(3, n);
+        Assert.Equal(new[] { "A", "B", "C" }, hits.Select(h => h.Collider.Name));
+        Assert.Equal(0f, hits[0].Distance);
+        Assert.InRange(hits[2].Distance, 10.4f, 10.6f);
+        Assert.True(hits[1].Distance < hits[2].Distance && hits[1].Distance > 0f);
+    }
+
+    [Fact]
+    public void Sphere_sweep_reports_a_mesh_once_and_honours_the_mask()
+    {
+        Host();
+        var ground = Ground("Terrain", 10f);
+        ground.SceneObject.Layer = 4;
+        var hits = new List<RaycastHit>();
+        P.SphereCastAll(new Vector3(0, 3, 0), 0.5f, -Vector3.UnitY, hits, 10f);
+        Assert.Single(hits);
+        Assert.InRange(hits[0].Distance, 2.45f, 2.55f);
+        Assert.True(hits[0].Normal.Y > 0.99f);
+        P.SphereCastAll(new Vector3(0, 3, 0), 0.5f, -Vector3.UnitY, hits, 10f, layerMask: ~(1 << 4));
+        Assert.Empty(hits);
+    }
+
+    [Fact]
+    public void Overlap_sphere_finds_what_touches_it_and_nothing_else()
+    {
+        Host();
+        Box("Inside", new Vector3(0, 0, 0), Vector3.One);
+        Box("Touching", new Vector3(2.4f, 0, 0), Vector3.One);
+        // Its bounds overlap the sphere's bounds, the box itself does not touch the sphere.
+        Box("Corner", new Vector3(2.2f, 2.2f, 0), Vector3.One);
+        Box("Away", new Vector3(10, 0, 0), Vector3.One);
+        Trigger("Zone", new Vector3(0, -2, 0), Vector3.One);
+        Ground("Terrain", 20f, y: -1.5f);
+        var found = new List<Collider>();
+        P.OverlapSphere(Vector3.Zero, 2f, found);
+        Assert.Equal(new[] { "Inside", "Terrain", "Touching" }, found.Select(c => c.Name).Order());
+        P.OverlapSphere(Vector3.Zero, 2f, found, includeTriggers: true);
+        Assert.Contains(found, c => c.Name == "Zone");
+    }
+
+    [Fact]
+    public void Ray_from_below_misses_one_sided_ground_and_hits_two_sided_ground()
+    {
+        Host();
+        var ground = Ground("Terrain", 10f);
+        var up = new Ray(new Vector3(1, -5, -2), Vector3.UnitY);
+        Assert.True(P.Raycast(new Ray(new Vector3(1, 5, -2), -Vector3.UnitY), out _));
+        Assert.False(P.Raycast(up, out _));
+        ground.TwoSided = true;
+        P.World.SyncForQuery();
+        Assert.Equal(4, ground.Shapes.Count);
+        Assert.True(P.Raycast(up, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(0.3f, 0.7f)]
+    public void Ray_down_through_a_shared_edge_or_corner_of_a_grid_hits(float x, float z)
+    {
+        Host();
+        GridGround("Terrain", 2);
+        Assert.True(P.Raycast(new Vector3(x, 5, z), -Vector3.UnitY, out var hit));
+        Assert.Equal(5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
 }

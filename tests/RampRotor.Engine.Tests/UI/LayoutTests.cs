@@ -20,6 +20,22 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_minimised_window_lays_out_finite_rectangles_and_recovers()
+    {
+        var f = new UiFixture(0, 0);
+        var canvas = f.Canvas();
+        var panel = new SceneObject("Panel", canvas.Transform).AddComponent<RectLayout>();
+        panel.Stretch(inset: 10f);
+        f.Host.Step();
+        Assert.True(float.IsFinite(canvas.ScaleFactor) && canvas.ScaleFactor > 0f);
+        Assert.True(float.IsFinite(panel.ScreenRect.X) && float.IsFinite(panel.ScreenRect.Width));
+        f.Host.Context.Screen.Width = 1280;
+        f.Host.Context.Screen.Height = 720;
+        f.Host.Step();
+        Assert.Equal(new UiRect(10, 10, 1260, 700), panel.ScreenRect);
+    }
+
+    [Fact]
     public void Corner_anchored_element_follows_window_size_and_aspect()
     {
         var f = new UiFixture();

@@ -116,15 +116,30 @@ public class NavigationTests
         f.Host.Step();
         f.Ui.Select(play.SceneObject);
 
-        // The menu swaps panels, as a button does: show the next, hide the current.
-        next.SceneObject.SetActive(true);
-        menu.SceneObject.SetActive(false);
+        // The menu swaps panels during a frame, as a button does: show the next, hide the current.
+        menu.SceneObject.AddComponent<OnNextUpdate>().Action = () =>
+        {
+            next.SceneObject.SetActive(true);
+            menu.SceneObject.SetActive(false);
+        };
         f.Host.Step();
         Assert.Equal(near.SceneObject, f.Ui.Selected);
         Assert.True(near.IsSelected);
+        Assert.Equal(SelectionState.Selected, near.State);
 
         SceneObject.Destroy(next.SceneObject);
         f.Host.Step(2);
         Assert.Null(f.Ui.Selected);
+    }
+
+    private sealed class OnNextUpdate : Component
+    {
+        public Action? Action;
+
+        protected internal override void Update()
+        {
+            Action?.Invoke();
+            Action = null;
+        }
     }
 }

@@ -203,6 +203,53 @@ public class PointerRoutingTests
         Assert.Equal(SelectionState.Normal, button.State);
     }
 
+    [Fact]
+    public void Mouse_clicks_as_its_own_pointer_when_it_does_not_stand_in_for_a_finger()
+    {
+        var f = new UiFixture();
+        f.Host.Input.MouseAsTouch = false;
+        var canvas = f.Canvas();
+        var rec = UiFixture.Element<Image>("Pause", canvas, 0, 0, 100, 100).SceneObject.AddComponent<EventRecorder>();
+        f.Host.Step();
+        f.Host.Click(new Vector2(50, 50));
+        Assert.Equal(new[] { "Pause:Enter", "Pause:Down", "Pause:Up", "Pause:Click" }, rec.Log);
+        Assert.Equal(-1, rec.LastPointerId);
+    }
+
+    [Fact]
+    public void A_press_that_loads_a_scene_does_not_click_in_the_next_one()
+    {
+        int clicks = 0;
+        var catalog = new SceneCatalog()
+            .Add("Menu", b => b.Step(() => MenuWithButton(() => Scenes.Load("Game"))))
+            .Add("Game", b => b.Step(() => MenuWithButton(() => clicks++)));
+        var f = new UiFixture();
+        f.Host.Context.Scenes.Catalog = catalog;
+        f.Host.LoadScene("Menu");
+        f.Host.Step();
+        f.Host.Click(new Vector2(50, 50));        // loads "Game" on the click
+        f.Down(0, new Vector2(50, 50));
+        f.Up(0);
+        Assert.Equal("Game", Scenes.ActiveName);
+        Assert.Equal(1, clicks);
+
+        // Held across the load: the release in the new scene is not a click.
+        f.Host.Context.Scenes.Catalog = catalog;
+        f.Down(0, new Vector2(50, 50));
+        Scenes.Load("Game");
+        f.Host.Step();
+        f.Up(0);
+        Assert.Equal(1, clicks);
+    }
+
+    private static void MenuWithButton(Action onClick)
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var button = UiFixture.Element<Button>("Button", canvas, 0, 0, 100, 100);
+        button.SceneObject.AddComponent<Image>();
+        button.OnClick.AddListener(onClick);
+    }
+
     private sealed class DragOnly : Component, IDragHandler, IEndDragHandler
     {
         public int Drags, Ends;

@@ -28,6 +28,12 @@ internal sealed class PointerRouter
 
     public void Process(InputState input, UiLayoutPass pass, SceneObject? selected)
     {
+        // Hover first, so an element hears the mouse come over it before it hears the press.
+        _hover.Data.Position = input.MousePosition;
+        _hover.Data.Delta = input.MouseDelta;
+        _hover.Data.PointerId = MouseId;
+        _hover.Data.IsMouse = true;
+        UpdateHover(_hover, input.MousePresent ? pass.Raycast(input.MousePosition) : null);
         bool mouseFinger = input.MouseAsTouch && input.MousePresent && (input.GetMouseButton(0) || input.GetMouseButtonUp(0));
         var touches = input.Touches;
         for (int i = 0; i < touches.Count; i++)
@@ -54,21 +60,14 @@ internal sealed class PointerRouter
 
         if (!input.MouseAsTouch && input.MousePresent)
             ProcessMouseButton(input, pass, selected);
-
-        _hover.Data.Position = input.MousePosition;
-        _hover.Data.Delta = input.MouseDelta;
-        _hover.Data.PointerId = MouseId;
-        _hover.Data.IsMouse = true;
-        UpdateHover(_hover, input.MousePresent ? pass.Raycast(input.MousePosition) : null);
     }
 
-    /// <summary>Lets go of every pointer without clicks (a scene is going away).</summary>
+    /// <summary>Lets go of every pointer without clicks (a scene is going away). The mouse's hover settles next frame.</summary>
     public void Reset()
     {
         for (int i = _active.Count - 1; i >= 0; i--)
             Release(_active[i]);
         _active.Clear();
-        _hover.Hovered.Clear();
     }
 
     private void ProcessMouseButton(InputState input, UiLayoutPass pass, SceneObject? selected)

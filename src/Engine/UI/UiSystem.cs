@@ -54,14 +54,21 @@ public sealed class UiSystem : IEngineSystem
     {
         var time = Ctx.Time;
         StepFades(time.FrameDelta, time.UnscaledDelta);
+        // Lay out first: panels shown this frame must have their rectangles before the selection looks for a control.
+        Layout();
         KeepSelectionValid();
         for (int i = 0; i < _selectables.Count; i++)
             _selectables[i].UpdateTint(time.UnscaledDelta);
-        Layout();
         DrawList.Build(_pass, time.FrameCount);
     }
 
-    void IEngineSystem.SceneUnloading(Scene scene) => _pointers.Reset();
+    /// <summary>A press never carries into the next scene, and neither does a selection there.</summary>
+    void IEngineSystem.SceneUnloading(Scene scene)
+    {
+        _pointers.Reset();
+        if (Selected != null && Selected.Scene == scene)
+            Select(null);
+    }
 
     /// <summary>Lays everything out now (after building or moving elements, when a rectangle is needed this frame).</summary>
     public void Layout()
