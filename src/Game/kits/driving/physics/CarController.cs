@@ -121,6 +121,9 @@ public sealed class CarController : Component
             if (input.IsIdle)
             {
                 Speed = ForwardSpeed = Skid = 0f;
+                // Put to sleep lower than it rests (a reset onto a point on the road): lift it to its ride height,
+                // which wakes it just long enough to settle on its springs.
+                LiftIfSunk(body);
                 return;
             }
             body.WakeUp();
@@ -293,6 +296,23 @@ public sealed class CarController : Component
             body.MovePosition(pos + up * MathF.Min(sunk, 1.5f));
         }
         RecoverFromRoof(body, pos, rot, up, dt);
+    }
+
+    private void LiftIfSunk(Rigidbody body)
+    {
+        var pos = body.Position;
+        var rot = body.Rotation;
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        float rayLength = ProbeLift + _tuning.SuspensionTravel + _tuning.WheelRadius;
+        float sunk = 0f;
+        for (int i = 0; i < _wheels.Count; i++)
+        {
+            var mount = pos + Vector3.Transform(_wheels[i].Mount, rot);
+            if (Physics.Raycast(mount + up * ProbeLift, -up, out var hit, rayLength))
+                sunk = MathF.Max(sunk, rayLength - hit.Distance - _tuning.SpringSag);
+        }
+        if (sunk > 0.05f)
+            body.MovePosition(pos + up * MathF.Min(sunk, 1.5f));
     }
 
     private void AntiRoll(Rigidbody body, Vector3 pos, Quaternion rot, Vector3 up, int left, int right)
