@@ -7,6 +7,7 @@ public static class FrameCases
     [
         Cases.Engine.TrivialUpdates.Case,
         Cases.UI.MenuPointers.Case,
+        Foundation.KitFrame.Case,
     ];
 
     public static FrameCase? Find(string name)

@@ -207,4 +207,26 @@ public class ZorTweenerTests
         host.RunSeconds(1.5f);
         Assert.Equal(new Vector2(0, 50), layout.AnchoredPosition);
     }
+
+    [Fact]
+    public void Every_curve_loops_cleanly_whatever_the_frame_timing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 60f);
+        var tweens = Enum.GetValues<Ease>().Select(e =>
+        {
+            var tween = new SceneObject(e.ToString()).AddComponent<ZorTweener>();
+            tween.UseSlidersForPosition = false;
+            tween.ease = e;
+            tween.tweenFinish = new Vector3(10, -5, 2);
+            tween.timetoFinishTween = 0.3f + (int)e % 5 * 0.1f;
+            tween.loopTween = true;
+            return tween;
+        }).ToList();
+        host.RunSeconds(20f);
+        Assert.Empty(host.Log.Errors);
+        foreach (var t in tweens)
+            t.loopTween = false;
+        host.RunSeconds(1f);
+        Assert.All(tweens, t => Assert.Equal(new Vector3(10, -5, 2), t.Transform.Position));
+    }
 }

@@ -124,7 +124,11 @@ public sealed class ZorTweener : Component
         if (now > moveStart + timetoFinishTween)
             Finish();
         else if (now > moveStart)
-            Apply(Equations.ChangeVector(now - moveStart, tweenBegin, tweenFinish - tweenBegin, timetoFinishTween, ease));
+        {
+            // Rounding can put the last frame a hair past the duration; some curves are undefined out there.
+            float elapsed = MathF.Min(now - moveStart, timetoFinishTween);
+            Apply(Equations.ChangeVector(elapsed, tweenBegin, tweenFinish - tweenBegin, timetoFinishTween, ease));
+        }
     }
 
     private void Finish()
