@@ -6,7 +6,11 @@ public static class FrameCases
     public static readonly IReadOnlyList<FrameCase> All =
     [
         Cases.Engine.TrivialUpdates.Case,
+        Cases.Engine.RoutinesAndCalls.Case,
         Cases.UI.MenuPointers.Case,
+        Cases.Physics.AwakeBodies.Case,
+        Cases.Physics.RestingBodies.Case,
+        Cases.Physics.RayVolley.Case,
         Foundation.KitFrame.Case,
     ];
 

@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Globalization;
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Vehicle;
+
+#pragma warning disable IDE1006 // member names follow the game's scene wiring
+
+/// <summary>
+/// Everything that happens to the car in play on the track: coins, checkpoint flags, falls, obstacle hits, the two
+/// finish kinds, stop zones and water. Keeps the coin balance ("Score"), the respawn point and the two life counts,
+/// shows their messages, and reports the finish and failure to the level run.
+/// </summary>
+public sealed class TriggerSystem : Component
+{
+    public const int CoinValue = 50;
+    public const int FinishValue = 300;
+    public const int FinishPointValue = 500;
+
+    public AudioSource? audio;
+    public SceneObject? collectAnimation;
+    public Text? Showcoin;
+    public int currentScore;
+    public Transform? spawnPos;
+    public Rigidbody? stopPlayer;
+    public Text? savedPosition;
+    public Text? lifeLeft;
+    public AudioSource? savedPositionAudio;
+    public SceneObject? savedPositionpanel;
+    public SceneObject? resetbtn;
+    public int life;
+    public int lifeRemaining = 4;
+    public int careerLife;
+    public int careerLifeRemaining = 4;
+    public Vector3 resetPosition;
+    public SceneObject? hideDrivingControls;
+    public SceneObject? hidePause;
+    public SceneObject? hideTime;
+    public SceneObject? hideScore;
+
+    private int _shownScore = int.MinValue;
+    private bool _finishReported;
+
+    public static TriggerSystem? instance => ClassInstanceSlot<TriggerSystem>.Of.Current;
+
+    protected override void OnEnable()
+    {
+        ClassInstanceSlot<TriggerSystem>.Of.Offer(this);
+        stopPlayer = GetComponent<Rigidbody>();
+    }
+
+    protected override void Start()
+    {
+        collectAnimation?.GetComponent<ParticleEffect>()?.Pause();
+        currentScore = 0;
+        if (Prefs.HasKey("Score"))
+            currentScore = Prefs.GetInt("Score");
+        ShowScore();
+        hideDrivingControls?.SetActive(true);
+        hidePause?.SetActive(true);
+        hideTime?.SetActive(true);
+        hideScore?.SetActive(true);
+        resetbtn?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        currentScore = Prefs.GetInt("Score");
+        ShowScore();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var marker = other.SceneObject;
+        // Tags are compared whole: "FinishPoint" must not be taken for "Finish".
+        switch (marker.Tag)
+        {
+            case "Coin":
+                TakeCoin(marker);
+                break;
+            case "Finish":
+                if (FirstFinish())
+                {
+                    HideHud(includingClock: true);
+                    AddScore(FinishValue);
+                    Log.Info("Task Complete");
+                    GameManager.instance?.taskComplete();
+                }
+                break;
+            case "flag":
+                TakeFlag(marker);
+                break;
+            case "Fall":
+                Fall();
+                break;
+            case "FinishPoint":
+                if (FirstFinish())
+                {
+                    HideHud(includingClock: false);
+                    GameManager.instance?.taskComplete();
+                    AddScore(FinishPointValue);
+                }
+                break;
+            case "Stop":
+                if (stopPlayer != null)
+                    stopPlayer.IsKinematic = true;
+                break;
+            case "water":
+                GameManager.instance?.levelFail();
+                break;
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.SceneObject.Tag != "Obstacle")
+            return;
+        if (careerLife == 3)
+        {
+            Log.Info("life is 3");
+            GameManager.instance?.levelFail();
+            return;
+        }
+        Log.Info("Career life ++");
+        careerLife++;
+        careerLifeRemaining--;
+        ShowLives(careerLifeRemaining);
+    }
+
+    private void TakeCoin(SceneObject coin)
+    {
+        resetbtn?.SetActive(true);
+        coin.SetActive(false);
+        resetPosition = coin.Transform.Position;
+        collectAnimation?.GetComponent<ParticleEffect>()?.Play();
+        audio?.Play();
+        AddScore(CoinValue);
+    }
+
+    private void TakeFlag(SceneObject flag)
+    {
+        resetbtn?.SetActive(true);
+        var respawner = flag.GetComponent<Respawner>();
+        if (respawner?.respawn != null)
+            spawnPos = respawner.respawn;
+        else
+            Log.Error($"{flag.Name} plz give reference to behaviour variable");
+        Log.Info("Get Spawn 0");
+        savedPositionAudio?.Play();
+        flag.SetActive(false);
+        StartRoutine(wait());
+    }
+
+    private void Fall()
+    {
+        if (life == 3)
+        {
+            Log.Info("life is 3");
+            GameManager.instance?.levelFail();
+            return;
+        }
+        if (spawnPos != null)
+            Transform.SetPositionAndRotation(spawnPos.Position, spawnPos.Rotation);
+        stopPlayer?.Sleep();
+        Log.Info("life ++");
+        life++;
+        lifeRemaining--;
+        ShowLives(lifeRemaining);
+    }
+
+    /// <summary>Only the first finish of a run pays and completes; rolling back over the line does nothing more.</summary>
+    private bool FirstFinish()
+    {
+        if (_finishReported)
+            return false;
+        _finishReported = true;
+        return true;
+    }
+
+    private void HideHud(bool includingClock)
+    {
+        hideDrivingControls?.SetActive(false);
+        hidePause?.SetActive(false);
+        if (includingClock)
+            hideTime?.SetActive(false);
+        hideScore?.SetActive(false);
+        resetbtn?.SetActive(false);
+    }
+
+    private void AddScore(int amount)
+    {
+        currentScore += amount;
+        Prefs.SetInt("Score", currentScore);
+        ShowScore();
+    }
+
+    private void ShowScore()
+    {
+        // The text is rebuilt only when the balance changes, so an idle frame makes no garbage.
+        if (Showcoin == null || currentScore == _shownScore)
+            return;
+        _shownScore = currentScore;
+        Showcoin.Content = currentScore.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLives(int remaining)
+    {
+        if (lifeLeft != null)
+        {
+            lifeLeft.Content = "You have now " + remaining.ToString(CultureInfo.InvariantCulture) + " left";
+            lifeLeft.SceneObject.SetActive(true);
+        }
+        StartRoutine(waitLeft());
+    }
+
+    private IEnumerator waitLeft()
+    {
+        yield return new WaitSeconds(2f);
+        lifeLeft?.SceneObject.SetActive(false);
+    }
+
+    private IEnumerator wait()
+    {
+        savedPositionpanel?.SetActive(true);
+        yield return new WaitSeconds(0.5f);
+        savedPositionpanel?.SetActive(false);
+        savedPosition?.SceneObject.SetActive(true);
+        yield return new WaitSeconds(2f);
+        savedPosition?.SceneObject.SetActive(false);
+    }
+}
