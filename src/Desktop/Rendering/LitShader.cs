@@ -5,7 +5,10 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace RampRotor.Desktop;
 
-/// <summary>The lit, fogged, textured look every mesh draws with; keeps the last uniforms to skip repeats.</summary>
+/// <summary>
+/// The lit, fogged, textured look every mesh draws with, one mesh per draw or (instanced) many copies of one mesh
+/// per draw; keeps the last uniforms to skip repeats.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader _shader;
@@ -15,9 +18,11 @@ internal sealed unsafe class LitShader : IDisposable
     private float _lastUnlit = float.NaN, _lastUseDetail = float.NaN;
     private float _fogEnabled, _fogStart, _fogEnd, _lastFogAmount = float.NaN;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitVertexInstanced : Shaders.LitVertex, Shaders.LitFragment);
+        if (instanced)
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(_shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(_shader, "ambientColor");
@@ -57,6 +62,20 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh with a material's look; <paramref name="color"/> tints it (white for pre-tinted batches).</summary>
     public void Draw(GpuMesh mesh, in Matrix4x4 model, Engine.Material look, Engine.Color color, TextureBank textures)
     {
+        Prepare(look, color, textures);
+        Raylib.DrawMesh(mesh.Handle, _material, model);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies of a mesh, placed by Raylib-layout matrices.</summary>
+    public void DrawInstanced(GpuMesh mesh, Matrix4x4[] placements, int count, Engine.Material look, Engine.Color color, TextureBank textures)
+    {
+        Prepare(look, color, textures);
+        fixed (Matrix4x4* p = placements)
+            Raylib.DrawMeshInstanced(mesh.Handle, _material, p, count);
+    }
+
+    private void Prepare(Engine.Material look, Engine.Color color, TextureBank textures)
+    {
         var main = look.MainSlot;
         var detail = look.FindSlot(Engine.Material.DetailTextureName);
         SetIfChanged(_mainTransform, ref _lastMain, new Vector4(main.Scale, main.Offset.X, main.Offset.Y));
@@ -72,7 +91,6 @@ internal sealed unsafe class LitShader : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = t0;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GlSpace.Color(color);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = t1;
-        Raylib.DrawMesh(mesh.Handle, _material, model);
     }
 
     private void SetFog(float amount)
