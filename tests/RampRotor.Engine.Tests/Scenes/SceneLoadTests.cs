@@ -165,6 +165,22 @@ public class SceneLoadTests
         Assert.True(SceneObject.Find("menu")!.IsAlive);
     }
 
+    private sealed class SpawnsOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("debris").AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        var host = Host();
+        SceneObject.Find("menu")!.AddComponent<SpawnsOnDestroy>();
+        Scenes.Load("Level");
+        host.Step(3);
+        Assert.Null(SceneObject.FindIncludingInactive("debris"));
+        Assert.DoesNotContain("Update", Recorder.Of("debris"));
+    }
+
     [Fact]
     public void A_load_requested_while_a_scene_wakes_up_runs_at_the_next_frame_end()
     {
