@@ -12,6 +12,7 @@ public static class FrameCases
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
+        Foundation.KitFrame.Case,
     ];
 
     public static FrameCase? Find(string name)
