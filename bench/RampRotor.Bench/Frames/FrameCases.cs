@@ -12,6 +12,8 @@ public static class FrameCases
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
         Foundation.KitFrame.Case,
+        Driving.DrivenCar.Case,
+        Driving.SixCars.Case,
     ];
 
     public static FrameCase? Find(string name)
