@@ -113,7 +113,7 @@ public sealed class CharacterMover : Collider
         float h = _height * MathF.Abs(frame.Scale.Y);
         if (r < 1e-4f)
             return;
-        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), (Center * frame.Scale).ToJ(), JMatrix.Identity));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), Center * frame.Scale, Quaternion.Identity));
     }
 
     private void Slide(PhysicsWorld physics, ref Vector3 pos, Vector3 move, bool slide = true)

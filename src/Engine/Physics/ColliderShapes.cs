@@ -12,10 +12,37 @@ internal interface IColliderShape
 /// <summary>A convex shape placed at its collider's pose inside the body it belongs to.</summary>
 internal sealed class ColliderShape : TransformedShape, IColliderShape
 {
-    public ColliderShape(Collider owner, RigidBodyShape shape, JVector translation, JMatrix rotation)
-        : base(shape, translation, rotation) => Owner = owner;
+    private readonly Vector3 _offset;
+    private readonly Quaternion _rotation;
+    private readonly Quaternion _inverse;
+
+    public ColliderShape(Collider owner, RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+        : base(shape, offset.ToJ(), JMatrix.CreateFromQuaternion(rotation.ToJ()))
+    {
+        Owner = owner;
+        _offset = offset;
+        _rotation = rotation;
+        _inverse = Quaternion.Inverse(rotation);
+    }
 
     public Collider Owner { get; }
+
+    /// <summary>
+    /// Hands the ray to the wrapped primitive's exact test in its own frame; the inherited test is a general
+    /// iterative one and several times slower. The placement is a pure turn, so the ray parameter carries over.
+    /// </summary>
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var o = Vector3.Transform(origin.ToV() - _offset, _inverse).ToJ();
+        var d = Vector3.Transform(direction.ToV(), _inverse).ToJ();
+        if (!OriginalShape.LocalRayCast(o, d, out var n, out lambda))
+        {
+            normal = JVector.Zero;
+            return false;
+        }
+        normal = Vector3.Transform(n.ToV(), _rotation).ToJ();
+        return true;
+    }
 }
 
 /// <summary>One triangle of a mesh collider.</summary>
@@ -66,8 +93,8 @@ internal sealed class ColliderTriangle : TriangleShape, IColliderShape
 /// <summary>Where a collider sits inside its body: offset, turn and the world scale to bake into its size.</summary>
 internal readonly record struct ShapeFrame(Vector3 Position, Quaternion Rotation, Vector3 Scale)
 {
-    public JVector Place(Vector3 local) => (Position + Vector3.Transform(local * Scale, Rotation)).ToJ();
-    public JMatrix RotationMatrix => JMatrix.CreateFromQuaternion(Rotation.ToJ());
+    public JVector Place(Vector3 local) => PlaceV(local).ToJ();
+    public Vector3 PlaceV(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
     public bool RoughlyEquals(in ShapeFrame other)
         => Vector3.DistanceSquared(Position, other.Position) < 1e-8f
             && MathF.Abs(Quaternion.Dot(Rotation, other.Rotation)) > 1f - 1e-7f

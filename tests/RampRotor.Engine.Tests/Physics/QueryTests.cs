@@ -118,4 +118,30 @@ public class QueryTests
         Assert.Equal(5f, hit.Distance, 3);
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
+
+    [Fact]
+    public void Ray_hits_turned_offset_and_scaled_colliders_where_they_are()
+    {
+        Host();
+        // A unit box turned 45 degrees about y, shifted by a centre that turns with it: a corner points at the ray.
+        var turned = Box("Turned", new Vector3(0, 0, 10), Vector3.One);
+        turned.Transform.Rotation = Rotation.Euler(0, 45, 0);
+        turned.Center = new Vector3(0, 0, 2);
+        float r2 = MathF.Sqrt(2f);
+        Assert.True(P.Raycast(new Vector3(r2, 0, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal(10f + r2 - MathF.Sqrt(0.5f), hit.Distance, 3);
+        Assert.Equal(-MathF.Sqrt(0.5f), hit.Normal.Z, 3);
+        // A ball scaled up three times on a child of a body.
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(10, 0, 0);
+        body.AddComponent<Rigidbody>().UseGravity = false;
+        var child = new SceneObject("Ball", body.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 5, 0);
+        child.Transform.LocalScale = new Vector3(3);
+        child.AddComponent<SphereCollider>().Radius = 0.5f;
+        Assert.True(P.Raycast(new Vector3(10, 20, 0), -Vector3.UnitY, out hit));
+        Assert.Equal("Ball", hit.Collider.Name);
+        Assert.Equal(13.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
 }
