@@ -144,4 +144,25 @@ public class QueryTests
         Assert.Equal(13.5f, hit.Distance, 3);
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
+
+    [Fact]
+    public void Ray_starting_inside_a_collider_does_not_see_it()
+    {
+        Host();
+        // A wheel probe cast from inside its own car body reaches the ground below.
+        Box("Car", new Vector3(0, 1, 0), new Vector3(2, 1, 4));
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(5, 1, 0);
+        ball.AddComponent<SphereCollider>().Radius = 1f;
+        var capsule = new SceneObject("Capsule");
+        capsule.Transform.Position = new Vector3(10, 1, 0);
+        capsule.AddComponent<CapsuleCollider>();
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        foreach (float x in new[] { 0f, 5f, 10f })
+        {
+            Assert.True(P.Raycast(new Vector3(x, 1.2f, 0.3f), -Vector3.UnitY, out var hit, 5f));
+            Assert.Equal("Ground", hit.Collider.Name);
+            Assert.Equal(1.2f, hit.Distance, 3);
+        }
+    }
 }
