@@ -87,7 +87,7 @@ public class SettingsTests
         var host = FrontendFixture.Host();
         host.LoadScene(MainMenuScene.Name);
         host.Context.App.SetQualityLevel(level);
-        var effect = new SceneObject("Effect").AddComponent<Scenery.Rotator>();
+        var effect = new SceneObject("Effect").AddComponent<RampRotor.Game.Scenery.Rotator>();
         var quality = new SceneObject("Quality").AddComponent<QualityManager>();
         quality.Effects.Add(effect);
         host.Step();
