@@ -157,7 +157,7 @@ public sealed class CharacterMover : Collider
 
     private bool Sweep(PhysicsWorld physics, Vector3 pos, Vector3 dir, float maxDistance, out IDynamicTreeProxy proxy, out Vector3 point, out Vector3 normal, out float distance)
     {
-        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer);
+        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && Blocks(physics, o);
         var orientation = JQuaternion.Identity;
         var p = pos.ToJ();
         var d = dir.ToJ();
@@ -170,6 +170,10 @@ public sealed class CharacterMover : Collider
             normal = -normal;
         return hit && found != null;
     }
+
+    /// <summary>Solid colliders on layers that meet the mover's; its own parts (colliders at or below its object) ride along and never block it.</summary>
+    private bool Blocks(PhysicsWorld physics, Collider o)
+        => o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer) && !o.Transform.IsChildOf(Transform);
 
     /// <summary>Pushes the capsule out of anything it starts inside (spawned into the ground, or pushed there by a body).</summary>
     private void Depenetrate(PhysicsWorld physics, ref Vector3 pos)
@@ -189,7 +193,7 @@ public sealed class CharacterMover : Collider
             {
                 if (_candidates[i] is not RigidBodyShape shape || _candidates[i] is not IColliderShape { Owner: var o })
                     continue;
-                if (o == this || o.IsTrigger || o.Body == null || !physics.Layers.Collides(Layer, o.Layer))
+                if (!Blocks(physics, o))
                     continue;
                 var body = shape.RigidBody;
                 var ob = body.Orientation;
