@@ -7,12 +7,15 @@ public static class FrameCases
     [
         Cases.Engine.TrivialUpdates.Case,
         Cases.Engine.RoutinesAndCalls.Case,
+        Cases.Engine.InputReaders.Case,
         Cases.UI.MenuPointers.Case,
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
         Render.RenderField.Case,
         Foundation.KitFrame.Case,
+        Driving.DrivenCar.Case,
+        Driving.SixCars.Case,
     ];
 
     public static FrameCase? Find(string name)

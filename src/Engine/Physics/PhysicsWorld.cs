@@ -15,6 +15,7 @@ namespace RampRotor.Engine;
 public sealed class PhysicsWorld : IEngineSystem
 {
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _movingBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<Rigidbody> _pendingRigidbodies = new();
     private readonly List<Collider> _compoundChildren = new();
@@ -60,6 +61,9 @@ public sealed class PhysicsWorld : IEngineSystem
     public int StepCount { get; private set; }
 
     internal int BodyCount => _bodies.Count;
+
+    /// <summary>Bodies that are not static: rigid bodies and character movers.</summary>
+    internal IReadOnlyList<PhysicsBody> MovingBodies => _movingBodies;
 
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 
@@ -111,10 +115,12 @@ public sealed class PhysicsWorld : IEngineSystem
         rb.Body = null;
         _colliderBuffer.Clear();
         _colliderBuffer.AddRange(body.Colliders);
+        // Colliders that stay active become static colliders of their own and keep their trigger pairs.
         foreach (var c in _colliderBuffer)
         {
-            Detach(c);
-            if (c.IsActiveAndEnabled)
+            bool stays = c.IsActiveAndEnabled;
+            Detach(c, leaving: !stays);
+            if (stays)
                 RequestAttach(c);
         }
         RemoveBody(body);
@@ -225,7 +231,13 @@ public sealed class PhysicsWorld : IEngineSystem
         if (rb is { IsActiveAndEnabled: true, Body: not null })
             body = rb.Body;
         else
+        {
             body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);
+            // A mover's capsule stands upright whatever its object's turn.
+            body.Upright = c is CharacterMover;
+            if (body.Upright)
+                body.Body.Orientation = JQuaternion.Identity;
+        }
         c.Body = body;
         body.MovedForStep = StepCount + 1;
         body.Colliders.Add(c);
@@ -281,6 +293,8 @@ public sealed class PhysicsWorld : IEngineSystem
         Contacts.Watch(body);
         body.Index = _bodies.Count;
         _bodies.Add(body);
+        if (motion != MotionType.Static)
+            _movingBodies.Add(body);
         return body;
     }
 
@@ -295,6 +309,8 @@ public sealed class PhysicsWorld : IEngineSystem
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
         body.Index = -1;
+        if (!body.IsStatic)
+            _movingBodies.Remove(body);
         Contacts.Unwatch(body);
         Jitter.Remove(body.Body);
     }
@@ -311,7 +327,7 @@ public sealed class PhysicsWorld : IEngineSystem
             b.SyncedVersion = t.Version;
             b.MovedForStep = StepCount + 1;
             b.Body.Position = t.Position.ToJ();
-            b.Body.Orientation = t.Rotation.ToJ();
+            b.Body.Orientation = b.Upright ? JQuaternion.Identity : t.Rotation.ToJ();
             if (!b.IsStatic)
                 b.Body.SetActivationState(true);
             for (int k = 0; k < b.Colliders.Count; k++)
@@ -341,12 +357,14 @@ public sealed class PhysicsWorld : IEngineSystem
             var b = _bodies[i];
             if (b.Rigidbody == null || b.IsStatic || b.Rigidbody.HoldForSleep(b.Body) || !b.Body.IsActive)
                 continue;
+            // A kinematic body standing still has nothing to write; writing would mark its transform changed.
+            if (b.Body.MotionType == MotionType.Kinematic && !b.Rigidbody.KinematicMoveActive
+                && b.Body.Velocity == JVector.Zero && b.Body.AngularVelocity == JVector.Zero)
+                continue;
             var t = b.Owner.Transform;
             t.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());
             b.SyncedVersion = t.Version;
             b.Rigidbody.AfterStep(b.Body);
         }
     }
-
-    internal PhysicsBody? BodyAt(int index) => index < _bodies.Count ? _bodies[index] : null;
 }

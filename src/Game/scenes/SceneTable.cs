@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.SceneBuilders;
 
 namespace RampRotor.Game;
 
@@ -6,5 +7,10 @@ namespace RampRotor.Game;
 public static class SceneTable
 {
     public static SceneCatalog Build() => new SceneCatalog()
+        .Add(ConsentScene.Name, ConsentScene.Build)
+        .Add(SplashScene.Name, SplashScene.Build)
+        .Add(MainMenuScene.Name, MainMenuScene.Build)
+        .Add(ModeSelectionScene.Name, ModeSelectionScene.Build)
+        .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

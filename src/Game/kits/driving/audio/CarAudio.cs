@@ -25,6 +25,9 @@ public sealed class CarAudio : Component
         _hits = hits.AddComponent<AudioSource>();
         _hits.PlayOnAwake = false;
         _landingsHeard = _car?.Landings ?? 0;
+        // Render the hit sounds now rather than on the first bump in the middle of a drive.
+        CarSounds.Landing.Prepare();
+        CarSounds.Impact.Prepare();
     }
 
     private AudioSource Loop(string name, AudioClip clip)
