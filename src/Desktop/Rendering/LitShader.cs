@@ -13,9 +13,9 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader _shader;
     private RlMaterial _material;
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit, _useDetail;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit, _useDetail, _useTexture;
     private Vector4 _lastMain = new(float.NaN), _lastDetail = new(float.NaN);
-    private float _lastUnlit = float.NaN, _lastUseDetail = float.NaN;
+    private float _lastUnlit = float.NaN, _lastUseDetail = float.NaN, _lastUseTexture = float.NaN;
     private float _fogEnabled, _fogStart, _fogEnd, _lastFogAmount = float.NaN;
 
     public LitShader(bool instanced)
@@ -33,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
         _detailTransform = Raylib.GetShaderLocation(_shader, "detailTransform");
         _unlit = Raylib.GetShaderLocation(_shader, "unlit");
         _useDetail = Raylib.GetShaderLocation(_shader, "useDetail");
+        _useTexture = Raylib.GetShaderLocation(_shader, "useTexture");
         _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "texture1");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -56,14 +57,15 @@ internal sealed unsafe class LitShader : IDisposable
         _lastFogAmount = float.NaN;
         Set(_fogColor, new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B));
         _lastMain = _lastDetail = new Vector4(float.NaN);
-        _lastUnlit = _lastUseDetail = float.NaN;
+        _lastUnlit = _lastUseDetail = _lastUseTexture = float.NaN;
     }
 
     /// <summary>Draws a mesh with a material's look; <paramref name="color"/> tints it (white for pre-tinted batches).</summary>
     public void Draw(GpuMesh mesh, in Matrix4x4 model, Engine.Material look, Engine.Color color, TextureBank textures)
     {
         Prepare(look, color, textures);
-        Raylib.DrawMesh(mesh.Handle, _material, model);
+        foreach (var chunk in mesh.Chunks)
+            Raylib.DrawMesh(chunk, _material, model);
     }
 
     /// <summary>Draws <paramref name="count"/> copies of a mesh, placed by Raylib-layout matrices.</summary>
@@ -71,7 +73,10 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Prepare(look, color, textures);
         fixed (Matrix4x4* p = placements)
-            Raylib.DrawMeshInstanced(mesh.Handle, _material, p, count);
+        {
+            foreach (var chunk in mesh.Chunks)
+                Raylib.DrawMeshInstanced(chunk, _material, p, count);
+        }
     }
 
     private void Prepare(Engine.Material look, Engine.Color color, TextureBank textures)
@@ -83,6 +88,8 @@ internal sealed unsafe class LitShader : IDisposable
         if (useDetail > 0f)
             SetIfChanged(_detailTransform, ref _lastDetail, new Vector4(detail!.Scale, detail.Offset.X, detail.Offset.Y));
         SetIfChanged(_useDetail, ref _lastUseDetail, useDetail);
+        bool textured = main.Texture != null && main.Texture.Kind != TextureKind.None;
+        SetIfChanged(_useTexture, ref _lastUseTexture, textured ? 1f : 0f);
         SetIfChanged(_unlit, ref _lastUnlit, look.Unlit ? 1f : 0f);
         SetFog(look.FogAmount);
 

@@ -26,6 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(GpuMesh, Engine.Material)> _staleGroups = new();
     private readonly List<(float Distance, RendererEntry Entry)> _transparent = new();
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, StaticBatch Batch)> _nearFirst = new();
+    private readonly Comparison<(float Distance, StaticBatch Batch)> _byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private RenderTexture2D _target;
     private bool _useTarget;
     private BlurEffect? _blurEffect;
@@ -174,17 +176,24 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque(Camera cam)
     {
+        // Near to far, so the depth test spares the pixels of whatever is hidden behind.
         var batches = _batcher.Batches;
+        var eye = cam.Transform.Position;
+        _nearFirst.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (b.Gpu == null || !cam.SeesLayer(b.Layer))
                 continue;
             var bounds = b.Bounds;
-            if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length()))
+            float radius = bounds.Extents.Length();
+            if (!cam.SeesSphere(bounds.Center, radius))
                 continue;
-            Draw(b.Gpu, Matrix4x4.Identity, b.Material, Engine.Color.White);
+            _nearFirst.Add((Vector3.Distance(bounds.Center, eye) - radius, b));
         }
+        _nearFirst.Sort(_byDistance);
+        for (int i = 0; i < _nearFirst.Count; i++)
+            Draw(_nearFirst[i].Batch.Gpu!, Matrix4x4.Identity, _nearFirst[i].Batch.Material, Engine.Color.White);
 
         var singles = _batcher.Singles;
         _transparent.Clear();

@@ -58,12 +58,15 @@ internal static class Shaders
         in float fogAmount;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform float useTexture;
         uniform float useDetail;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, uvMain);
+            // Most low-poly surfaces carry only vertex colours: skipping the texture fetch saves the software
+            // renderer a good part of its per-pixel work.
+            vec4 c = useTexture > 0.5 ? texture(texture0, uvMain) : vec4(1.0);
             if (useDetail > 0.5)
                 c.rgb *= texture(texture1, uvDetail).rgb * 1.6;
             c *= tint;
