@@ -64,12 +64,13 @@ namespace RampRotor.Bench
                 Console.Error.WriteLine($"No frame case '{args[1]}'. Cases: {string.Join(", ", FrameCases.All.Select(c => c.Name))}");
                 return 2;
             }
-            Console.WriteLine($"{"case",-32} {"frames",7} {"mean ms",9} {"p99 ms",9} {"max ms",9} {"bytes/frame",12} {"errors",7}");
+            string clock = ThreadCpuClock.MeasuresCpu ? "cpu" : "wall";
+            Console.WriteLine($"{"case",-32} {"frames",7} {clock + " mean ms",12} {clock + " p99 ms",12} {clock + " max ms",12} {"bytes/frame",12} {"errors",7}");
             foreach (var c in cases)
             {
                 var r = FrameRunner.Run(c, frames ?? c.DefaultFrames);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,9:F4} {r.P99Ms,9:F4} {r.MaxMs,9:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7}"));
+                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,12:F4} {r.P99Ms,12:F4} {r.MaxMs,12:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7}"));
             }
             return 0;
         }

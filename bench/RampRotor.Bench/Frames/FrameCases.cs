@@ -8,6 +8,9 @@ public static class FrameCases
         Cases.Engine.TrivialUpdates.Case,
         Cases.Engine.RoutinesAndCalls.Case,
         Cases.UI.MenuPointers.Case,
+        Cases.Physics.AwakeBodies.Case,
+        Cases.Physics.RestingBodies.Case,
+        Cases.Physics.RayVolley.Case,
     ];
 
     public static FrameCase? Find(string name)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RampRotor.Engine;
 
 namespace RampRotor.Bench.Frames;
@@ -6,7 +5,7 @@ namespace RampRotor.Bench.Frames;
 /// <summary>What one run of a case measured.</summary>
 public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors);
 
-/// <summary>Plays a case's frames in the headless host and measures time and managed allocation of each frame.</summary>
+/// <summary>Plays a case's frames in the headless host and measures the CPU time and managed allocation of each frame.</summary>
 public static class FrameRunner
 {
     public static FrameReport Run(FrameCase c, int frames)
@@ -27,11 +26,10 @@ public static class FrameRunner
         {
             c.Script?.Invoke(host, frame);
             long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
+            double start = ThreadCpuClock.NowMs();
             host.Step();
-            long end = Stopwatch.GetTimestamp();
+            ms[i] = ThreadCpuClock.NowMs() - start;
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            ms[i] = (end - start) * 1000.0 / Stopwatch.Frequency;
             frame++;
         }
         Array.Sort(ms);

@@ -255,8 +255,13 @@ public sealed class World
                 Log.Error($"{sys.GetType().Name}.SceneUnloading: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             }
         }
-        foreach (var root in old.Roots.ToArray())
-            root.DestroyNow();
+        // Objects made during the teardown (an OnDestroy leaving debris) land in the dying scene, asleep, and go too.
+        old.IsLive = false;
+        while (old.Roots.Count > 0)
+        {
+            foreach (var root in old.Roots.ToArray())
+                root.DestroyNow();
+        }
         RunDestroys();
         _timedDestroys.RemoveAll(t => t.obj.IsDestroyed);
         _buildTarget = null;

@@ -53,17 +53,28 @@ public static class Mathx
         return length - MathF.Abs(t - length);
     }
 
-    /// <summary>Critically damped spring towards a target (camera follow and the like).</summary>
-    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    /// <summary>Critically damped spring towards a target (camera follow and the like); it never shoots past the target.</summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt, float maxSpeed = float.PositiveInfinity)
     {
+        if (!(dt > 0f))
+            return current;
         smoothTime = MathF.Max(0.0001f, smoothTime);
         float omega = 2f / smoothTime;
         float x = omega * dt;
         float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
+        float maxChange = maxSpeed * smoothTime;
+        float change = Clamp(current - target, -maxChange, maxChange);
+        float goal = target;
+        target = current - change;
         float temp = (velocity + omega * change) * dt;
         velocity = (velocity - omega * temp) * exp;
-        return target + (change + temp) * exp;
+        float result = target + (change + temp) * exp;
+        if (goal - current > 0f == result > goal)
+        {
+            result = goal;
+            velocity = 0f;
+        }
+        return result;
     }
 
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float dt)

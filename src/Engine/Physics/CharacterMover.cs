@@ -103,6 +103,7 @@ public sealed class CharacterMover : Collider
         // Keep the body with the transform at once, so the next query of this frame sees the new place.
         Body.Body.Position = Transform.Position.ToJ();
         Body.SyncedVersion = Transform.Version;
+        Body.MovedForStep = physics.StepCount + 1;
         return _flags;
     }
 

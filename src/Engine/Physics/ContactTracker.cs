@@ -7,50 +7,43 @@ namespace RampRotor.Engine;
 /// <summary>
 /// Turns the physics world's contact begin and end notices into one collision enter per pair of colliders:
 /// a pair counts its touching shape pairs (a box crossing many terrain triangles) and reports only when the
-/// count rises from zero. The contact points are read right after the step, before any handler runs.
+/// count rises from zero. Enters are sent after the step, before the next one.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly PhysicsWorld _physics;
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ColliderPair> _gone = new();
-    private readonly HashSet<Arbiter> _seen = new();
-    private readonly HashSet<Arbiter> _seenEnding = new();
-    private readonly List<Arbiter> _began = new();
-    private readonly List<ColliderPair> _ended = new();
     private readonly List<PendingCollision> _queue = new();
-    private readonly Action<Arbiter> _onBegin;
-    private readonly Action<Arbiter> _onEnd;
-
-    public ContactTracker(PhysicsWorld physics)
-    {
-        _physics = physics;
-        _onBegin = a =>
-        {
-            if (_seen.Add(a))
-                _began.Add(a);
-        };
-        // An ended arbiter may be handed to another pair right after this call, so its pair is read here.
-        _onEnd = a =>
-        {
-            if (_seenEnding.Add(a) && TryOwners(a, out var x, out var y))
-                _ended.Add(new ColliderPair(x, y));
-        };
-    }
 
     public int TouchingPairs => _touching.Count;
 
-    public void Watch(RigidBody body)
+    /// <summary>
+    /// Listens to a body's contact notices. Both bodies of a contact raise them, so each body's handler acts
+    /// only for contacts where it is body 1. The contact is read inside the notice: an ended contact's data is
+    /// gone once the step is over.
+    /// </summary>
+    public void Watch(PhysicsBody body)
     {
-        body.BeginCollide += _onBegin;
-        body.EndCollide += _onEnd;
+        var j = body.Body;
+        body.BeginHandler = a =>
+        {
+            if (a.Body1 == j)
+                Began(a);
+        };
+        body.EndHandler = a =>
+        {
+            if (a.Body1 == j)
+                Ended(a);
+        };
+        j.BeginCollide += body.BeginHandler;
+        j.EndCollide += body.EndHandler;
     }
 
-    public void Unwatch(RigidBody body)
+    public void Unwatch(PhysicsBody body)
     {
-        body.BeginCollide -= _onBegin;
-        body.EndCollide -= _onEnd;
+        body.Body.BeginCollide -= body.BeginHandler;
+        body.Body.EndCollide -= body.EndHandler;
     }
 
     public void RegisterShape(RigidBodyShape shape, Collider owner) => _shapeOwners[shape.ShapeId] = owner;
@@ -72,40 +65,33 @@ internal sealed class ContactTracker
 
     public void ClearQueued() => _queue.Clear();
 
-    public void BeginStep()
+    private void Began(Arbiter arbiter)
     {
-        _seen.Clear();
-        _seenEnding.Clear();
-        _began.Clear();
-        _ended.Clear();
+        if (!TryOwners(arbiter, out var a, out var b))
+            return;
+        var key = new ColliderPair(a, b);
+        _touching.TryGetValue(key, out int n);
+        _touching[key] = n + 1;
+        if (n == 0)
+            _queue.Add(Snapshot(arbiter, a, b));
     }
 
-    /// <summary>Counts ends and begins of the step just run, then sends the enters.</summary>
+    private void Ended(Arbiter arbiter)
+    {
+        if (!TryOwners(arbiter, out var a, out var b))
+            return;
+        var key = new ColliderPair(a, b);
+        if (!_touching.TryGetValue(key, out int n))
+            return;
+        if (n <= 1)
+            _touching.Remove(key);
+        else
+            _touching[key] = n - 1;
+    }
+
+    /// <summary>Sends the enters found during the step just run.</summary>
     public void Dispatch()
     {
-        for (int i = 0; i < _ended.Count; i++)
-        {
-            var key = _ended[i];
-            if (!_touching.TryGetValue(key, out int n))
-                continue;
-            if (n <= 1)
-                _touching.Remove(key);
-            else
-                _touching[key] = n - 1;
-        }
-        for (int i = 0; i < _began.Count; i++)
-        {
-            var arbiter = _began[i];
-            if (!TryOwners(arbiter, out var a, out var b))
-                continue;
-            var key = new ColliderPair(a, b);
-            _touching.TryGetValue(key, out int n);
-            _touching[key] = n + 1;
-            if (n == 0)
-                _queue.Add(Snapshot(arbiter, a, b));
-        }
-        _began.Clear();
-        _ended.Clear();
         for (int i = 0; i < _queue.Count; i++)
         {
             var p = _queue[i];

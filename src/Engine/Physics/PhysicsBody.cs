@@ -1,5 +1,6 @@
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace RampRotor.Engine;
 
@@ -21,6 +22,10 @@ internal sealed class PhysicsBody
     public Rigidbody? Rigidbody { get; }
     public List<Collider> Colliders { get; } = new();
     public int SyncedVersion = int.MinValue;
+
+    /// <summary>The step before which this body was last placed by code or given new shapes.</summary>
+    public int MovedForStep;
+    public Action<Arbiter>? BeginHandler, EndHandler;
     public int Index = -1;
 
     public bool IsStatic => Body.MotionType == MotionType.Static;
@@ -43,8 +48,24 @@ internal sealed class PhysicsBody
     {
         if (Rigidbody == null || Body.MotionType != MotionType.Dynamic)
             return;
-        Body.SetMassInertia(Rigidbody.Mass);
+        float mass = Rigidbody.Mass;
+        try
+        {
+            Body.SetMassInertia(mass);
+            if (IsFinite(Body.InverseInertia))
+                return;
+        }
+        catch (ArgumentException)
+        {
+        }
+        // Flat shapes (mesh triangles) have no volume to take an inertia from: use that of a unit ball.
+        var inertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.4f * mass * 0.25f);
+        Body.SetMassInertia(inertia, mass);
     }
+
+    private static bool IsFinite(in JSymmetricMatrix m)
+        => float.IsFinite(m.M11) && float.IsFinite(m.M12) && float.IsFinite(m.M13)
+            && float.IsFinite(m.M22) && float.IsFinite(m.M23) && float.IsFinite(m.M33);
 
     public void AddShapes(List<RigidBodyShape> shapes)
     {

@@ -32,7 +32,7 @@ public sealed class PhysicsWorld : IEngineSystem
             BroadPhaseFilter = new LayerPairFilter(Layers),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
-        Contacts = new ContactTracker(this);
+        Contacts = new ContactTracker();
         Triggers = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
     }
@@ -77,7 +77,6 @@ public sealed class PhysicsWorld : IEngineSystem
     public void Step(float dt)
     {
         SyncBeforeStep(dt, forceScan: true);
-        Contacts.BeginStep();
         Jitter.Step(dt, false);
         StepCount++;
         WriteBack();
@@ -228,6 +227,7 @@ public sealed class PhysicsWorld : IEngineSystem
         else
             body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);
         c.Body = body;
+        body.MovedForStep = StepCount + 1;
         body.Colliders.Add(c);
         BuildShapes(c, body);
         if (body.Owner != c.SceneObject)
@@ -278,7 +278,7 @@ public sealed class PhysicsWorld : IEngineSystem
         j.MotionType = motion;
         var body = new PhysicsBody(j, owner, rb) { SyncedVersion = t.Version };
         j.Tag = body;
-        Contacts.Watch(j);
+        Contacts.Watch(body);
         body.Index = _bodies.Count;
         _bodies.Add(body);
         return body;
@@ -295,7 +295,7 @@ public sealed class PhysicsWorld : IEngineSystem
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
         body.Index = -1;
-        Contacts.Unwatch(body.Body);
+        Contacts.Unwatch(body);
         Jitter.Remove(body.Body);
     }
 
@@ -309,6 +309,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (t.Version == b.SyncedVersion)
                 continue;
             b.SyncedVersion = t.Version;
+            b.MovedForStep = StepCount + 1;
             b.Body.Position = t.Position.ToJ();
             b.Body.Orientation = t.Rotation.ToJ();
             if (!b.IsStatic)

@@ -79,7 +79,9 @@ internal sealed class TriggerTracker
                     bool known = _pairs.TryGetValue(key, out var state);
                     if (known && state.Stamp == _stamp)
                         continue;
-                    if (!ShapeOverlap.Test(shape, otherShape))
+                    // A known pair where neither side moved (both static or asleep) still overlaps: skip the exact test.
+                    bool still = known && !IsMoving(trigger) && !IsMoving(other);
+                    if (!still && !ShapeOverlap.Test(shape, otherShape))
                         continue;
                     _pairs[key] = new PairState(trigger, other, _stamp);
                     if (!known)
@@ -99,6 +101,9 @@ internal sealed class TriggerTracker
             _pairs.Remove(key);
         _gone.Clear();
     }
+
+    private bool IsMoving(Collider c)
+        => c.Body is { } b && ((!b.IsStatic && b.Body.IsActive) || b.MovedForStep >= _physics.StepCount);
 
     /// <summary>Enters, then exits, in the order found; a pair whose collider left the world meanwhile is skipped.</summary>
     public void Dispatch()

@@ -6,6 +6,7 @@ namespace RampRotor.Engine;
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> _stack = new();
+    private WaitStart _waitStart;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -49,7 +50,7 @@ public sealed class Routine
                     Wait = null;
                     return true;
                 case RoutineWait w:
-                    w.Begin(time);
+                    _waitStart = new WaitStart(time.TimeSinceStartPrecise, time.UnscaledTimePrecise);
                     Wait = w;
                     return true;
                 case Routine r:
@@ -77,6 +78,6 @@ public sealed class Routine
             Awaiting = null;
             return true;
         }
-        return Wait == null || Wait.IsDone(time);
+        return Wait == null || Wait.IsDone(time, _waitStart);
     }
 }

@@ -57,7 +57,7 @@ public sealed class SceneLoader
         }
         if (_async != null)
         {
-            Log.Warning($"Scene '{_async.SceneName}' is still loading; '{Catalog.NameAt(buildIndex)}' waits for the next request");
+            Log.Warning($"Scene '{_async.SceneName}' is still loading; the request for '{Catalog.NameAt(buildIndex)}' is ignored");
             return _async;
         }
         var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);

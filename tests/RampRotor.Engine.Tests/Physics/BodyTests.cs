@@ -230,4 +230,59 @@ public class BodyTests
         host.Step(5);
         Assert.Equal(15, world.StepCount);
     }
+
+    [Fact]
+    public void Bodies_and_box_colliders_added_and_removed_at_run_time()
+    {
+        var host = Host();
+        Ground("Terrain", 20f);
+        var waypoint = new SceneObject("wayPoint_0");
+        waypoint.Transform.Position = new Vector3(3, 6, 0);
+        host.Step(5);
+        // A waypoint is given a box and a body, falls onto the ground, then loses both and stays where it landed.
+        waypoint.Layer = 2;
+        var box = waypoint.AddComponent<BoxCollider>();
+        var body = waypoint.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        host.RunSeconds(3f);
+        Assert.InRange(waypoint.Transform.Position.Y, 0.45f, 0.55f);
+        Component.Destroy(box);
+        Component.Destroy(body);
+        host.Step(50);
+        Assert.InRange(waypoint.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.False(Engine.Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit, 10f, 1 << 2));
+        Assert.True(Engine.Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out hit, 10f) && hit.Collider.Name == "Terrain");
+    }
+
+    [Fact]
+    public void Static_collider_given_a_body_later_starts_falling_and_one_losing_it_stays()
+    {
+        var host = Host();
+        var crate = Box("Crate", new Vector3(0, 5, 0), Vector3.One);
+        host.Step(10);
+        Assert.Equal(5f, crate.Transform.Position.Y);
+        var body = crate.SceneObject.AddComponent<Rigidbody>();
+        host.Step(10);
+        Assert.True(crate.Transform.Position.Y < 4.9f);
+        Assert.Same(body, crate.AttachedRigidbody);
+        body.Enabled = false;
+        float y = crate.Transform.Position.Y;
+        host.Step(10);
+        Assert.Equal(y, crate.Transform.Position.Y);
+        Assert.Null(crate.AttachedRigidbody);
+        Assert.True(crate.IsInWorld);
+    }
+
+    [Fact]
+    public void Mesh_collider_on_a_moving_body_gets_a_usable_inertia()
+    {
+        var host = Host();
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var ramp = Ground("Ramp", 1f, y: 0f);
+        ramp.Transform.Position = new Vector3(0, 3, 0);
+        var body = ramp.SceneObject.AddComponent<Rigidbody>();
+        host.RunSeconds(1f);
+        Assert.True(float.IsFinite(ramp.Transform.Position.Y) && ramp.Transform.Position.Y < 3f);
+        Assert.True(float.IsFinite(body.AngularVelocity.X));
+    }
 }

@@ -34,6 +34,22 @@ public class MessageTests
     }
 
     [Fact]
+    public void Trigger_moved_away_from_a_sleeping_body_sends_exit()
+    {
+        var host = Host();
+        Box("Floor", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var zone = Trigger("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4));
+        var log = zone.SceneObject.AddComponent<MessageLog>();
+        var crate = DynamicBox("Crate", new Vector3(0, 0.5f, 0));
+        host.RunSeconds(4f);
+        Assert.True(crate.IsSleeping);
+        zone.Transform.Position = new Vector3(8, 1, 0);
+        host.Step();
+        Assert.Equal(new[] { "enter Crate", "exit Crate" }, log.Lines);
+        Assert.True(crate.IsSleeping);
+    }
+
+    [Fact]
     public void Static_trigger_and_static_collider_do_not_report_each_other()
     {
         var host = Host();

@@ -59,6 +59,20 @@ public class RoutineTests
     }
 
     [Fact]
+    public void One_wait_object_can_be_shared_by_routines_that_started_at_different_times()
+    {
+        var (host, r) = Setup();
+        var oneSecond = new WaitSeconds(1f);
+        r.Start(x => WaitThen(x, oneSecond));
+        host.Step(5);
+        r.Start(x => WaitThen(x, oneSecond));
+        host.Step(6); // 1.1 s after the first began
+        Assert.Equal(new[] { "begin", "begin", "end" }, r.Steps);
+        host.Step(5);
+        Assert.Equal(new[] { "begin", "begin", "end", "end" }, r.Steps);
+    }
+
+    [Fact]
     public void Wait_until_tests_its_condition_once_a_frame()
     {
         var (host, r) = Setup();

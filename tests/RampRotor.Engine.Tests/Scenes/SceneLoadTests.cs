@@ -96,6 +96,20 @@ public class SceneLoadTests
         Assert.Equal("Level", Scenes.ActiveName);
     }
 
+    [Fact]
+    public void While_an_async_load_runs_a_second_one_is_ignored_and_a_direct_load_takes_over()
+    {
+        var host = Host();
+        var op = Scenes.LoadAsync("Level")!;
+        Assert.Same(op, Scenes.LoadAsync("Broken"));
+        Assert.Contains("Scene 'Level' is still loading; the request for 'Broken' is ignored", host.Log.Lines.Select(l => l.Text));
+        host.Step();
+        Scenes.Load("Menu");
+        host.Step(10);
+        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Null(SceneObject.Find("part0"));
+    }
+
     [Theory]
     [InlineData("Nowhere", "Scene 'Nowhere' is not in the build list")]
     [InlineData("level", "Scene 'level' is not in the build list")]
@@ -149,6 +163,22 @@ public class SceneLoadTests
         Assert.DoesNotContain("OnDisable", Recorder.Of("keeper"));
         Assert.Equal(3, Recorder.Of("keeper").Count(c => c == "Update"));
         Assert.True(SceneObject.Find("menu")!.IsAlive);
+    }
+
+    private sealed class SpawnsOnDestroy : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("debris").AddComponent<Recorder>();
+    }
+
+    [Fact]
+    public void Objects_made_while_a_scene_is_torn_down_go_with_it()
+    {
+        var host = Host();
+        SceneObject.Find("menu")!.AddComponent<SpawnsOnDestroy>();
+        Scenes.Load("Level");
+        host.Step(3);
+        Assert.Null(SceneObject.FindIncludingInactive("debris"));
+        Assert.DoesNotContain("Update", Recorder.Of("debris"));
     }
 
     [Fact]

@@ -171,7 +171,7 @@ public sealed class ModeSelection : Component
             GAMEMODE = m;
         panel?.SetActive(true);
         yield return new WaitSeconds(LoadDelaySeconds);
-        Scenes.Load(scene);
+        LoadingPanel.LoadThrough(panel, scene);
     }
 
     private IEnumerator typewait(int index)

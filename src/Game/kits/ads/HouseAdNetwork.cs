@@ -59,6 +59,9 @@ public sealed class HouseAdNetwork : IAdProvider, IEngineSystem
 
     public int PendingLoads => _loads.Count;
 
+    /// <summary>What draws these adverts; made when the network starts.</summary>
+    public HouseAdOverlay? Overlay { get; private set; }
+
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 
     void IEngineSystem.FrameStart() => Advance(_context?.Time.UnscaledDelta ?? 0f);
@@ -69,6 +72,8 @@ public sealed class HouseAdNetwork : IAdProvider, IEngineSystem
 
     public void Initialize(Action completed)
     {
+        if (Overlay is not { IsAlive: true })
+            Overlay = HouseAdOverlay.Create(this);
         Begin(InitializeSeconds, _ =>
         {
             IsInitialized = true;

@@ -1,0 +1,21 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Frontend;
+
+#pragma warning disable IDE1006 // field names follow the scene wiring of the menus
+
+/// <summary>Shows an outline around a control while the keyboard or gamepad has it selected.</summary>
+public sealed class FocusRing : Component
+{
+    public Selectable? control;
+    public SceneObject? ring;
+
+    protected override void LateUpdate()
+    {
+        if (ring == null || control == null)
+            return;
+        ring.SetActive(control.IsAlive && control.IsSelected && control.IsInteractable());
+    }
+
+    protected override void OnDisable() => ring?.SetActive(false);
+}

@@ -1,0 +1,65 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Frontend;
+
+#pragma warning disable IDE1006 // field names follow the scene wiring of the menus
+
+/// <summary>
+/// A panel that opens over its screen (settings, instructions, a notice, a loading panel): while it is open the
+/// screen behind cannot be used, the keyboard and gamepad start on its first control, and the back key closes it
+/// when it may be closed. Closing gives the selection back to where it was.
+/// </summary>
+public sealed class ModalPanel : Component
+{
+    public CanvasGroup? blockedGroup;
+    public Selectable? firstSelected;
+    public bool closeOnBack = true;
+
+    /// <summary>What the back key does; hides the panel when not set.</summary>
+    public Action? onBack;
+
+    private SceneObject? _previousSelection;
+
+    private static ModalStack Stack => Runtime.Current.Service<ModalStack>();
+
+    protected override void OnEnable()
+    {
+        Stack.Open.Add(this);
+        if (blockedGroup != null)
+            blockedGroup.Interactable = false;
+        var ui = Runtime.Current.Service<UiSystem>();
+        _previousSelection = ui.Selected;
+        if (firstSelected != null && firstSelected.IsAlive)
+            firstSelected.Select();
+        else
+            ui.Select(null);
+    }
+
+    protected override void OnDisable()
+    {
+        var stack = Stack;
+        stack.Open.Remove(this);
+        if (blockedGroup != null && blockedGroup.IsAlive && !stack.Open.Exists(m => m.blockedGroup == blockedGroup))
+            blockedGroup.Interactable = true;
+        if (_previousSelection is { IsAlive: true } previous && previous.ActiveInHierarchy)
+            Runtime.Current.Service<UiSystem>().Select(previous);
+        _previousSelection = null;
+    }
+
+    protected override void Update()
+    {
+        if (!ReferenceEquals(Stack.Top, this) || FrontendInput.AdvertOnScreen)
+            return;
+        FrontendInput.EnsureSelection(firstSelected);
+        if (closeOnBack && Input.BackPressed)
+            Close();
+    }
+
+    public void Close()
+    {
+        if (onBack != null)
+            onBack();
+        else
+            SceneObject.SetActive(false);
+    }
+}

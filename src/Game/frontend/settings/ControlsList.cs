@@ -1,0 +1,18 @@
+namespace RampRotor.Game.Frontend;
+
+/// <summary>The controls the settings screen lists: what each does on the keyboard and mouse, and on a gamepad.</summary>
+public static class ControlsList
+{
+    public static readonly (string Action, string Keyboard, string Gamepad)[] Entries =
+    {
+        ("Accelerate", "W or Up", "Right trigger"),
+        ("Brake and reverse", "S or Down", "Left trigger"),
+        ("Steer", "A / D or Left / Right", "Left stick"),
+        ("Handbrake", "Space", "A"),
+        ("Menus: move", "Arrow keys, Tab", "D-pad or left stick"),
+        ("Menus: choose", "Enter, Space or click", "A"),
+        ("Back / pause", "Escape", "B or Back"),
+        ("Reload level", "R", "-"),
+        ("Screenshot", "G", "-"),
+    };
+}

@@ -1,0 +1,33 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Frontend;
+
+/// <summary>
+/// The player's display choices, kept in the preference store: full screen (1 on, 0 off) and the quality level
+/// (absent until chosen, so the start-up rule from the device memory applies until then).
+/// </summary>
+public static class DisplaySettings
+{
+    public const string FullScreenKey = "FullScreen";
+    public const string QualityKey = "QualityLevel";
+
+    public static bool FullScreen
+    {
+        get => Prefs.GetInt(FullScreenKey, 0) != 0;
+        set
+        {
+            Prefs.SetInt(FullScreenKey, value ? 1 : 0);
+            App.Screen.FullScreen = value;
+        }
+    }
+
+    /// <summary>The chosen quality level, or null when the player never chose one.</summary>
+    public static int? ChosenQuality => Prefs.HasKey(QualityKey) ? Prefs.GetInt(QualityKey, 0) : null;
+
+    public static void ChooseQuality(int level)
+    {
+        int clamped = Math.Clamp(level, 0, App.State.QualityNames.Count - 1);
+        Prefs.SetInt(QualityKey, clamped);
+        App.State.SetQualityLevel(clamped);
+    }
+}

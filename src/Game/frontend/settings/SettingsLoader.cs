@@ -1,0 +1,34 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Frontend;
+
+#pragma warning disable IDE1006 // member names follow the game's scene wiring
+
+/// <summary>Applies the ambient-sound and sea switches (3 on) in a level: the sea turns to a plain opaque surface when off.</summary>
+public sealed class SettingsLoader : Component
+{
+    public const string AmbientSoundKey = "AmbientSound";
+    public const string SeaKey = "Sea";
+    public const int On = 3;
+    public const string SimpleSeaMaterialName = "Simple Diffuse";
+
+    public AudioSource? AmbiantSound;
+    public MeshRenderer? Sea;
+
+    protected override void Start()
+    {
+        if (AmbiantSound != null)
+        {
+            if (Prefs.GetInt(AmbientSoundKey, 0) == On)
+                AmbiantSound.Play();
+            else
+                AmbiantSound.Stop();
+        }
+        if (Sea != null && Prefs.GetInt(SeaKey, 0) != On)
+            Sea.SharedMaterial = SimpleSurface(Sea.SharedMaterial);
+    }
+
+    /// <summary>An unscrolled, untextured copy of the sea's colour: nothing left to animate.</summary>
+    public static Material SimpleSurface(Material? animated)
+        => new(SimpleSeaMaterialName, animated?.Color ?? new Color(0.1f, 0.35f, 0.55f));
+}

@@ -1,0 +1,52 @@
+using RampRotor.Engine;
+using RampRotor.Game.Frontend;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>"MainMenu": the coin balance, play, settings, the three links, quitting and the promotion tile.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(SceneBuild build)
+    {
+        build.Step(() => MenuStage.Build());
+        build.Step(Create);
+    }
+
+    private static void Create()
+    {
+        var canvas = Widgets.Canvas("Menu Canvas");
+        var screenObj = Widgets.Layer("Main Menu", canvas.Transform, withGroup: true);
+        var screen = screenObj.GetComponent<CanvasGroup>()!;
+        var t = screenObj.Transform;
+        var manager = screenObj.AddComponent<MainMenu_Manager>();
+        var menu = screenObj.AddComponent<MainMenu>();
+        var music = FrontendAudio.Source(screenObj, FrontendAudio.MenuMusic, loop: true, playOnAwake: true, volume: 0.6f);
+        screenObj.AddComponent<Scenery.takeScreenShot>();
+
+        // A dark wash on the left keeps the buttons readable over the moving yard.
+        Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle);
+        Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize, Widgets.TopLeft, new Vector2(250, -135), new Vector2(480, 80), bold: true, color: FrontendTheme.Primary);
+        Widgets.Label("Tagline", t, "Stunt driving on ramps, loops and moving platforms", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
+        manager.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-130, -120));
+
+        var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
+        var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
+        Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -370), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -450), new Vector2(340, 64), FrontendTheme.Neutral);
+
+        Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(112, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(292, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("Privacy", t, "Privacy", manager.privacyPolicy, Widgets.BottomLeft, new Vector2(472, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+
+        PromotionTileBuilder.Build(t);
+
+        var loading = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Choose a mode and a level next");
+        manager.loadingPanel = loading;
+        menu.Loading = loading;
+
+        var focus = screenObj.AddComponent<ScreenFocus>();
+        focus.firstSelected = play;
+    }
+}

@@ -1,0 +1,124 @@
+using RampRotor.Engine;
+using RampRotor.Game.Frontend;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>"ModeSelection": stunt and career grids, the career lock, both races, the instructions, back and links.</summary>
+public static class ModeSelectionScene
+{
+    public const string Name = "ModeSelection";
+    public const int StuntLevels = 15;
+    public const int CareerLevels = 20;
+
+    public static readonly string[] Instructions =
+    {
+        "Pick a stunt level. Finish three to open the career mode.",
+        "Coins from the track buy faster cars in the garage.",
+    };
+
+    public static void Build(SceneBuild build)
+    {
+        build.Step(() => MenuStage.Build(orbitSpeed: -4f, cameraHeight: 12f, cameraDistance: 30f));
+        build.Step(Create);
+    }
+
+    private static void Create()
+    {
+        var canvas = Widgets.Canvas("Mode Canvas");
+        var screenObj = Widgets.Layer("Mode Selection", canvas.Transform, withGroup: true);
+        var screen = screenObj.GetComponent<CanvasGroup>()!;
+        var t = screenObj.Transform;
+        var modes = screenObj.AddComponent<ModeSelection>();
+        screenObj.AddComponent<Scenery.takeScreenShot>();
+
+        Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle).RaycastTarget = false;
+        Widgets.Button("Back", t, "Back", modes.backbtn, Widgets.TopLeft, new Vector2(110, -120), new Vector2(170, 58), FrontendTheme.Neutral);
+        Widgets.Label("Title", t, "Choose a mode", FrontendTheme.HeadingSize + 10, Widgets.Top, new Vector2(0, -120), new Vector2(700, 60), bold: true);
+        modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));
+        Widgets.Button("Help", t, "?", () => modes.ShowText(0), Widgets.TopRight, new Vector2(-70, -120), new Vector2(64, 58), FrontendTheme.Secondary, fontSize: 32);
+
+        var stuntPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Stunt levels", "Level 0 is always open; each finished level opens the next",
+            StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, out var stuntButtons);
+        var careerPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Career levels", "Each finished career level opens the next",
+            CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, out var careerButtons);
+        modes.stuntmode = stuntButtons;
+        modes.careerlevels = careerButtons;
+
+        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, loops and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
+        var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true));
+        ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace);
+        ModeCard(t, "Desert race", "Dunes and a long straight to the finish", Color.FromHex("#CA8A04"), 450, modes.desertRace);
+        modes.careerLevel = career;
+
+        // The lock over the career card: pressing it says what opens the mode.
+        var lockImage = Widgets.Box("Career Lock", t, new Color(0.03f, 0.05f, 0.1f, 0.8f), Widgets.Center, new Vector2(-150, -20), new Vector2(260, 300), ImageShape.RoundedRectangle, 18f);
+        var lockButton = lockImage.SceneObject.AddComponent<Button>();
+        lockButton.Colors = FrontendTheme.ButtonColors;
+        lockButton.OnClick.AddListener(modes.careerPanel);
+        Widgets.Box("Padlock", lockImage.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 30), new Vector2(70, 50), ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
+        Widgets.Box("Shackle", lockImage.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 68), new Vector2(46, 50), ImageShape.RoundedRectangle, 23f).RaycastTarget = false;
+        Widgets.Box("Shackle Hole", lockImage.Transform, new Color(0.03f, 0.05f, 0.1f, 1f), Widgets.Center, new Vector2(0, 64), new Vector2(24, 40), ImageShape.RoundedRectangle, 12f).RaycastTarget = false;
+        Widgets.Label("Lock Line", lockImage.Transform, "Finish 3 stunt levels", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -50), new Vector2(240, 40), bold: true);
+        modes.careerLock = lockImage;
+
+        Widgets.Button("Rate us", t, "Rate us", modes.rateUs, Widgets.BottomLeft, new Vector2(112, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("More games", t, "More games", modes.moreGames, Widgets.BottomLeft, new Vector2(292, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("Privacy", t, "Privacy", modes.privacyPolicy, Widgets.BottomLeft, new Vector2(472, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+
+        modes.careerUnlock = Notice(canvas.Transform, screen, "Career mode is locked", "Finish three stunt levels to open the career mode.");
+        BuildInstructions(canvas.Transform, screen, modes);
+
+        modes.loadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Have a good race");
+        modes.careeerLoadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading career level", "The garage is next: pick your car");
+        modes.stuntLoadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading stunt level", "The garage is next: pick your car");
+        modes.racingLoadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading track race", "The garage is next: pick your car");
+
+        var focus = screenObj.AddComponent<ScreenFocus>();
+        focus.firstSelected = stunt;
+        focus.onBack = modes.backbtn;
+    }
+
+    private static Button ModeCard(Transform parent, string title, string line, Color color, float x, Action onClick)
+    {
+        var button = Widgets.Button(title, parent, "", onClick, Widgets.Center, new Vector2(x, -20), new Vector2(260, 300), color);
+        var c = button.Transform;
+        Widgets.Box("Badge", c, new Color(1, 1, 1, 0.18f), Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), ImageShape.Circle).RaycastTarget = false;
+        Widgets.Label("Initial", c, title.Substring(0, 1), 52, Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), bold: true);
+        Widgets.Label("Title", c, title, FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true);
+        Widgets.Label("Line", c, line, FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
+        return button;
+    }
+
+    private static SceneObject Notice(Transform canvas, CanvasGroup screen, string heading, string body)
+    {
+        var panel = Widgets.Layer(heading, canvas);
+        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(640, 280), ImageShape.RoundedRectangle, 22f);
+        Widgets.Label("Heading", card.Transform, heading, FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -50), new Vector2(580, 50), bold: true);
+        Widgets.Label("Body", card.Transform, body, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 10), new Vector2(560, 70), color: FrontendTheme.Muted);
+        var ok = Widgets.Button("OK", card.Transform, "OK", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 54), new Vector2(180, 58), FrontendTheme.Primary, FrontendTheme.PrimaryText);
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.blockedGroup = screen;
+        modal.firstSelected = ok;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static void BuildInstructions(Transform canvas, CanvasGroup screen, ModeSelection modes)
+    {
+        var panel = Widgets.Layer("Instructions", canvas);
+        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 320), ImageShape.RoundedRectangle, 22f);
+        Widgets.Label("Heading", card.Transform, "How to play", FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -48), new Vector2(600, 50), bold: true, color: FrontendTheme.Primary);
+        modes.instrTextview = Widgets.Label("Typed", card.Transform, "", FrontendTheme.BodySize + 2, Widgets.Center, new Vector2(0, 10), new Vector2(680, 110), TextAnchor.UpperLeft);
+        var close = Widgets.Button("Close", card.Transform, "Got it", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 54), new Vector2(200, 58), FrontendTheme.Primary, FrontendTheme.PrimaryText);
+        modes.instrClosebtn = close.SceneObject;
+        modes.InstrPanel = panel;
+        modes.instText = new List<string>(Instructions);
+        modes.typing = FrontendAudio.Source(panel, FrontendAudio.Typing, loop: false, playOnAwake: false);
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.blockedGroup = screen;
+        modal.firstSelected = close;
+        panel.SetActive(false);
+    }
+}

@@ -1,0 +1,23 @@
+using RampRotor.Engine;
+using RampRotor.Game.SceneBuilders;
+
+namespace RampRotor.Game.Tests.Frontend;
+
+/// <summary>A headless run with the real front-end scenes, and plain stand-ins for the level scenes after them.</summary>
+internal static class FrontendFixture
+{
+    public static readonly string[] LevelScenes = { "StuntMode", "CareerMode", "RaceMode", "DesertRace" };
+
+    public static HeadlessHost Host(string? dataFolder = null)
+    {
+        var catalog = FrontendScenes.AddTo(new SceneCatalog());
+        foreach (var name in LevelScenes)
+            if (catalog.IndexOf(name) < 0)
+                catalog.Add(name, b => b.Step(() => new SceneObject(name + " Stand-in")));
+        var host = new HeadlessHost(catalog, dataFolder: dataFolder);
+        return host;
+    }
+
+    /// <summary>Error lines written so far, for asserting a clean run.</summary>
+    public static string Errors(HeadlessHost host) => string.Join("\n", host.Log.Errors);
+}
