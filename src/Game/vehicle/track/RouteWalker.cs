@@ -13,6 +13,9 @@ public sealed class RouteWalker : Component
     public bool yieldsToPlayer;
     public float bob;
 
+    /// <summary>Where on the route (metres from its first point) the walker starts.</summary>
+    public float startDistance;
+
     private Rigidbody? _body;
     private float _distance;
     private float _length;
@@ -28,13 +31,11 @@ public sealed class RouteWalker : Component
         for (int i = 0; i < points.Length; i++)
             _marks[i + 1] = _marks[i] + Vector3.Distance(points[i], points[(i + 1) % points.Length]);
         _length = _marks[^1];
-    }
-
-    /// <summary>Starts the walker <paramref name="distance"/> metres along its route.</summary>
-    public void StartAt(float distance)
-    {
-        _distance = distance;
-        Place(snap: true);
+        if (_length > 0f)
+        {
+            _distance = startDistance % _length;
+            Place(snap: true);
+        }
     }
 
     protected override void FixedUpdate()
