@@ -11,6 +11,9 @@ public static class FrameCases
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
+        Foundation.KitFrame.Case,
+        Driving.DrivenCar.Case,
+        Driving.SixCars.Case,
     ];
 
     public static FrameCase? Find(string name)

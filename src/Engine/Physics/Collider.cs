@@ -22,6 +22,7 @@ public abstract class Collider : Component
     internal int QueryStamp;
     internal int LastVersion = int.MinValue;
     internal ShapeFrame BuiltFrame;
+    internal int TreeCandidates, TreeProbeStamp;
 
     /// <summary>A trigger reports enter and exit but never pushes anything.</summary>
     public bool IsTrigger

@@ -15,6 +15,7 @@ namespace RampRotor.Engine;
 public sealed class PhysicsWorld : IEngineSystem
 {
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<PhysicsBody> _movingBodies = new();
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<Rigidbody> _pendingRigidbodies = new();
     private readonly List<Collider> _compoundChildren = new();
@@ -60,6 +61,9 @@ public sealed class PhysicsWorld : IEngineSystem
     public int StepCount { get; private set; }
 
     internal int BodyCount => _bodies.Count;
+
+    /// <summary>Bodies that are not static: rigid bodies and character movers.</summary>
+    internal IReadOnlyList<PhysicsBody> MovingBodies => _movingBodies;
 
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 
@@ -281,6 +285,8 @@ public sealed class PhysicsWorld : IEngineSystem
         Contacts.Watch(body);
         body.Index = _bodies.Count;
         _bodies.Add(body);
+        if (motion != MotionType.Static)
+            _movingBodies.Add(body);
         return body;
     }
 
@@ -295,6 +301,8 @@ public sealed class PhysicsWorld : IEngineSystem
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
         body.Index = -1;
+        if (!body.IsStatic)
+            _movingBodies.Remove(body);
         Contacts.Unwatch(body);
         Jitter.Remove(body.Body);
     }
@@ -340,6 +348,10 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             var b = _bodies[i];
             if (b.Rigidbody == null || b.IsStatic || b.Rigidbody.HoldForSleep(b.Body) || !b.Body.IsActive)
+                continue;
+            // A kinematic body standing still has nothing to write; writing would mark its transform changed.
+            if (b.Body.MotionType == MotionType.Kinematic && !b.Rigidbody.KinematicMoveActive
+                && b.Body.Velocity == JVector.Zero && b.Body.AngularVelocity == JVector.Zero)
                 continue;
             var t = b.Owner.Transform;
             t.SetPositionAndRotation(b.Body.Position.ToV(), b.Body.Orientation.ToQ());

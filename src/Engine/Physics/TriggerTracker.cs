@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace RampRotor.Engine;
 
@@ -10,6 +13,7 @@ namespace RampRotor.Engine;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    private const int ReprobeSteps = 64;
     private readonly PhysicsWorld _physics;
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<ColliderPair, PairState> _pairs = new();
@@ -49,47 +53,30 @@ internal sealed class TriggerTracker
     public void Detect()
     {
         _stamp++;
-        var tree = _physics.Jitter.DynamicTree;
-        var layers = _physics.Layers;
+        int movingShapes = CountMovingShapes();
         for (int t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             if (trigger.Body == null)
                 continue;
+            // A static trigger can only meet colliders of moving bodies. When the broad phase hands it more
+            // candidates than there are moving shapes (a bound spanning the level gets every terrain triangle),
+            // walking the moving bodies is cheaper; the broad phase is asked again now and then to re-check.
+            bool walk = trigger.IsStaticCollider && trigger.TreeCandidates > movingShapes && _stamp - trigger.TreeProbeStamp < ReprobeSteps;
+            int candidates = 0;
             for (int s = 0; s < trigger.Shapes.Count; s++)
             {
-                var shape = trigger.Shapes[s];
-                var box = shape.WorldBoundingBox;
-                _candidates.Clear();
-                tree.Query(_candidates, in box);
-                for (int k = 0; k < _candidates.Count; k++)
-                {
-                    if (_candidates[k] is not IColliderShape { Owner: var other } || _candidates[k] is not RigidBodyShape otherShape)
-                        continue;
-                    if (other == trigger || other.Body == null || other.Body == trigger.Body)
-                        continue;
-                    // Two triggers meet once, from the one with the lower id.
-                    if (other.IsTrigger && other.Id < trigger.Id)
-                        continue;
-                    if (trigger.IsStaticCollider && other.IsStaticCollider)
-                        continue;
-                    if (!layers.Collides(trigger.Layer, other.Layer))
-                        continue;
-                    var key = new ColliderPair(trigger, other);
-                    bool known = _pairs.TryGetValue(key, out var state);
-                    if (known && state.Stamp == _stamp)
-                        continue;
-                    // A known pair where neither side moved (both static or asleep) still overlaps: skip the exact test.
-                    bool still = known && !IsMoving(trigger) && !IsMoving(other);
-                    if (!still && !ShapeOverlap.Test(shape, otherShape))
-                        continue;
-                    _pairs[key] = new PairState(trigger, other, _stamp);
-                    if (!known)
-                        _events.Add(new TriggerEvent(trigger, other, Enter: true));
-                }
+                if (walk)
+                    AgainstMovingBodies(trigger, trigger.Shapes[s]);
+                else
+                    candidates += AgainstTree(trigger, trigger.Shapes[s]);
+            }
+            if (!walk)
+            {
+                trigger.TreeCandidates = candidates;
+                trigger.TreeProbeStamp = _stamp;
             }
         }
-        _candidates.Clear();
         foreach (var (key, state) in _pairs)
         {
             if (state.Stamp == _stamp)
@@ -101,6 +88,88 @@ internal sealed class TriggerTracker
             _pairs.Remove(key);
         _gone.Clear();
     }
+
+    private int CountMovingShapes()
+    {
+        int n = 0;
+        var bodies = _physics.MovingBodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var colliders = bodies[b].Colliders;
+            for (int c = 0; c < colliders.Count; c++)
+                n += colliders[c].Shapes.Count;
+        }
+        return n;
+    }
+
+    private void AgainstMovingBodies(Collider trigger, RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        var bodies = _physics.MovingBodies;
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var colliders = bodies[b].Colliders;
+            for (int c = 0; c < colliders.Count; c++)
+            {
+                var other = colliders[c];
+                for (int k = 0; k < other.Shapes.Count; k++)
+                {
+                    var otherShape = other.Shapes[k];
+                    if (Overlaps(box, otherShape.WorldBoundingBox))
+                        Consider(trigger, shape, other, otherShape);
+                }
+            }
+        }
+    }
+
+    private int AgainstTree(Collider trigger, RigidBodyShape shape)
+    {
+        var box = shape.WorldBoundingBox;
+        _candidates.Clear();
+        _physics.Jitter.DynamicTree.Query(_candidates, in box);
+        for (int k = 0; k < _candidates.Count; k++)
+        {
+            if (_candidates[k] is IColliderShape { Owner: var other } && _candidates[k] is RigidBodyShape otherShape)
+                Consider(trigger, shape, other, otherShape);
+        }
+        int count = _candidates.Count;
+        _candidates.Clear();
+        return count;
+    }
+
+    private void Consider(Collider trigger, RigidBodyShape shape, Collider other, RigidBodyShape otherShape)
+    {
+        if (other == trigger || other.Body == null || other.Body == trigger.Body)
+            return;
+        // Two triggers meet once, from the one with the lower id.
+        if (other.IsTrigger && other.Id < trigger.Id)
+            return;
+        if (trigger.IsStaticCollider && other.IsStaticCollider)
+            return;
+        if (!_physics.Layers.Collides(trigger.Layer, other.Layer))
+            return;
+        var key = new ColliderPair(trigger, other);
+        ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(_pairs, key);
+        if (!Unsafe.IsNullRef(ref state))
+        {
+            if (state.Stamp == _stamp)
+                return;
+            // A known pair where neither side moved (both static or asleep) still overlaps: skip the exact test.
+            if ((IsMoving(trigger) || IsMoving(other)) && !ShapeOverlap.Test(shape, otherShape))
+                return;
+            state.Stamp = _stamp;
+            return;
+        }
+        if (!ShapeOverlap.Test(shape, otherShape))
+            return;
+        _pairs.Add(key, new PairState(trigger, other, _stamp));
+        _events.Add(new TriggerEvent(trigger, other, Enter: true));
+    }
+
+    private static bool Overlaps(in JBoundingBox a, in JBoundingBox b)
+        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
+            && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+            && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private bool IsMoving(Collider c)
         => c.Body is { } b && ((!b.IsStatic && b.Body.IsActive) || b.MovedForStep >= _physics.StepCount);
@@ -133,7 +202,19 @@ internal sealed class TriggerTracker
         _events.Clear();
     }
 
-    private readonly record struct PairState(Collider Trigger, Collider Other, int Stamp);
+    private struct PairState
+    {
+        public PairState(Collider trigger, Collider other, int stamp)
+        {
+            Trigger = trigger;
+            Other = other;
+            Stamp = stamp;
+        }
+
+        public Collider Trigger;
+        public Collider Other;
+        public int Stamp;
+    }
 
     private readonly record struct TriggerEvent(Collider Trigger, Collider Other, bool Enter);
 }

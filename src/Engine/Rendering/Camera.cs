@@ -84,6 +84,15 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(dir * screen.Z, Transform.Rotation);
     }
 
+    /// <summary>The ray from the near clip plane through a screen point (z of <paramref name="screen"/> is ignored).</summary>
+    public Ray ScreenPointToRay(Vector3 screen)
+    {
+        var origin = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, _near));
+        return new Ray(origin, ScreenPointToDirection(new Vector2(screen.X, screen.Y)));
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(new Vector3(screen, 0f));
+
     /// <summary>The world direction from the camera through a screen point (unit length).</summary>
     public Vector3 ScreenPointToDirection(Vector2 screen)
         => Vector3.Normalize(Vector3.Transform(ViewDirectionThrough(screen), Transform.Rotation));

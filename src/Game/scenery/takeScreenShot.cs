@@ -1,5 +1,6 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Scenery;
 
@@ -8,8 +9,6 @@ namespace RampRotor.Game.Scenery;
 /// <summary>The capture key: G saves a numbered screenshot named after the product and the screen size.</summary>
 public sealed class takeScreenShot : Component
 {
-    public const string NumberKey = "number";
-
     public Key key = Key.G;
     public string resolution = "";
 
@@ -19,9 +18,9 @@ public sealed class takeScreenShot : Component
             return;
         var screen = App.Screen;
         resolution = screen.Width.ToString(CultureInfo.InvariantCulture) + "X" + screen.Height.ToString(CultureInfo.InvariantCulture);
-        int number = Prefs.GetInt(NumberKey, 0);
+        int number = PrefKeys.ScreenshotNumber.Get();
         var file = App.State.ProductName + "_ScreenShot-" + resolution + "-" + number.ToString(CultureInfo.InvariantCulture) + ".png";
         App.State.RequestScreenshot(file);
-        Prefs.SetInt(NumberKey, number + 1);
+        PrefKeys.ScreenshotNumber.Set(number + 1);
     }
 }

@@ -131,4 +131,30 @@ public class MoverTests
         Assert.Equal("collision EnemyMissile5", log.Lines[^1]);
         Assert.Equal(new Vector3(0, 0, 8), mover.Transform.Position);
     }
+
+    [Fact]
+    public void Level_wide_bound_over_terrain_sees_every_entry_and_exit()
+    {
+        var host = Host();
+        GridGround("Terrain", 10);
+        Trigger("MissionBoundIn", new Vector3(0, 2, 0), new Vector3(16, 6, 16));
+        var mover = Mover(new Vector3(0, 3, 0));
+        var log = mover.SceneObject.AddComponent<MessageLog>();
+        for (int lap = 0; lap < 3; lap++)
+        {
+            for (int i = 0; i < 40; i++)
+            {
+                mover.Move(new Vector3(0.5f, 0, 0));
+                host.Step();
+            }
+            for (int i = 0; i < 40; i++)
+            {
+                mover.Move(new Vector3(-0.5f, 0, 0));
+                host.Step();
+            }
+        }
+        Assert.Equal(
+            new[] { "enter MissionBoundIn", "exit MissionBoundIn", "enter MissionBoundIn", "exit MissionBoundIn", "enter MissionBoundIn", "exit MissionBoundIn", "enter MissionBoundIn" },
+            log.Lines);
+    }
 }

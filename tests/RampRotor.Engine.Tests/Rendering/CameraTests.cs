@@ -55,6 +55,22 @@ public class CameraTests
     }
 
     [Fact]
+    public void Screen_rays_start_on_the_near_plane_and_pass_through_what_the_point_shows()
+    {
+        new HeadlessHost();
+        var cam = MakeCamera(new Vector3(0, 10, -20), new Vector3(25, 10, 0));
+        var centre = cam.ScreenPointToRay(new Vector3(640, 360, 99));
+        Assert.True(Vector3.Dot(centre.Direction, cam.Transform.Forward) > 0.99999f);
+        Assert.Equal(cam.NearClip, cam.ToViewSpace(centre.Origin).Z, 4);
+
+        var target = new Vector3(4, 1, 12);
+        var screen = cam.WorldToScreenPoint(target);
+        var ray = cam.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        var closest = ray.GetPoint(Vector3.Dot(target - ray.Origin, ray.Direction));
+        Assert.True(Vector3.Distance(closest, target) < 1e-3f);
+    }
+
+    [Fact]
     public void Main_camera_is_the_first_enabled_tagged_one_in_depth_order()
     {
         new HeadlessHost();

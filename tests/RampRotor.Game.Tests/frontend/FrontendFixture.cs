@@ -6,15 +6,15 @@ namespace RampRotor.Game.Tests.Frontend;
 /// <summary>A headless run with the real front-end scenes, and plain stand-ins for the level scenes after them.</summary>
 internal static class FrontendFixture
 {
-    public static readonly string[] LevelScenes = { "StuntMode", "CareerMode", "RaceMode", "DesertRace" };
+    public static readonly string[] LevelScenes = { "PlayerSelection", "StuntMode", "CareerMode", "RaceMode", "DesertRace" };
 
-    public static HeadlessHost Host(string? dataFolder = null)
+    public static HeadlessHost Host(string? dataFolder = null, float frameDelta = 1f / 60f)
     {
         var catalog = FrontendScenes.AddTo(new SceneCatalog());
         foreach (var name in LevelScenes)
             if (catalog.IndexOf(name) < 0)
                 catalog.Add(name, b => b.Step(() => new SceneObject(name + " Stand-in")));
-        var host = new HeadlessHost(catalog, dataFolder: dataFolder);
+        var host = new HeadlessHost(catalog, frameDelta, dataFolder: dataFolder);
         return host;
     }
 

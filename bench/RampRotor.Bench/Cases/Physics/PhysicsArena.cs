@@ -4,7 +4,7 @@ namespace RampRotor.Bench.Cases.Physics;
 
 /// <summary>
 /// A shared test ground for the physics cases: a 200 x 200 floor, 500 static pillars and crates on a grid,
-/// 50 trigger zones between them, and optionally dynamic bodies dropped over the middle.
+/// 50 triggers (two level-wide bounds and small zones between the pillars), and optionally dynamic bodies dropped over the middle.
 /// </summary>
 public static class PhysicsArena
 {
@@ -28,15 +28,21 @@ public static class PhysicsArena
                 pillar.AddComponent<BoxCollider>().Size = new Vector3(1, 3, 1);
             }
         }
-        for (int i = 0; i < Triggers; i++)
-        {
-            var zone = new SceneObject("Zone " + i);
-            zone.Transform.Position = new Vector3(-20 + (i % 10) * 4, 1f, -10 + (i / 10) * 4);
-            var box = zone.AddComponent<BoxCollider>();
-            box.Size = new Vector3(3, 2, 3);
-            box.IsTrigger = true;
-            zone.AddComponent<ZoneCounter>();
-        }
+        // Two level-wide bounds, as a mission has, and small zones over the middle.
+        AddTrigger("MissionBoundIn", Vector3.Zero, new Vector3(190, 60, 190));
+        AddTrigger("MissionBoundOut", Vector3.Zero, new Vector3(199, 80, 199));
+        for (int i = 2; i < Triggers; i++)
+            AddTrigger("Zone " + i, new Vector3(-20 + (i % 10) * 4, 1f, -10 + (i / 10) * 4), new Vector3(3, 2, 3));
+    }
+
+    private static void AddTrigger(string name, Vector3 position, Vector3 size)
+    {
+        var zone = new SceneObject(name);
+        zone.Transform.Position = position;
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+        zone.AddComponent<ZoneCounter>();
     }
 
     /// <summary>Drops <paramref name="count"/> boxes and balls in a block over the trigger field.</summary>

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -11,8 +12,6 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public sealed class GDPR : Component
 {
-    public const string ResultKey = "result_gdpr";
-    public const string ResultSdkKey = "result_gdpr_sdk";
     public const int NextSceneIndex = 1;
 
     /// <summary>The consent panel; shown only when the player still has to answer.</summary>
@@ -20,7 +19,7 @@ public sealed class GDPR : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt(ResultKey, 0) != 0)
+        if (PrefKeys.ResultGdpr.Get() != 0)
         {
             Scenes.Load(NextSceneIndex);
             return;
@@ -30,15 +29,15 @@ public sealed class GDPR : Component
 
     public void onYesClick()
     {
-        Prefs.SetInt(ResultKey, 1);
-        Prefs.SetInt(ResultSdkKey, 1);
+        PrefKeys.ResultGdpr.Set(1);
+        PrefKeys.ResultGdprSdk.Set(1);
         Scenes.Load(NextSceneIndex);
     }
 
     public void onNoClick()
     {
-        Prefs.SetInt(ResultKey, 0);
-        Prefs.SetInt(ResultSdkKey, 0);
+        PrefKeys.ResultGdpr.Set(0);
+        PrefKeys.ResultGdprSdk.Set(0);
         App.Quit();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -12,7 +13,6 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public sealed class Loading : Component
 {
-    public const string DefaultStoredScene = "Level01";
     public const string FallbackScene = "MainMenu";
 
     public Image? progressBallImage;
@@ -77,7 +77,7 @@ public sealed class Loading : Component
             case loadingType.LoadFromStringValue:
                 return Scenes.LoadAsync(value);
             case loadingType.LoadFromPlayerPrefence:
-                var stored = Prefs.GetString(value, DefaultStoredScene);
+                var stored = PrefKeys.LoadLevelNamed(value).Get();
                 if (stored.Length >= 3)
                     return Scenes.LoadAsync(stored);
                 if (!int.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out int buildIndex))

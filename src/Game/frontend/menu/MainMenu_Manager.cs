@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -28,7 +29,7 @@ public sealed class MainMenu_Manager : Component
 
     private void ShowCoins()
     {
-        coinText = Prefs.GetInt("Score");
+        coinText = PrefKeys.Score.Get();
         if (showScore == null || coinText == _shown)
             return;
         _shown = coinText;

@@ -1,6 +1,7 @@
 using System.Collections;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -57,9 +58,9 @@ public sealed class ModeSelection : Component
     {
         AdsController.Instance?.ShowbannerAd();
         GAMEMODE = GameModes.Stunt;
-        setStuntLock = Prefs.GetInt("cmpstuntlvl");
+        setStuntLock = PrefKeys.CompletedStuntLevels.Get();
         ApplyCareerLock();
-        coinText = Prefs.GetInt("Score");
+        coinText = PrefKeys.Score.Get();
         if (showScore != null)
             showScore.Content = coinText.ToString(System.Globalization.CultureInfo.InvariantCulture);
         RefreshLevelGrids();
@@ -85,15 +86,15 @@ public sealed class ModeSelection : Component
     private void RefreshLevelGrids()
     {
         for (int i = 0; i < careerlevels.Count; i++)
-            SetLevelButton(careerlevels[i], i, CompletedCount("cmpcareerlvl"));
+            SetLevelButton(careerlevels[i], i, CompletedCount(PrefKeys.CompletedCareerLevels));
         for (int i = 0; i < stuntmode.Count; i++)
-            SetLevelButton(stuntmode[i], i, CompletedCount("cmpstuntlvl"));
+            SetLevelButton(stuntmode[i], i, CompletedCount(PrefKeys.CompletedStuntLevels));
     }
 
     /// <summary>A completion count as stored; a negative one from a hand-edited save opens level 0 only.</summary>
-    private static int CompletedCount(string key)
+    private static int CompletedCount(IntKey key)
     {
-        int count = Prefs.GetInt(key);
+        int count = key.Get();
         if (count >= 0)
             return count;
         Log.Error($"Stored {key} is {count}; level 0 stays open");
@@ -118,8 +119,8 @@ public sealed class ModeSelection : Component
     public void playstuntlevel(int index)
     {
         AdsController.Instance?.ShowInterstitialAd();
-        Prefs.SetInt("levelno", index);
-        Prefs.SetInt("stuntlevelno", index);
+        PrefKeys.LevelNo.Set(index);
+        PrefKeys.StuntLevelNo.Set(index);
         Log.Info("level" + index);
         StartRoutine(ChooseAndLoad(GameModes.Stunt, stuntLoadingPanel, "PlayerSelection"));
     }
@@ -127,8 +128,8 @@ public sealed class ModeSelection : Component
     public void playcareerlevel(int index)
     {
         AdsController.Instance?.ShowInterstitialAd();
-        Prefs.SetInt("levelno", index);
-        Prefs.SetInt("careerlevelno", index);
+        PrefKeys.LevelNo.Set(index);
+        PrefKeys.CareerLevelNo.Set(index);
         StartRoutine(ChooseAndLoad(GameModes.Career, careeerLoadingPanel, "PlayerSelection"));
     }
 
@@ -142,7 +143,7 @@ public sealed class ModeSelection : Component
 
     public void backbtn() => StartRoutine(ChooseAndLoad(null, loadingPanel, "MainMenu"));
 
-    public void careerPanel() => careerUnlock?.SetActive(Prefs.GetInt("cmpstuntlvl") < StuntLevelsForCareer);
+    public void careerPanel() => careerUnlock?.SetActive(PrefKeys.CompletedStuntLevels.Get() < StuntLevelsForCareer);
 
     public void ShowText(int Index)
     {

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -7,9 +8,6 @@ namespace RampRotor.Game.Frontend;
 /// <summary>Applies the ambient-sound and sea switches (3 on) in a level: the sea turns to a plain opaque surface when off.</summary>
 public sealed class SettingsLoader : Component
 {
-    public const string AmbientSoundKey = "AmbientSound";
-    public const string SeaKey = "Sea";
-    public const int On = 3;
     public const string SimpleSeaMaterialName = "Simple Diffuse";
 
     public AudioSource? AmbiantSound;
@@ -19,12 +17,12 @@ public sealed class SettingsLoader : Component
     {
         if (AmbiantSound != null)
         {
-            if (Prefs.GetInt(AmbientSoundKey, 0) == On)
+            if (PrefKeys.AmbientSound.Get() == PrefKeys.SwitchOn)
                 AmbiantSound.Play();
             else
                 AmbiantSound.Stop();
         }
-        if (Sea != null && Prefs.GetInt(SeaKey, 0) != On)
+        if (Sea != null && PrefKeys.Sea.Get() != PrefKeys.SwitchOn)
             Sea.SharedMaterial = SimpleSurface(Sea.SharedMaterial);
     }
 

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Kits.Ads;
 
 namespace RampRotor.Game.Frontend;
@@ -12,9 +13,6 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public const string AmbientSoundKey = "AmbientSound";
-    public const string SeaKey = "Sea";
-    public const int SwitchOn = 3;
     public const int SwitchOff = 0;
 
     public Toggle? fullScreen;
@@ -32,8 +30,8 @@ public sealed class SettingsPanel : Component
         int level = App.State.QualityLevel;
         for (int i = 0; i < quality.Count; i++)
             quality[i]?.SetIsOnWithoutNotify(i == level);
-        ambientSound?.SetIsOnWithoutNotify(Prefs.GetInt(AmbientSoundKey, 0) == SwitchOn);
-        sea?.SetIsOnWithoutNotify(Prefs.GetInt(SeaKey, 0) == SwitchOn);
+        ambientSound?.SetIsOnWithoutNotify(PrefKeys.AmbientSound.Get() == PrefKeys.SwitchOn);
+        sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
     }
 
@@ -52,8 +50,8 @@ public sealed class SettingsPanel : Component
                     DisplaySettings.ChooseQuality(level);
             });
         }
-        ambientSound?.OnValueChanged.AddListener(on => Prefs.SetInt(AmbientSoundKey, on ? SwitchOn : SwitchOff));
-        sea?.OnValueChanged.AddListener(on => Prefs.SetInt(SeaKey, on ? SwitchOn : SwitchOff));
+        ambientSound?.OnValueChanged.AddListener(on => PrefKeys.AmbientSound.Set(on ? PrefKeys.SwitchOn : SwitchOff));
+        sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
     }
 }

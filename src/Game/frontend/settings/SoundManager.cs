@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -10,8 +11,6 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public const string VolumeKey = "musicVolume";
-    public const string SourceVolumeKey = "buttonVolume";
 
     public Slider? volumeSlider;
     public Slider? musicSlider;
@@ -19,11 +18,11 @@ public sealed class SoundManager : Component
 
     protected override void Start()
     {
-        if (!Prefs.HasKey(VolumeKey))
-            Prefs.SetFloat(VolumeKey, 1f);
+        if (!PrefKeys.MusicVolume.Exists)
+            PrefKeys.MusicVolume.Set(PrefKeys.VolumeFirstStart);
         LoadSliders();
-        if (!Prefs.HasKey(SourceVolumeKey))
-            Prefs.SetFloat(SourceVolumeKey, 1f);
+        if (!PrefKeys.ButtonVolume.Exists)
+            PrefKeys.ButtonVolume.Set(PrefKeys.VolumeFirstStart);
         LoadSliders();
         Apply();
     }
@@ -33,16 +32,16 @@ public sealed class SoundManager : Component
     {
         Apply();
         if (volumeSlider != null)
-            Prefs.SetFloat(VolumeKey, volumeSlider.Value);
+            PrefKeys.MusicVolume.Set(volumeSlider.Value);
         if (musicSlider != null)
-            Prefs.SetFloat(SourceVolumeKey, musicSlider.Value);
+            PrefKeys.ButtonVolume.Set(musicSlider.Value);
     }
 
     // Loading must not report a change: that would save a slider that has not been loaded yet.
     private void LoadSliders()
     {
-        volumeSlider?.SetValueWithoutNotify(Prefs.GetFloat(VolumeKey, 0f));
-        musicSlider?.SetValueWithoutNotify(Prefs.GetFloat(SourceVolumeKey, 0f));
+        volumeSlider?.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.MusicVolume.Name, 0f));
+        musicSlider?.SetValueWithoutNotify(Prefs.GetFloat(PrefKeys.ButtonVolume.Name, 0f));
     }
 
     private void Apply()

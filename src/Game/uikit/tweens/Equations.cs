@@ -16,16 +16,16 @@ public static class Equations
     private static readonly Curve[] Curves =
     [
         Linear,
-        QuadIn, QuadOut, QuadInOut, (t, b, c, d) => OutIn(QuadOut, QuadIn, t, b, c, d),
-        CubicIn, CubicOut, CubicInOut, (t, b, c, d) => OutIn(CubicOut, CubicIn, t, b, c, d),
-        QuartIn, QuartOut, QuartInOut, (t, b, c, d) => OutIn(QuartOut, QuartIn, t, b, c, d),
-        QuintIn, QuintOut, QuintInOut, (t, b, c, d) => OutIn(QuintOut, QuintIn, t, b, c, d),
-        SineIn, SineOut, SineInOut, (t, b, c, d) => OutIn(SineOut, SineIn, t, b, c, d),
-        ExpoIn, ExpoOut, ExpoInOut, (t, b, c, d) => OutIn(ExpoOut, ExpoIn, t, b, c, d),
-        CircIn, CircOut, CircInOut, (t, b, c, d) => OutIn(CircOut, CircIn, t, b, c, d),
-        ElasticIn, ElasticOut, ElasticInOut, (t, b, c, d) => OutIn(ElasticOut, ElasticIn, t, b, c, d),
-        BackIn, BackOut, BackInOut, (t, b, c, d) => OutIn(BackOut, BackIn, t, b, c, d),
-        BounceIn, BounceOut, BounceInOut, (t, b, c, d) => OutIn(BounceOut, BounceIn, t, b, c, d),
+        QuadIn, QuadOut, QuadInOut, OutInOf(QuadOut, QuadIn),
+        CubicIn, CubicOut, CubicInOut, OutInOf(CubicOut, CubicIn),
+        QuartIn, QuartOut, QuartInOut, OutInOf(QuartOut, QuartIn),
+        QuintIn, QuintOut, QuintInOut, OutInOf(QuintOut, QuintIn),
+        SineIn, SineOut, SineInOut, OutInOf(SineOut, SineIn),
+        ExpoIn, ExpoOut, ExpoInOut, OutInOf(ExpoOut, ExpoIn),
+        CircIn, CircOut, CircInOut, OutInOf(CircOut, CircIn),
+        ElasticIn, ElasticOut, ElasticInOut, OutInOf(ElasticOut, ElasticIn),
+        BackIn, BackOut, BackInOut, OutInOf(BackOut, BackIn),
+        BounceIn, BounceOut, BounceInOut, OutInOf(BounceOut, BounceIn),
     ];
 
     public static int Count => Curves.Length;
@@ -190,6 +190,9 @@ public static class Equations
             return BounceIn(t * 2, 0, c, d) * 0.5 + b;
         return BounceOut(t * 2 - d, 0, c, d) * 0.5 + c * 0.5 + b;
     }
+
+    /// <summary>Made once, when the table is built, so evaluating a curve never creates a delegate.</summary>
+    private static Curve OutInOf(Curve outCurve, Curve inCurve) => (t, b, c, d) => OutIn(outCurve, inCurve, t, b, c, d);
 
     /// <summary>First half on the out curve, second half on the in curve, each over half the change.</summary>
     private static double OutIn(Curve outCurve, Curve inCurve, double t, double b, double c, double d)

@@ -51,9 +51,9 @@ internal static class CombatSounds
             float blast = boom.LowPass(white, 3000f * MathF.Exp(-t / 0.12f) + 160f, 0.6f, Rate) * Envelope.Hit(t, 0.004f, 0.35f);
             float tail = rumble.LowPass(white, 120f, 0.8f, Rate) * Envelope.Hit(t, 0.05f, 0.6f) * 2.5f;
             phase += (70f * MathF.Exp(-t / 0.15f) + 28f) / Rate;
-            float sub = Osc.Sine(phase) * Envelope.Hit(t, 0.002f, 0.3f);
+            float sub = Osc.Sine(phase) * Envelope.Hit(t, 0.002f, 0.18f);
             float crackle = noise.Next01() > 0.9985f - 0.002f * Envelope.Decay(t, 0.3f) ? noise.Next() * Envelope.Decay(t, 0.5f) : 0f;
-            b.Add(i, blast * 1.2f + tail + sub * 0.9f + crackle * 0.8f);
+            b.Add(i, blast * 1.2f + tail * 1.3f + sub * 0.6f + crackle * 0.8f);
         }
         b.SoftClip(1.8f);
         b.FadeEdges(0.001f, 0.1f);

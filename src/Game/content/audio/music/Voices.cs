@@ -149,7 +149,7 @@ internal static class Voices
             phase2 += step * 1.004f;
             float raw = Osc.Square(phase, step, 0.3f) * 0.5f + Osc.Saw(phase2, step) * 0.4f;
             float amp = Envelope.Adsr(t, 0.01f, 0.15f, 0.7f, 0.12f, gate);
-            b.Add(start + i, lp.LowPass(raw, 3200f + 1500f * Envelope.Decay(t, 0.1f), 0.8f, Rate) * amp * v * 0.32f);
+            b.Add(start + i, lp.LowPass(raw, 3200f + 1500f * Envelope.Decay(t, 0.1f), 0.8f, Rate) * amp * v * 0.38f);
         }
     }
 

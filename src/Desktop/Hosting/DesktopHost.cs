@@ -1,0 +1,88 @@
+using RampRotor.Engine;
+using RampRotor.Game;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>Runs the game in a window: the engine's frame loop, fed by real input and shown by the backend.</summary>
+public static class DesktopHost
+{
+    /// <summary>Frame rate when neither the game nor the player set one.</summary>
+    public const int DefaultFps = 60;
+
+    public static int Run(LaunchOptions options)
+    {
+        var ctx = new EngineContext(randomSeed: Environment.TickCount);
+        Runtime.Current = ctx;
+        ctx.Scenes.Catalog = SceneTable.Build();
+        if (ctx.Scenes.Catalog.Count == 0)
+        {
+            Console.Error.WriteLine("No scenes to run");
+            return 1;
+        }
+        ctx.Prefs = options.SmokeFrames != null && options.DataDir == null
+            ? PreferenceStore.InMemory()
+            : PreferenceStore.Open(PreferenceStore.ResolveFolder(options.DataDir));
+
+        using var window = new GameWindow(options, ctx.App.ProductName);
+        using var drawer = new FrameDrawer();
+        using var audio = new AudioOutput();
+        audio.Start();
+        var input = new DesktopInput(new TiltEmulator(options.TiltNeutral));
+        int exit;
+        try
+        {
+            exit = options.SmokeFrames is { } frames
+                ? new SmokeRun(ctx, window, drawer, audio, options, frames).Run()
+                : Play(ctx, window, drawer, audio, input, options);
+        }
+        finally
+        {
+            ctx.Prefs.Save();
+        }
+        return exit;
+    }
+
+    private static int Play(EngineContext ctx, GameWindow window, FrameDrawer drawer, AudioOutput audio, DesktopInput input, LaunchOptions options)
+    {
+        // The scene loads at the end of the first frame, as any scene change does.
+        ctx.Scenes.Load(StartIndex(ctx, options.Scene));
+        float dt = 1f / DefaultFps;
+        while (!window.CloseRequested && !ctx.App.QuitRequested)
+        {
+            window.HandleToggleKeys();
+            if (Raylib.IsKeyPressed(KeyboardKey.T))
+                Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
+            UpdateScreen(ctx, window);
+            window.SetFrameCap(options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps));
+            input.Read(ctx.Input, window.Height, dt, window.Focused);
+            FrameLoop.RunFrame(ctx, dt);
+            audio.Update(ctx.TryService<AudioSystem>());
+            drawer.Draw(ctx, window.Width, window.Height);
+            LinkOpener.OpenQueued(ctx.App, allowed: true);
+            dt = Raylib.GetFrameTime();
+            if (!(dt > 0f))
+                dt = 1f / DefaultFps;
+        }
+        return 0;
+    }
+
+    internal static void UpdateScreen(EngineContext ctx, GameWindow window)
+    {
+        ctx.Screen.Width = window.Width;
+        ctx.Screen.Height = window.Height;
+        ctx.Screen.FullScreen = window.IsFullScreen;
+    }
+
+    /// <summary>The build index of the start scene; an unknown name is reported and the first scene starts.</summary>
+    internal static int StartIndex(EngineContext ctx, string? scene)
+    {
+        if (scene == null)
+            return 0;
+        int index = ctx.Scenes.Catalog.IndexOf(scene);
+        if (index >= 0)
+            return index;
+        Log.Error($"No scene named '{scene}'; starting with '{ctx.Scenes.Catalog.NameAt(0)}' (scenes: {string.Join(", ", ctx.Scenes.Catalog.Names)})");
+        return 0;
+    }
+}

@@ -1,0 +1,39 @@
+using RampRotor.Engine;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>Draws one frame of the engine's state: the 3D view, the interface over it, then what was asked of the frame.</summary>
+internal sealed class FrameDrawer : IDisposable
+{
+    private readonly SceneRenderer _scene = new();
+    private readonly UiPainter _ui;
+
+    public FrameDrawer() => _ui = new UiPainter(_scene.Textures);
+
+    public SceneRenderer Scene => _scene;
+    public UiPainter Ui => _ui;
+
+    /// <summary>Draws the frame; <paramref name="screenshot"/>, when given, is saved from it before it is shown.</summary>
+    public bool Draw(EngineContext ctx, int width, int height, string? screenshot = null)
+    {
+        _scene.Render(ctx, width, height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene.Present(width, height);
+        var ui = ctx.TryService<UiSystem>();
+        if (ui != null)
+            _ui.Paint(ui.DrawList, height);
+        Rlgl.DrawRenderBatchActive();
+        Screenshots.TakeRequested(ctx.App);
+        bool saved = screenshot == null || Screenshots.Save(screenshot);
+        Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _scene.Dispose();
+    }
+}

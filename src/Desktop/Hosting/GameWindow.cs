@@ -1,0 +1,54 @@
+using RampRotor.Engine;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>The resizable window: borderless full screen on F11 or Alt+Enter, frame cap, size facts.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private int _fps = int.MinValue;
+
+    public GameWindow(LaunchOptions options, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, title);
+        Raylib.SetWindowMinSize(320, 240);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FullScreen)
+            ToggleFullScreen();
+    }
+
+    public int Width => Math.Max(1, Raylib.GetScreenWidth());
+    public int Height => Math.Max(1, Raylib.GetScreenHeight());
+    public bool IsFullScreen { get; private set; }
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool Focused => Raylib.IsWindowFocused();
+
+    /// <summary>F11, or Enter while Alt is held.</summary>
+    public void HandleToggleKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            ToggleFullScreen();
+    }
+
+    public void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        IsFullScreen = !IsFullScreen;
+        Log.Info(IsFullScreen ? "Full screen" : "Windowed");
+    }
+
+    /// <summary>Caps the frame rate: 0 or less runs uncapped. Only calls into Raylib when the cap changes.</summary>
+    public void SetFrameCap(int fps)
+    {
+        if (fps == _fps)
+            return;
+        _fps = fps;
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

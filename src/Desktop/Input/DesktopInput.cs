@@ -1,0 +1,92 @@
+using RampRotor.Engine;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>
+/// Copies the window's keyboard, mouse and gamepads into the engine's raw input once per frame, and feeds the
+/// emulated accelerometer. The mouse is the UI pointer and (through the engine) the first touch.
+/// </summary>
+public sealed class DesktopInput
+{
+    private readonly bool[] _triggerSeen = new bool[InputState.MaxGamepads * 2];
+
+    public DesktopInput(TiltEmulator tilt) => Tilt = tilt;
+
+    public TiltEmulator Tilt { get; }
+
+    public void Read(InputState input, int screenHeight, float dt, bool focused)
+    {
+        if (!focused)
+        {
+            // Keys held while the window lost focus would otherwise stay down for ever.
+            input.ReleaseAll();
+            input.Acceleration = Tilt.Step(0f, 0f, dt);
+            return;
+        }
+        var keys = KeyMap.Keys;
+        for (int k = 1; k < keys.Length; k++)
+            input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+
+        var mouse = Raylib.GetMousePosition();
+        input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+            input.AddScroll(wheel);
+        for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000)
+                input.TypeChar((char)c);
+        }
+
+        float padTurn = 0f, padPitch = 0f;
+        for (int i = 0; i < InputState.MaxGamepads; i++)
+        {
+            var pad = input.Gamepads[i];
+            bool connected = Raylib.IsGamepadAvailable(i);
+            pad.Connected = connected;
+            if (!connected)
+            {
+                _triggerSeen[i * 2] = _triggerSeen[i * 2 + 1] = false;
+                continue;
+            }
+            for (int b = 0; b < KeyMap.PadButtons.Length; b++)
+                pad.SetButton((PadButton)b, Raylib.IsGamepadButtonDown(i, KeyMap.PadButtons[b]));
+            pad.SetAxis(PadAxis.LeftX, DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX)));
+            pad.SetAxis(PadAxis.LeftY, -DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY)));
+            pad.SetAxis(PadAxis.RightX, DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightX)));
+            pad.SetAxis(PadAxis.RightY, -DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightY)));
+            pad.SetAxis(PadAxis.LeftTrigger, Trigger(i * 2, Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftTrigger)));
+            pad.SetAxis(PadAxis.RightTrigger, Trigger(i * 2 + 1, Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightTrigger)));
+            padTurn += pad.Axis(PadAxis.RightX);
+            padPitch -= pad.Axis(PadAxis.RightY);
+        }
+
+        float turn = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A) + padTurn;
+        float pitch = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S) + padPitch;
+        input.Acceleration = Tilt.Step(turn, pitch, dt);
+    }
+
+    private static float Axis(KeyboardKey plusA, KeyboardKey plusB, KeyboardKey minusA, KeyboardKey minusB)
+    {
+        float v = 0f;
+        if (Raylib.IsKeyDown(plusA) || Raylib.IsKeyDown(plusB))
+            v += 1f;
+        if (Raylib.IsKeyDown(minusA) || Raylib.IsKeyDown(minusB))
+            v -= 1f;
+        return v;
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < 0.12f ? 0f : v;
+
+    // Raylib reports triggers from -1 (released) to 1; an untouched trigger can read 0 until it first moves.
+    private float Trigger(int slot, float raw)
+    {
+        if (raw != 0f)
+            _triggerSeen[slot] = true;
+        return _triggerSeen[slot] ? Math.Clamp((raw + 1f) * 0.5f, 0f, 1f) : 0f;
+    }
+}

@@ -1,0 +1,65 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Desktop;
+
+/// <summary>
+/// Stands in for a phone's accelerometer. Pitch keys (up/down, W/S, right stick up/down) tilt the reading's y away
+/// from a calibrated neutral, turn keys (left/right, A/D, right stick sideways) tilt its x; with nothing held the
+/// reading eases back to the neutral, the way a player returns a phone to its resting angle.
+/// </summary>
+public sealed class TiltEmulator
+{
+    /// <summary>The resting reading that the tilt controls treat as level (a phone held at about 58 degrees).</summary>
+    public const float DefaultNeutral = -0.85f;
+
+    /// <summary>The other resting angle the flight controls offer.</summary>
+    public const float AlternateNeutral = -0.75f;
+
+    /// <summary>How far full pitch input moves the y reading, and full turn input the x reading.</summary>
+    public const float PitchRange = 0.2f, TurnRange = 0.6f;
+
+    /// <summary>How fast the reading follows the controls, in g per second (a quick wrist turn).</summary>
+    public const float Rate = 2.5f;
+
+    private Vector2 _tilt;
+
+    public TiltEmulator(float neutralY = DefaultNeutral)
+    {
+        NeutralY = neutralY;
+        _tilt = new Vector2(0f, neutralY);
+    }
+
+    public float NeutralY { get; private set; }
+
+    public Vector3 Reading
+    {
+        get
+        {
+            float z = -MathF.Sqrt(MathF.Max(0f, 1f - _tilt.X * _tilt.X - _tilt.Y * _tilt.Y));
+            return new Vector3(_tilt.X, _tilt.Y, z);
+        }
+    }
+
+    /// <summary>Switches between the two resting angles; returns the new neutral.</summary>
+    public float ToggleNeutral()
+    {
+        NeutralY = MathF.Abs(NeutralY - DefaultNeutral) < 1e-4f ? AlternateNeutral : DefaultNeutral;
+        return NeutralY;
+    }
+
+    /// <summary>
+    /// Moves the reading toward what the controls ask for: <paramref name="turn"/> -1 (left) to 1 (right),
+    /// <paramref name="pitch"/> -1 (nose up, pulled back) to 1 (nose down, pushed forward).
+    /// </summary>
+    public Vector3 Step(float turn, float pitch, float dt)
+    {
+        turn = Math.Clamp(float.IsFinite(turn) ? turn : 0f, -1f, 1f);
+        pitch = Math.Clamp(float.IsFinite(pitch) ? pitch : 0f, -1f, 1f);
+        var target = new Vector2(turn * TurnRange, NeutralY - pitch * PitchRange);
+        float step = Rate * MathF.Max(0f, float.IsFinite(dt) ? dt : 0f);
+        var d = target - _tilt;
+        float len = d.Length();
+        _tilt = len <= step || len < 1e-6f ? target : _tilt + d / len * step;
+        return Reading;
+    }
+}

@@ -1,0 +1,71 @@
+using RampRotor.Engine;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>Draws every live particle as a square facing the camera, fogged like the scenery behind it.</summary>
+internal static class ParticlePainter
+{
+    public static void Paint(IReadOnlyList<ParticleEffect> effects, Camera cam, RenderSettings look, TextureBank textures)
+    {
+        if (effects.Count == 0)
+            return;
+        var rot = cam.Transform.Rotation;
+        var eye = cam.Transform.Position;
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            var fx = effects[i];
+            var particles = fx.Particles;
+            if (particles.Length == 0 || !cam.SeesLayer(fx.SceneObject.Layer))
+                continue;
+            var material = fx.Material;
+            var tex = textures.Get(material.MainTexture);
+            Raylib.BeginBlendMode(material.Blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            Rlgl.SetTexture(tex.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            var tint = material.Color;
+            for (int p = 0; p < particles.Length; p++)
+            {
+                ref readonly var part = ref particles[p];
+                var pos = fx.WorldPositionOf(part);
+                float half = fx.SizeOf(part) * 0.5f;
+                if (half <= 0f)
+                    continue;
+                var color = fx.ColorOf(part) * tint;
+                float fog = look.FogFactor(Vector3.Distance(pos, eye)) * material.FogAmount;
+                if (fog > 0f)
+                {
+                    color = material.Blend == Engine.BlendMode.Additive
+                        ? color * (1f - fog)
+                        : new Engine.Color(color.R + (look.FogColor.R - color.R) * fog, color.G + (look.FogColor.G - color.G) * fog, color.B + (look.FogColor.B - color.B) * fog, color.A);
+                }
+                var c = GlSpace.Color(color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var r = right * half;
+                var u = up * half;
+                // Counter-clockwise in OpenGL space after the z flip.
+                Corner(pos - r - u, 0f, 1f);
+                Corner(pos + r - u, 1f, 1f);
+                Corner(pos + r + u, 1f, 0f);
+                Corner(pos - r + u, 0f, 0f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+            Raylib.EndBlendMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Corner(Vector3 enginePoint, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(enginePoint.X, enginePoint.Y, -enginePoint.Z);
+    }
+}

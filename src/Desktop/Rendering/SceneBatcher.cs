@@ -1,0 +1,160 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Desktop;
+
+/// <summary>
+/// Sorts the mesh renderers into what is drawn merged (still, opaque, single-material scenery, in
+/// <see cref="StaticBatch"/>es per look, layer and ground cell) and what is drawn one by one (moving things,
+/// transparent things, multi-material meshes). The software renderer pays about as much for one draw call as for
+/// forty triangles, so merging the scenery is what keeps thousands of objects fast.
+/// </summary>
+internal sealed class SceneBatcher : IDisposable
+{
+    /// <summary>Frames without change after which a renderer counts as still.</summary>
+    public const int SettleFrames = 45;
+
+    /// <summary>Ground cell edge in world units: batches stay small enough to cull and cheap to rebuild.</summary>
+    public const float CellSize = 64f;
+
+    /// <summary>Meshes larger than this stay on their own: merging them saves nothing.</summary>
+    public const int MaxMergedVertices = 6000;
+
+    private readonly record struct BatchKey(LookKey Look, int Layer, int CellX, int CellZ);
+
+    private readonly Dictionary<MeshRenderer, RendererEntry> _entries = new();
+    private readonly Dictionary<BatchKey, StaticBatch> _batches = new();
+    private readonly List<StaticBatch> _batchList = new();
+    private readonly List<RendererEntry> _single = new();
+    private readonly List<RendererEntry> _gone = new();
+    private readonly GpuMeshWriter _writer = new(16384);
+    private int _frame;
+
+    public IReadOnlyList<StaticBatch> Batches => _batchList;
+
+    /// <summary>Enabled renderers drawn on their own this frame.</summary>
+    public IReadOnlyList<RendererEntry> Singles => _single;
+
+    public int RebuildsThisFrame { get; private set; }
+
+    public void Sync(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _frame++;
+        _single.Clear();
+        RebuildsThisFrame = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!_entries.TryGetValue(r, out var e))
+            {
+                e = new RendererEntry(r);
+                _entries[r] = e;
+            }
+            e.SeenFrame = _frame;
+            if (e.Refresh())
+            {
+                e.StillFrames = 0;
+                e.Batch?.Remove(e);
+            }
+            else if (e.StillFrames < int.MaxValue)
+            {
+                e.StillFrames++;
+            }
+            if (e.Mesh == null || e.Material == null)
+                continue;
+            bool mergeable = (r.Static || e.StillFrames >= SettleFrames) && CanMerge(e);
+            if (mergeable)
+            {
+                if (e.Batch == null)
+                    BatchFor(e).Add(e);
+            }
+            else
+            {
+                e.Batch?.Remove(e);
+                _single.Add(e);
+            }
+        }
+        DropUnseen();
+        for (int i = 0; i < _batchList.Count; i++)
+        {
+            var b = _batchList[i];
+            if (b.Dirty)
+            {
+                b.Rebuild(_writer);
+                RebuildsThisFrame++;
+            }
+        }
+    }
+
+    private static bool CanMerge(RendererEntry e)
+        => e.MaterialCount == 1 && e.Mesh!.SubMeshCount == 1 && e.Mesh.VertexCount <= MaxMergedVertices
+           && e.Look.Blend == BlendMode.Opaque;
+
+    private StaticBatch BatchFor(RendererEntry e)
+    {
+        var c = e.Renderer.WorldBounds.Center;
+        var key = new BatchKey(e.Look, e.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+        if (!_batches.TryGetValue(key, out var batch))
+        {
+            batch = new StaticBatch(e.Look, e.Layer);
+            _batches[key] = batch;
+            _batchList.Add(batch);
+        }
+        return batch;
+    }
+
+    /// <summary>Renderers that were switched off or destroyed leave their batches.</summary>
+    private void DropUnseen()
+    {
+        if (_entries.Count == 0)
+            return;
+        foreach (var e in _entries.Values)
+        {
+            if (e.SeenFrame != _frame)
+                _gone.Add(e);
+        }
+        for (int i = 0; i < _gone.Count; i++)
+        {
+            var e = _gone[i];
+            e.Batch?.Remove(e);
+            _entries.Remove(e.Renderer);
+        }
+        _gone.Clear();
+    }
+
+    /// <summary>Forgets everything (a new scene): batches are rebuilt from what the next frame shows.</summary>
+    public void Clear()
+    {
+        foreach (var b in _batchList)
+            b.Dispose();
+        _batchList.Clear();
+        _batches.Clear();
+        _entries.Clear();
+        _single.Clear();
+    }
+
+    /// <summary>Empty batches linger after their scene; free them now and then.</summary>
+    public void TrimEmpty()
+    {
+        for (int i = _batchList.Count - 1; i >= 0; i--)
+        {
+            var b = _batchList[i];
+            if (b.MemberCount > 0)
+                continue;
+            b.Dispose();
+            _batchList.RemoveAt(i);
+            BatchKey? found = null;
+            foreach (var (k, v) in _batches)
+            {
+                if (ReferenceEquals(v, b))
+                {
+                    found = k;
+                    break;
+                }
+            }
+            if (found is { } key)
+                _batches.Remove(key);
+        }
+    }
+
+    public void Dispose() => Clear();
+}

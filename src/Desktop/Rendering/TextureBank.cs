@@ -1,0 +1,74 @@
+using RampRotor.Engine;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace RampRotor.Desktop;
+
+/// <summary>GPU copies of the engine's textures: procedural ones painted once, custom pixels re-uploaded on change.</summary>
+internal sealed unsafe class TextureBank : IDisposable
+{
+    private readonly Dictionary<Engine.Texture, (RlTexture Gpu, int Version)> _loaded = new();
+    private RlTexture _white;
+
+    public RlTexture White
+    {
+        get
+        {
+            if (_white.Id == 0)
+                _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return _white;
+        }
+    }
+
+    public RlTexture Get(Engine.Texture? texture)
+    {
+        if (texture == null || texture.Kind == TextureKind.None)
+            return White;
+        if (_loaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+            return entry.Gpu;
+        if (entry.Gpu.Id != 0)
+            Raylib.UnloadTexture(entry.Gpu);
+        var gpu = Load(texture);
+        _loaded[texture] = (gpu, texture.Version);
+        return gpu;
+    }
+
+    private RlTexture Load(Engine.Texture texture)
+    {
+        byte[] pixels;
+        int w, h;
+        if (texture.Kind == TextureKind.Custom)
+        {
+            if (texture.Width == 0)
+                return White;
+            pixels = texture.Pixels.ToArray();
+            w = texture.Width;
+            h = texture.Height;
+        }
+        else
+        {
+            pixels = TexturePainter.Paint(texture.Kind, texture.Seed);
+            w = h = TexturePainter.Size;
+        }
+        fixed (byte* p = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Engine images run bottom row first; OpenGL samples them that way too, so no flip.
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref gpu);
+            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+            return gpu;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (gpu, _) in _loaded.Values)
+        {
+            if (gpu.Id != 0 && gpu.Id != White.Id)
+                Raylib.UnloadTexture(gpu);
+        }
+        _loaded.Clear();
+    }
+}

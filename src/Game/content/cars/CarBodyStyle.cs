@@ -1,0 +1,12 @@
+namespace RampRotor.Game.Cars;
+
+/// <summary>The silhouette a car model is built with.</summary>
+public enum CarBodyStyle
+{
+    Hatchback,
+    Saloon,
+    Muscle,
+    Pickup,
+    Buggy,
+    Sports,
+}

@@ -1,0 +1,75 @@
+using RampRotor.Engine;
+using RampRotor.Game.Driving;
+
+namespace RampRotor.Game.Cars;
+
+/// <summary>
+/// Builds a drivable car object from a design: rigid body and body collider, the driving kit's controller tuned from
+/// the car's garage bars, the model (one body mesh and four wheels), wheel animation, sounds and the player's input.
+/// The object's pivot is the car's centre of mass, <see cref="CarController.RideHeight"/> above the road; put down
+/// lower (a spawn point on the ground) it lifts itself onto its wheels.
+/// </summary>
+public static class CarFactory
+{
+    public const string PlayerTag = "Player";
+    private static readonly Dictionary<CarDesign, CarModel> Models = new();
+
+    /// <summary>Car <paramref name="index"/> of the catalogue.</summary>
+    public static SceneObject Build(int index, Transform? parent = null, bool playerInput = true)
+        => Build(CarCatalog.Get(index), parent, playerInput);
+
+    public static SceneObject Build(CarDesign design, Transform? parent = null, bool playerInput = true)
+    {
+        var s = design.Shape;
+        var car = new SceneObject(design.Name, parent) { Tag = PlayerTag };
+
+        var body = car.AddComponent<Rigidbody>();
+        body.ContinuousDetection = true;
+        body.AngularDrag = 0.1f;
+        var box = car.AddComponent<BoxCollider>();
+        float top = s.BodyTop + 0.6f * (s.CabinTop - s.BodyTop);
+        box.Size = new Vector3(s.Width - s.WheelWidth, top - s.BodyBottom, s.Length);
+        box.Center = new Vector3(0f, (top + s.BodyBottom) * 0.5f, 0f);
+
+        var controller = car.AddComponent<CarController>();
+        var tuning = CarTuning.FromPerformance(design.Performance());
+        tuning.AllWheelDrive = design.AllWheelDrive;
+        tuning.WheelRadius = s.WheelRadius;
+        controller.Tuning = tuning;
+        controller.SetupWheels(s.Wheelbase, s.Track, s.WheelRadius);
+
+        var model = ModelOf(design);
+        var material = new Material(design.Name + " paint", Color.White);
+        new SceneObject("Body", car.Transform).AddComponent<MeshRenderer>().Show(model.Body, material);
+        var visuals = car.AddComponent<CarWheelVisuals>();
+        string[] names = { "Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR" };
+        for (int i = 0; i < controller.Wheels.Count; i++)
+        {
+            var w = controller.Wheels[i];
+            var wheel = new SceneObject(names[i], car.Transform);
+            wheel.Transform.LocalPosition = w.Mount - new Vector3(0f, tuning.SuspensionTravel - tuning.SpringSag, 0f);
+            wheel.AddComponent<MeshRenderer>().Show(w.Left ? model.LeftWheel : model.RightWheel, material);
+            visuals.Wheels[i] = wheel.Transform;
+        }
+
+        car.AddComponent<CarAudio>();
+        if (playerInput)
+            car.AddComponent<PlayerCarInput>();
+        return car;
+    }
+
+    private static CarModel ModelOf(CarDesign design)
+    {
+        lock (Models)
+        {
+            if (!Models.TryGetValue(design, out var model))
+            {
+                model = new CarModel(CarModelBuilder.Body(design), CarModelBuilder.Wheel(design.Shape, leftSide: true), CarModelBuilder.Wheel(design.Shape, leftSide: false));
+                Models[design] = model;
+            }
+            return model;
+        }
+    }
+
+    private sealed record CarModel(Mesh Body, Mesh LeftWheel, Mesh RightWheel);
+}

@@ -1,0 +1,87 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Driving;
+
+/// <summary>
+/// Follows a car from behind and above. It swings round with the car's heading on the ground, but in the air it
+/// follows the flight path instead of the spinning body and rises a little, so the landing stays in view. It pulls
+/// in when a wall would come between it and the car, and widens its view with speed.
+/// </summary>
+public sealed class ChaseCamera : Component
+{
+    public CarController? Target;
+    public float Distance = 7f;
+    public float Height = 2.6f;
+    public float LookHeight = 1f;
+    public float PositionSmoothing = 0.12f;
+    public float BaseFieldOfView = 60f;
+    public float FastFieldOfView = 72f;
+
+    private Vector3 _velocity;
+    private float _yaw;
+    private bool _placed;
+    private Camera? _camera;
+
+    protected override void Start() => _camera = GetComponent<Camera>();
+
+    /// <summary>Jumps straight behind the car, without easing (at start and after the car is put somewhere else).</summary>
+    public void Snap()
+    {
+        _placed = false;
+        LateUpdate();
+    }
+
+    protected override void LateUpdate()
+    {
+        var car = Target;
+        if (car == null || !car.IsAlive || !car.SceneObject.ActiveInHierarchy)
+            return;
+        float dt = Time.Delta;
+        var t = car.Transform;
+        var carPos = t.Position;
+        var velocity = car.Body?.Velocity ?? Vector3.Zero;
+        var flatVelocity = new Vector3(velocity.X, 0f, velocity.Z);
+        var forward = t.Forward;
+        var flatForward = new Vector3(forward.X, 0f, forward.Z);
+
+        // Heading to sit behind: the body's heading on the ground, the flight path in the air.
+        Vector3 heading = flatForward;
+        if (car.Airborne && flatVelocity.LengthSquared() > 9f)
+            heading = flatVelocity;
+        else if (car.ForwardSpeed < -2f)
+            heading = flatForward; // backing up: keep looking the way the car faces
+        float wantedYaw = heading.LengthSquared() > 1e-4f ? MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI) : _yaw;
+
+        if (!_placed || Vector3.DistanceSquared(carPos, Transform.Position) > 60f * 60f)
+        {
+            _yaw = wantedYaw;
+            _velocity = Vector3.Zero;
+        }
+        else
+        {
+            float rate = car.Airborne ? 1.5f : 4f;
+            _yaw = Mathx.LerpAngle(_yaw, wantedYaw, MathF.Min(1f, rate * dt));
+        }
+
+        float yawRad = _yaw * (MathF.PI / 180f);
+        var back = new Vector3(-MathF.Sin(yawRad), 0f, -MathF.Cos(yawRad));
+        var look = carPos + new Vector3(0f, LookHeight, 0f);
+        float rise = car.Airborne ? MathF.Min(1.5f, car.AirTime * 2f) : 0f;
+        var wanted = look + back * Distance + new Vector3(0f, Height - LookHeight + rise, 0f);
+
+        // Keep a wall from coming between the camera and the car.
+        var toCamera = wanted - look;
+        float reach = toCamera.Length();
+        if (reach > 0.1f && Physics.Raycast(look, toCamera / reach, out var hit, reach))
+            wanted = look + toCamera / reach * MathF.Max(1.5f, hit.Distance - 0.3f);
+
+        var pos = !_placed ? wanted : Mathx.SmoothDamp(Transform.Position, wanted, ref _velocity, PositionSmoothing, dt);
+        _placed = true;
+        var aim = look + flatVelocity * 0.12f;
+        Transform.Position = pos;
+        if (Vector3.DistanceSquared(aim, pos) > 1e-4f)
+            Transform.Rotation = Rotation.LookRotation(aim - pos);
+        if (_camera != null)
+            _camera.FieldOfView = Mathx.Lerp(BaseFieldOfView, FastFieldOfView, car.Speed / 45f);
+    }
+}

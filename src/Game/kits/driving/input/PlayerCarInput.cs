@@ -1,0 +1,62 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Driving;
+
+/// <summary>
+/// The player's hands on the car: arrows or WASD, Space for the handbrake, a gamepad's stick, triggers and A
+/// button, and the on-screen driving controls. It drives its car unless something else (a bot) has taken over.
+/// </summary>
+public sealed class PlayerCarInput : Component, ICarInputSource
+{
+    private const float ButtonSteerRate = 4f;
+    private CarController? _car;
+    private float _buttonSteer;
+    private float _searchWait;
+
+    /// <summary>The on-screen controls read; found in the scene on first use when not set.</summary>
+    public DrivingControls? Controls { get; set; }
+
+    protected override void OnEnable()
+    {
+        _car = GetComponent<CarController>();
+        if (_car != null && _car.Driver == null)
+            _car.Driver = this;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_car != null && ReferenceEquals(_car.Driver, this))
+            _car.Driver = null;
+    }
+
+    public CarInputFrame ReadInput(CarController car)
+    {
+        float dt = Time.FixedDelta;
+        if ((Controls == null || !Controls.IsAlive) && (_searchWait -= dt) <= 0f)
+        {
+            // Scenes without on-screen controls are fine; look again now and then in case they appear.
+            _searchWait = 1f;
+            Controls = SceneObject.FindFirst<DrivingControls>(includeInactive: true);
+        }
+        var controls = Controls != null && Controls.IsAlive ? Controls : null;
+
+        float buttonSteer = controls?.Steer ?? 0f;
+        _buttonSteer = buttonSteer == 0f ? 0f : Mathx.MoveTowards(_buttonSteer, buttonSteer, ButtonSteerRate * dt);
+        float steer = Math.Clamp(Input.GetAxis("Horizontal") + _buttonSteer, -1f, 1f);
+
+        float vertical = Input.GetAxisRaw("Vertical");
+        float triggers = Input.GetAxisRaw("Triggers");
+        float throttle = MathF.Max(MathF.Max(vertical, 0f), MathF.Max(triggers, 0f));
+        float brake = MathF.Max(MathF.Max(-vertical, 0f), MathF.Max(-triggers, 0f));
+        throttle = MathF.Max(throttle, controls?.Throttle ?? 0f);
+        brake = MathF.Max(brake, controls?.BrakePedal ?? 0f);
+
+        bool handbrake = Input.GetKey(Key.Space);
+        for (int i = 0; i < InputState.MaxGamepads && !handbrake; i++)
+        {
+            var pad = Input.Gamepad(i);
+            handbrake = pad.Connected && pad.Held(PadButton.A);
+        }
+        return new CarInputFrame(steer, throttle, brake, handbrake);
+    }
+}

@@ -1,0 +1,10 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game;
+
+/// <summary>The game's scenes in build order (build index = position in this table).</summary>
+public static class SceneTable
+{
+    public static SceneCatalog Build() => new SceneCatalog()
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+}

@@ -1,0 +1,69 @@
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+
+namespace RampRotor.Game.UIKit;
+
+#pragma warning disable IDE1006 // field and method names are the scenes' wiring names
+
+/// <summary>A hit counter: "Hit + n" punches on every reported hit and clears itself 1.5 seconds after the last one.</summary>
+public sealed class CoinsUiPunch : Component
+{
+    public const float ClearAfterSeconds = 1.5f;
+    public const string DestroyedLine = "Coin punch is destroyed";
+
+    public Text? ui;
+    public ZorTweener? tween;
+    public int count;
+
+    private bool _reportedOff;
+
+    protected override void OnEnable()
+    {
+        _reportedOff = false;
+        ZorEvents.ZorActionCall.Add(ZorActionCall);
+        ui ??= GetComponent<Text>();
+    }
+
+    protected override void OnDisable()
+    {
+        ZorEvents.ZorActionCall.Remove(ZorActionCall);
+        Log.Info(DestroyedLine);
+        _reportedOff = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_reportedOff)
+            Log.Info(DestroyedLine);
+    }
+
+    protected override void Start()
+    {
+        tween = GetComponent<ZorTweener>();
+        Show("  ");
+    }
+
+    /// <summary>Handler of <c>ZorActionCall</c>: a "HitCount" report counts a hit.</summary>
+    public void ZorActionCall(ZorValue sender, EventArgs args)
+    {
+        if (!sender.TextContains(ZorEvents.HitCount))
+            return;
+        tween?.beginTween();
+        count++;
+        Show("Hit + " + count);
+        CancelInvoke(nameof(ResetUI));
+        Invoke(nameof(ResetUI), ClearAfterSeconds);
+    }
+
+    public void ResetUI()
+    {
+        count = 0;
+        Show("");
+    }
+
+    private void Show(string text)
+    {
+        if (ui is { IsAlive: true })
+            ui.Content = text;
+    }
+}

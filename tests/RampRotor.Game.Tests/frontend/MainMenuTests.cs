@@ -1,0 +1,108 @@
+using RampRotor.Engine;
+using RampRotor.Game.Frontend;
+using RampRotor.Game.SceneBuilders;
+
+namespace RampRotor.Game.Tests.Frontend;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void The_balance_follows_the_stored_score_within_a_frame()
+    {
+        var host = FrontendFixture.Host();
+        Prefs.SetInt("Score", 1250);
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var menu = SceneObject.FindFirst<MainMenu_Manager>()!;
+        Assert.Equal("1250", menu.showScore!.Content);
+        Prefs.SetInt("Score", 1300);
+        host.Step();
+        Assert.Equal("1300", menu.showScore.Content);
+    }
+
+    [Fact]
+    public void Play_shows_the_loading_panel_and_opens_mode_selection_after_3_s()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var menu = SceneObject.FindFirst<MainMenu_Manager>()!;
+        menu.playbtn();
+        Assert.True(menu.loadingPanel!.ActiveSelf);
+        host.RunSeconds(2.95f);
+        Assert.Equal(MainMenuScene.Name, Scenes.ActiveName);
+        Assert.True(host.RunUntil(() => Scenes.ActiveName == ModeSelectionScene.Name, 30));
+        Assert.Equal("", FrontendFixture.Errors(host));
+    }
+
+    [Fact]
+    public void Links_open_shipped_documents_unless_a_setting_names_another_address()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var menu = SceneObject.FindFirst<MainMenu_Manager>()!;
+        var links = host.Context.App.OpenedLinks;
+        menu.rateUs();
+        menu.moreGames();
+        menu.privacyPolicy();
+        Assert.Equal(new[] { "store.html", "developer.html", "privacy.html" }, links.Select(l => l.Split('/').Last()));
+        Assert.All(links, l => Assert.StartsWith("file://", l));
+        Assert.All(links, l => Assert.True(File.Exists(new Uri(l).LocalPath), l));
+
+        links.Clear();
+        Prefs.SetString(GameLinks.StorePageKey, "https://example.org/ramp-rotor");
+        menu.rateUs();
+        Prefs.SetString(GameLinks.PrivacyPolicyKey, "javascript:alert(1)");
+        menu.privacyPolicy();
+        Assert.Equal(new[] { "https://example.org/ramp-rotor" }, links);
+        Assert.Contains(host.Log.Errors, e => e.Contains("Refused to open"));
+
+        menu.closeGame();
+        Assert.True(host.Context.App.QuitRequested);
+    }
+
+    [Fact]
+    public void Promotion_entries_take_turns_and_the_sequence_carries_over_to_the_next_visit()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var tile = SceneObject.FindFirst<CrossPromotion>()!;
+        var seen = new List<int> { tile.OnShow };
+        for (int i = 0; i < 3; i++)
+        {
+            host.RunSeconds(5.02f);
+            seen.Add(tile.OnShow);
+        }
+        Assert.Equal(new[] { 0, 1, 2, 0 }, seen);
+        Assert.Single(tile.cpManger, e => e.gamesImages!.SceneObject.ActiveSelf);
+
+        host.LoadScene(ModeSelectionScene.Name);
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        Assert.Equal(1, SceneObject.FindFirst<CrossPromotion>()!.OnShow);
+    }
+
+    [Fact]
+    public void Pressing_the_tile_opens_the_entry_on_show_which_then_shows_once_more()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var tile = SceneObject.FindFirst<CrossPromotion>()!;
+        host.RunSeconds(5.02f);
+        Assert.Equal(1, tile.OnShow);
+        tile.OpenCPGame();
+        tile.OpenCPGame();
+        Assert.Equal(new[] { "desert.html", "desert.html" }, host.Context.App.OpenedLinks.Select(l => l.Split('/').Last()));
+        Assert.True(CrossPromotion.imageCounter >= 0);
+        host.RunSeconds(5.02f);
+        Assert.Equal(1, tile.OnShow);
+        host.RunSeconds(5.02f);
+        Assert.Equal(2, tile.OnShow);
+
+        CrossPromotion.imageCounter = -3;
+        Assert.Equal(0, CrossPromotion.imageCounter);
+    }
+}

@@ -1,0 +1,114 @@
+using RampRotor.Engine;
+using RampRotor.Game.Frontend;
+using RampRotor.Game.SceneBuilders;
+
+namespace RampRotor.Game.Tests.Frontend;
+
+public class ModeSelectionScreenTests
+{
+    private static ModeSelection Open(HeadlessHost host)
+    {
+        host.LoadScene(ModeSelectionScene.Name);
+        host.Step(2);
+        return SceneObject.FindFirst<ModeSelection>()!;
+    }
+
+    private static bool Open(Button b) => b.Interactable && !b.Transform.GetChild(0).SceneObject.ActiveSelf && b.Transform.GetChild(2).SceneObject.ActiveSelf;
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(3, 0, 4, 1)]
+    [InlineData(14, 19, 15, 20)]
+    [InlineData(99, 99, 15, 20)]
+    public void Level_grids_open_one_more_level_than_completed(int stunt, int career, int openStunt, int openCareer)
+    {
+        var host = FrontendFixture.Host();
+        Prefs.SetInt("cmpstuntlvl", stunt);
+        Prefs.SetInt("cmpcareerlvl", career);
+        var screen = Open(host);
+        Assert.Equal(15, screen.stuntmode.Count);
+        Assert.Equal(20, screen.careerlevels.Count);
+        Assert.Equal(openStunt, screen.stuntmode.Count(Open));
+        Assert.Equal(openCareer, screen.careerlevels.Count(Open));
+        Assert.True(screen.stuntmode.Take(openStunt).All(Open));
+        Assert.Equal("", FrontendFixture.Errors(host));
+    }
+
+    [Fact]
+    public void Fresh_installation_locks_career_mode_and_shows_a_zero_balance()
+    {
+        var host = FrontendFixture.Host();
+        var screen = Open(host);
+        Assert.False(screen.careerLevel!.Interactable);
+        Assert.True(screen.careerLock!.SceneObject.ActiveSelf);
+        Assert.Equal("0", screen.showScore!.Content);
+        Assert.Equal(GameModes.Stunt, screen.GAMEMODE);
+
+        screen.careerPanel();
+        Assert.True(screen.careerUnlock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Three_stunt_levels_open_career_mode()
+    {
+        var host = FrontendFixture.Host();
+        Prefs.SetInt("cmpstuntlvl", 3);
+        Prefs.SetInt("Score", 1250);
+        var screen = Open(host);
+        Assert.True(screen.careerLevel!.Interactable);
+        Assert.False(screen.careerLock!.SceneObject.ActiveSelf);
+        Assert.True(host.Log.Contains("lock race3"));
+        Assert.Equal("1250", screen.showScore!.Content);
+        screen.careerPanel();
+        Assert.False(screen.careerUnlock!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_negative_stored_count_keeps_level_0_open_logs_and_keeps_the_stored_value()
+    {
+        var host = FrontendFixture.Host();
+        Prefs.SetInt("cmpstuntlvl", -4);
+        var screen = Open(host);
+        Assert.True(Open(screen.stuntmode[0]));
+        Assert.False(Open(screen.stuntmode[1]));
+        Assert.Contains(host.Log.Errors, e => e.Contains("cmpstuntlvl"));
+        Assert.Equal(-4, Prefs.GetInt("cmpstuntlvl"));
+    }
+
+    [Fact]
+    public void A_16_character_instruction_shows_its_close_button_4_s_after_opening()
+    {
+        // 64 frames a second: every 0.125 s step ends on a frame.
+        var host = FrontendFixture.Host(frameDelta: 1f / 64f);
+        var screen = Open(host);
+        screen.instText = new List<string> { "0123456789abcdef" };
+        screen.ShowText(0);
+        Assert.True(screen.InstrPanel!.ActiveSelf);
+        Assert.False(screen.instrClosebtn!.ActiveSelf);
+        host.Step(119);
+        Assert.Equal("0123456789abcde", screen.instrTextview!.Content);
+        host.Step(1);
+        Assert.Equal("0123456789abcdef", screen.instrTextview.Content);
+        host.Step(135);
+        Assert.False(screen.instrClosebtn.ActiveSelf);
+        host.Step(1);
+        Assert.True(screen.instrClosebtn.ActiveSelf);
+
+        screen.ShowText(7);
+        Assert.Contains(host.Log.Errors, e => e.Contains("no instruction text 7"));
+    }
+
+    [Fact]
+    public void Clicking_a_stunt_level_through_the_grid_reaches_the_garage()
+    {
+        var host = FrontendFixture.Host();
+        var screen = Open(host);
+        SceneObject.FindIncludingInactive("Stunt levels Levels")!.SetActive(true);
+        host.Step();
+        host.Click(screen.stuntmode[0].Layout.ScreenRect.Center);
+        Assert.Equal(0, Prefs.GetInt("levelno"));
+        Assert.True(screen.stuntLoadingPanel!.ActiveSelf);
+        Assert.True(host.RunUntil(() => Scenes.ActiveName == "PlayerSelection", 400));
+        Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
+    }
+}
