@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.SceneBuilders;
 
 namespace RampRotor.Game;
 
@@ -6,5 +7,7 @@ namespace RampRotor.Game;
 public static class SceneTable
 {
     public static SceneCatalog Build() => new SceneCatalog()
-        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(StuntModeScene.Name, StuntModeScene.Build)
+        .Add(CareerModeScene.Name, CareerModeScene.Build);
 }

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Vehicle;

@@ -49,5 +49,6 @@ public sealed class SeeSawPlank : Component
             Transform.Rotation = Pose();
     }
 
-    private Quaternion Pose() => Quaternion.CreateFromAxisAngle(Vector3.UnitX, _angle * MathF.PI / 180f) * _yaw;
+    // Tilt about the plank's own cross axis first, then turn it to face along the road.
+    private Quaternion Pose() => _yaw * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _angle * MathF.PI / 180f);
 }
