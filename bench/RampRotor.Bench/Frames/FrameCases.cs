@@ -7,6 +7,7 @@ public static class FrameCases
     [
         Cases.Engine.TrivialUpdates.Case,
         Cases.Engine.RoutinesAndCalls.Case,
+        Cases.Engine.InputReaders.Case,
         Cases.UI.MenuPointers.Case,
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,

@@ -143,7 +143,13 @@ public sealed class SceneObject
     /// <summary>The first active object whose name contains <paramref name="part"/> (case-sensitive).</summary>
     public static SceneObject? FindNameContaining(string part) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Name.Contains(part, StringComparison.Ordinal));
 
+    /// <summary>All active objects whose name contains <paramref name="part"/> (case-sensitive), in scene order.</summary>
+    public static List<SceneObject> FindAllNameContaining(string part) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Name.Contains(part, StringComparison.Ordinal));
+
     public static SceneObject? FindWithTag(string tag) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Tag == tag);
+
+    /// <summary>The first active object whose tag contains <paramref name="part"/> (case-sensitive).</summary>
+    public static SceneObject? FindTagContaining(string part) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Tag.Contains(part, StringComparison.Ordinal));
 
     public static List<SceneObject> FindAllWithTag(string tag) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Tag == tag);
 

@@ -25,6 +25,6 @@ public sealed class BoxCollider : Collider
         var size = Vector3.Abs(_size * frame.Scale);
         if (size.X < 1e-4f || size.Y < 1e-4f || size.Z < 1e-4f)
             return;
-        into.Add(new ColliderShape(this, new BoxShape(size.ToJ()), frame.Place(Center), frame.RotationMatrix));
+        into.Add(new ColliderShape(this, new BoxShape(size.ToJ()), frame.PlaceV(Center), frame.Rotation));
     }
 }

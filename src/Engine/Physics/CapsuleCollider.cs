@@ -41,6 +41,6 @@ public sealed class CapsuleCollider : Collider
         float h = _height * MathF.Abs(frame.Scale.Y);
         if (r < 1e-4f)
             return;
-        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), frame.Place(Center), frame.RotationMatrix));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), frame.PlaceV(Center), frame.Rotation));
     }
 }

@@ -7,8 +7,9 @@ namespace RampRotor.Engine;
 /// <summary>
 /// Moves its object through the world by a displacement, sliding along what it meets instead of passing through,
 /// and stepping up ledges no higher than <see cref="StepOffset"/> while on the ground. Its volume is an upright
-/// capsule (it does not turn with the object) that other bodies collide with and triggers see. Every collider it
-/// touches during a move is reported once per move to the components of its own object.
+/// capsule that does not turn with the object (so <see cref="Collider.Center"/> is an offset along the world axes);
+/// other bodies collide with it and triggers see it. Colliders on its own object and below it never block it.
+/// Every collider it touches during a move is reported once per move, at once, to the components of its own object.
 /// </summary>
 public sealed class CharacterMover : Collider
 {
@@ -113,7 +114,7 @@ public sealed class CharacterMover : Collider
         float h = _height * MathF.Abs(frame.Scale.Y);
         if (r < 1e-4f)
             return;
-        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), (Center * frame.Scale).ToJ(), JMatrix.Identity));
+        into.Add(new ColliderShape(this, new CapsuleShape(r, MathF.Max(0f, h - 2f * r)), Center * frame.Scale, Quaternion.Identity));
     }
 
     private void Slide(PhysicsWorld physics, ref Vector3 pos, Vector3 move, bool slide = true)
@@ -157,7 +158,7 @@ public sealed class CharacterMover : Collider
 
     private bool Sweep(PhysicsWorld physics, Vector3 pos, Vector3 dir, float maxDistance, out IDynamicTreeProxy proxy, out Vector3 point, out Vector3 normal, out float distance)
     {
-        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer);
+        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && Blocks(physics, o);
         var orientation = JQuaternion.Identity;
         var p = pos.ToJ();
         var d = dir.ToJ();
@@ -170,6 +171,10 @@ public sealed class CharacterMover : Collider
             normal = -normal;
         return hit && found != null;
     }
+
+    /// <summary>Solid colliders on layers that meet the mover's; its own parts (colliders at or below its object) ride along and never block it.</summary>
+    private bool Blocks(PhysicsWorld physics, Collider o)
+        => o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer) && !o.Transform.IsChildOf(Transform);
 
     /// <summary>Pushes the capsule out of anything it starts inside (spawned into the ground, or pushed there by a body).</summary>
     private void Depenetrate(PhysicsWorld physics, ref Vector3 pos)
@@ -189,7 +194,7 @@ public sealed class CharacterMover : Collider
             {
                 if (_candidates[i] is not RigidBodyShape shape || _candidates[i] is not IColliderShape { Owner: var o })
                     continue;
-                if (o == this || o.IsTrigger || o.Body == null || !physics.Layers.Collides(Layer, o.Layer))
+                if (!Blocks(physics, o))
                     continue;
                 var body = shape.RigidBody;
                 var ob = body.Orientation;

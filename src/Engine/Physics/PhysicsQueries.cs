@@ -22,7 +22,13 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(PhysicsWorld physics)
     {
         _physics = physics;
-        _rayPre = proxy => proxy is IColliderShape s && Accepts(s.Owner);
+        // Checks against the two sealed shape classes are cheaper than an interface cast, and this runs per candidate.
+        _rayPre = proxy => proxy switch
+        {
+            ColliderShape s => Accepts(s.Owner),
+            ColliderTriangle t => Accepts(t.Owner),
+            _ => false,
+        };
         // A ray starting inside a convex shape reports distance 0 and no normal: it does not see that shape.
         _rayPost = result => result.Lambda > 0f || result.Normal != JVector.Zero;
     }

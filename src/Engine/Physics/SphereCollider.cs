@@ -24,6 +24,6 @@ public sealed class SphereCollider : Collider
         float r = _radius * frame.MaxScale;
         if (r < 1e-4f)
             return;
-        into.Add(new ColliderShape(this, new SphereShape(r), frame.Place(Center), frame.RotationMatrix));
+        into.Add(new ColliderShape(this, new SphereShape(r), frame.PlaceV(Center), frame.Rotation));
     }
 }

@@ -7,7 +7,12 @@ namespace RampRotor.Game;
 public static class SceneTable
 {
     public static SceneCatalog Build() => new SceneCatalog()
-        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(ConsentScene.Name, ConsentScene.Build)
+        .Add(SplashScene.Name, SplashScene.Build)
+        .Add(MainMenuScene.Name, MainMenuScene.Build)
+        .Add(ModeSelectionScene.Name, ModeSelectionScene.Build)
+        .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
         .Add(StuntModeScene.Name, StuntModeScene.Build)
-        .Add(CareerModeScene.Name, CareerModeScene.Build);
+        .Add(CareerModeScene.Name, CareerModeScene.Build)
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

@@ -308,6 +308,8 @@ public class LifeCycleTests
         Assert.Null(SceneObject.FindNameContaining("tanker")); // case-sensitive
         Assert.Single(SceneObject.FindAllWithTag("EnemyTanker"));
         Assert.Single(SceneObject.FindAllTagContaining("Tank"));
+        Assert.Equal("Enemy Tanker 1", SceneObject.FindTagContaining("Tank")!.Name);
+        Assert.Single(SceneObject.FindAllNameContaining("Enemy"));
         Assert.Empty(SceneObject.FindAllWithTag("Tank")); // equal form
         Assert.Single(SceneObject.FindAll<Recorder>());
         Assert.Equal(2, SceneObject.FindAll<Recorder>(includeInactive: true).Count);

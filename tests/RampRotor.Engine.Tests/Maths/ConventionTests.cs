@@ -58,6 +58,24 @@ public class ConventionTests
     }
 
     [Fact]
+    public void Euler_round_trips_and_look_rotations_hold_for_many_random_cases()
+    {
+        var random = new Random(99);
+        float Any(float max) => (float)(random.NextDouble() * 2 - 1) * max;
+        for (int i = 0; i < 500; i++)
+        {
+            var q = Rotation.Euler(Any(400), Any(400), Any(400));
+            Assert.True(Rotation.Angle(q, Rotation.Euler(Rotation.ToEuler(q))) < 0.1f);
+            var dir = new Vector3(Any(5), Any(5), Any(5));
+            if (dir.Length() < 0.01f)
+                continue;
+            var look = Rotation.LookRotation(dir);
+            Near(Vector3.Normalize(dir), Rotation.Rotate(look, Vector3.UnitZ), 1e-3f);
+            Assert.True(Math.Abs(Rotation.Rotate(look, Vector3.UnitX).Y) < 1e-3f); // no roll: right stays level
+        }
+    }
+
+    [Fact]
     public void Transform_euler_angles_compose_with_the_parent()
     {
         var host = new HeadlessHost();

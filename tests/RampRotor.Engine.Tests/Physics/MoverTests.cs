@@ -16,6 +16,39 @@ public class MoverTests
     }
 
     [Fact]
+    public void Capsule_stays_upright_when_the_object_tilts()
+    {
+        var host = Host();
+        var mover = Mover(Vector3.Zero);
+        mover.Transform.Rotation = Rotation.Euler(90, 30, 0);
+        host.Step();
+        mover.Transform.Rotation = Rotation.Euler(80, -30, 10);
+        host.Step();
+        // Near the top of a standing capsule; a capsule lying along the nose would be missed at this height.
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5, 0.8f, 0), Vector3.UnitX, out var hit));
+        Assert.Same(mover, hit.Collider);
+    }
+
+    [Fact]
+    public void Own_parts_do_not_block_the_mover()
+    {
+        var host = Host();
+        var mover = Mover(Vector3.Zero);
+        var hull = new SceneObject("Hull", mover.Transform);
+        hull.Transform.LocalPosition = new Vector3(0, 0, 0.8f);
+        hull.AddComponent<BoxCollider>().Size = new Vector3(1, 1, 2);
+        var log = mover.SceneObject.AddComponent<MessageLog>();
+        host.Step();
+        for (int i = 0; i < 10; i++)
+        {
+            mover.Move(new Vector3(0, 0.1f, 1f));
+            host.Step();
+        }
+        Assert.True(Vector3.Distance(new Vector3(0, 1, 10), mover.Transform.Position) < 1e-4f);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void Slides_along_a_wall_instead_of_stopping()
     {
         var host = Host();

@@ -118,4 +118,51 @@ public class QueryTests
         Assert.Equal(5f, hit.Distance, 3);
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
+
+    [Fact]
+    public void Ray_hits_turned_offset_and_scaled_colliders_where_they_are()
+    {
+        Host();
+        // A unit box turned 45 degrees about y, shifted by a centre that turns with it: a corner points at the ray.
+        var turned = Box("Turned", new Vector3(0, 0, 10), Vector3.One);
+        turned.Transform.Rotation = Rotation.Euler(0, 45, 0);
+        turned.Center = new Vector3(0, 0, 2);
+        float r2 = MathF.Sqrt(2f);
+        Assert.True(P.Raycast(new Vector3(r2, 0, 0), Vector3.UnitZ, out var hit));
+        Assert.Equal(10f + r2 - MathF.Sqrt(0.5f), hit.Distance, 3);
+        Assert.Equal(-MathF.Sqrt(0.5f), hit.Normal.Z, 3);
+        // A ball scaled up three times on a child of a body.
+        var body = new SceneObject("Body");
+        body.Transform.Position = new Vector3(10, 0, 0);
+        body.AddComponent<Rigidbody>().UseGravity = false;
+        var child = new SceneObject("Ball", body.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 5, 0);
+        child.Transform.LocalScale = new Vector3(3);
+        child.AddComponent<SphereCollider>().Radius = 0.5f;
+        Assert.True(P.Raycast(new Vector3(10, 20, 0), -Vector3.UnitY, out hit));
+        Assert.Equal("Ball", hit.Collider.Name);
+        Assert.Equal(13.5f, hit.Distance, 3);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+    }
+
+    [Fact]
+    public void Ray_starting_inside_a_collider_does_not_see_it()
+    {
+        Host();
+        // A wheel probe cast from inside its own car body reaches the ground below.
+        Box("Car", new Vector3(0, 1, 0), new Vector3(2, 1, 4));
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(5, 1, 0);
+        ball.AddComponent<SphereCollider>().Radius = 1f;
+        var capsule = new SceneObject("Capsule");
+        capsule.Transform.Position = new Vector3(10, 1, 0);
+        capsule.AddComponent<CapsuleCollider>();
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        foreach (float x in new[] { 0f, 5f, 10f })
+        {
+            Assert.True(P.Raycast(new Vector3(x, 1.2f, 0.3f), -Vector3.UnitY, out var hit, 5f));
+            Assert.Equal("Ground", hit.Collider.Name);
+            Assert.Equal(1.2f, hit.Distance, 3);
+        }
+    }
 }

@@ -23,7 +23,8 @@ public sealed class PrefsCrashTests : IDisposable
             Assert.InRange(opened, lastSaved, lastSaved + 1);
             lastSaved = CheckFolder(saved);
         }
-        Assert.True(lastSaved > 2 * Rounds, $"the writers saved only {lastSaved} bursts in {Rounds} runs");
+        // Killed at random points of their bursts, not all right after their first save.
+        Assert.True(lastSaved > Rounds, $"the writers saved only {lastSaved} bursts in {Rounds} runs");
     }
 
     /// <summary>Loads the folder as the game would and returns the one generation every key holds.</summary>

@@ -1,16 +1,15 @@
 using RampRotor.Engine;
-using RampRotor.Game.SceneBuilders;
 
 namespace RampRotor.Game.Tests.Frontend;
 
-/// <summary>A headless run with the real front-end scenes, and plain stand-ins for the level scenes after them.</summary>
+/// <summary>A headless run with the game's scene table, and plain stand-ins for the scenes it does not have yet.</summary>
 internal static class FrontendFixture
 {
     public static readonly string[] LevelScenes = { "PlayerSelection", "StuntMode", "CareerMode", "RaceMode", "DesertRace" };
 
     public static HeadlessHost Host(string? dataFolder = null, float frameDelta = 1f / 60f)
     {
-        var catalog = FrontendScenes.AddTo(new SceneCatalog());
+        var catalog = SceneTable.Build();
         foreach (var name in LevelScenes)
             if (catalog.IndexOf(name) < 0)
                 catalog.Add(name, b => b.Step(() => new SceneObject(name + " Stand-in")));

@@ -10,6 +10,7 @@ public class SceneBuildTests
     [InlineData("Splash")]
     [InlineData("MainMenu")]
     [InlineData("ModeSelection")]
+    [InlineData("PlayerSelection")]
     public void Every_front_end_scene_builds_and_runs_without_an_error(string scene)
     {
         var host = FrontendFixture.Host();

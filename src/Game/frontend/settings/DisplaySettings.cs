@@ -21,6 +21,9 @@ public static class DisplaySettings
         }
     }
 
+    /// <summary>The full-screen choice made in the settings, or null when the player never made one.</summary>
+    public static bool? ChosenFullScreen => Prefs.HasKey(FullScreenKey) ? FullScreen : null;
+
     /// <summary>The chosen quality level, or null when the player never chose one.</summary>
     public static int? ChosenQuality => Prefs.HasKey(QualityKey) ? Prefs.GetInt(QualityKey, 0) : null;
 

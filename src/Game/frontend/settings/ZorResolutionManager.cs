@@ -37,7 +37,8 @@ public sealed class ZorResolutionManager : Component
         var (width, height) = RenderResolutionFor(screen.Width, screen.Height);
         Log.Info("supported res lenght :" + screen.Resolutions.Count);
         screen.SetRenderResolution(width, height);
-        screen.FullScreen = DisplaySettings.FullScreen;
+        if (DisplaySettings.ChosenFullScreen is { } fullScreen)
+            screen.FullScreen = fullScreen;
         App.State.SetQualityLevel(DisplaySettings.ChosenQuality ?? QualityForMemory(App.State.SystemMemoryMb));
     }
 

@@ -67,6 +67,8 @@ public static class ModeSelectionScene
 
         modes.careerUnlock = Notice(canvas.Transform, screen, "Career mode is locked", "Finish three stunt levels to open the career mode.");
         BuildInstructions(canvas.Transform, screen, modes);
+        // The typing sound starts before its panel opens, so it sits on the screen, which is always active.
+        modes.typing = FrontendAudio.Source(screenObj, FrontendAudio.Typing, loop: false, playOnAwake: false);
 
         modes.loadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Have a good race");
         modes.careeerLoadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading career level", "The garage is next: pick your car");
@@ -115,7 +117,6 @@ public static class ModeSelectionScene
         modes.instrClosebtn = close.SceneObject;
         modes.InstrPanel = panel;
         modes.instText = new List<string>(Instructions);
-        modes.typing = FrontendAudio.Source(panel, FrontendAudio.Typing, loop: false, playOnAwake: false);
         var modal = panel.AddComponent<ModalPanel>();
         modal.blockedGroup = screen;
         modal.firstSelected = close;
