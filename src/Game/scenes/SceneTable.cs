@@ -12,5 +12,7 @@ public static class SceneTable
         .Add(MainMenuScene.Name, MainMenuScene.Build)
         .Add(ModeSelectionScene.Name, ModeSelectionScene.Build)
         .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
+        .Add(StuntModeScene.Name, StuntModeScene.Build)
+        .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }
