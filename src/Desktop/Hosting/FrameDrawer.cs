@@ -24,7 +24,7 @@ internal sealed class FrameDrawer : IDisposable
         if (ui != null)
             _ui.Paint(ui.DrawList, height);
         Rlgl.DrawRenderBatchActive();
-        Screenshots.TakeRequested(ctx.App);
+        Screenshots.TakeRequested(ctx.App, ctx.Prefs.Folder);
         bool saved = screenshot == null || Screenshots.Save(screenshot);
         Raylib.EndDrawing();
         return saved;
