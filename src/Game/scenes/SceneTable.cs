@@ -12,5 +12,7 @@ public static class SceneTable
         .Add(MainMenuScene.Name, MainMenuScene.Build)
         .Add(ModeSelectionScene.Name, ModeSelectionScene.Build)
         .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
+        .Add(RaceModeScene.Name, RaceModeScene.Build)
+        .Add(DesertRaceScene.Name, DesertRaceScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

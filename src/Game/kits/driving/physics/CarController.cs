@@ -27,6 +27,12 @@ public sealed class CarController : Component
     /// <summary>Who drives this car; nobody means the pedals are off.</summary>
     public ICarInputSource? Driver { get; set; }
 
+    /// <summary>
+    /// When false the driver is not heard and the handbrake is on (a car held on a starting grid); the car stays a
+    /// real body that can be pushed.
+    /// </summary>
+    public bool InputEnabled { get; set; } = true;
+
     public CarTuning Tuning
     {
         get => _tuning;
@@ -114,7 +120,7 @@ public sealed class CarController : Component
             Skid = 0f;
             return;
         }
-        var input = (Driver?.ReadInput(this) ?? CarInputFrame.Idle).Sanitized();
+        var input = InputEnabled ? (Driver?.ReadInput(this) ?? CarInputFrame.Idle).Sanitized() : new CarInputFrame(0f, 0f, 0f, handbrake: true);
         LastInput = input;
         if (body.IsSleeping)
         {
