@@ -7,9 +7,9 @@ namespace RampRotor.Game.Tests.Racing;
 public class FullRaceTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData("RaceMode")]
-    [InlineData("DesertRace")]
-    public void Every_car_finishes_three_laps_with_standings_and_times_that_match_their_progress(string scene)
+    [InlineData("RaceMode", "Modes", "ModeSelection")]
+    [InlineData("DesertRace", "Race Again", "DesertRace")]
+    public void Every_car_finishes_three_laps_with_standings_and_times_that_match_their_progress(string scene, string button, string leadsTo)
     {
         var f = new RaceFixture(scene);
         var race = f.Race;
@@ -40,5 +40,18 @@ public class FullRaceTests(ITestOutputHelper output)
         Assert.True(race.Cars.Sum(c => c.Recoveries) <= 6, "bots should rarely need rescuing");
         float stored = RaceBestLaps.Get(race.Track!.Name);
         Assert.Equal(race.Player!.BestLapTime, stored, 3);
+
+        // The result screen is up with everyone's time, and its buttons leave through the game's race layer.
+        f.Host.RunSeconds(RaceResultScreen.ShowDelay + 0.1f);
+        var results = SceneObject.FindFirst<RaceResultScreen>()!;
+        Assert.True(results.Showing);
+        Assert.All(results.Rows, r => Assert.Matches(@"^\d\.  \S+\s+\d+:\d\d\.\d   best \d+:\d\d\.\d$", r.Content));
+        SceneObject.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(SceneObject.Find("Loading Panel")?.ActiveSelf ?? false);
+        f.Host.RunSeconds(2.9f);
+        Assert.Same(race, SceneObject.FindFirst<RaceController>());
+        f.Host.RunSeconds(0.2f);
+        Assert.Equal(leadsTo, Scenes.ActiveName);
+        Assert.False(race.IsAlive);
     }
 }

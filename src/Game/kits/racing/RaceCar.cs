@@ -11,6 +11,7 @@ public sealed class RaceCar : Component
 {
     private int _segment = -1;
     private float _wrongWayTime;
+    private Vector3 _lastPosition;
 
     public string DisplayName = "";
     public bool IsPlayer;
@@ -53,7 +54,11 @@ public sealed class RaceCar : Component
     /// <summary>Works out the car's place on the line, its progress and whether it is going the wrong way.</summary>
     internal void Track(RaceTrack track, float dt)
     {
-        var pos = Car?.Body?.Position ?? Transform.Position;
+        var pos = Transform.Position;
+        // Moved far in one frame (put somewhere else): look for it along the whole line.
+        if (Vector3.DistanceSquared(pos, _lastPosition) > 20f * 20f)
+            _segment = -1;
+        _lastPosition = pos;
         LineDistance = track.Line.Project(pos, ref _segment);
         int next = CheckpointsPassed % track.CheckpointCount;
         if (CheckpointsPassed == 0)

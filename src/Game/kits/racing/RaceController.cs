@@ -194,7 +194,7 @@ public sealed class RaceController : Component
     /// <summary>Lost below the world, far off the track, or (a bot) stuck for five seconds: back to the last gate.</summary>
     private void Rescue(RaceCar car, float dt)
     {
-        var pos = car.Car?.Body?.Position ?? car.Transform.Position;
+        var pos = car.Transform.Position;
         bool lost = pos.Y < _killHeight || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z);
         if (!lost)
         {

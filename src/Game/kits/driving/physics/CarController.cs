@@ -90,8 +90,8 @@ public sealed class CarController : Component
     {
         get
         {
-            var rot = _body != null ? _body.Rotation : Transform.Rotation;
-            var pos = _body != null ? _body.Position : Transform.Position;
+            var rot = Transform.Rotation;
+            var pos = Transform.Position;
             var vel = _body != null ? _body.Velocity : Vector3.Zero;
             return new CarDrivingState(pos, Vector3.Transform(Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot), vel,
                 ForwardSpeed, WheelsOnGround, _tuning.TopSpeed, _tuning.Grip,
@@ -140,8 +140,9 @@ public sealed class CarController : Component
     private void Drive(Rigidbody body, CarInputFrame input, float dt)
     {
         var t = _tuning;
-        var pos = body.Position;
-        var rot = body.Rotation;
+        // The transform, not the body: a pose set by code reaches the body only at the next sync.
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var fwd = Vector3.Transform(Vector3.UnitZ, rot);
         var right = Vector3.Transform(Vector3.UnitX, rot);
@@ -306,8 +307,8 @@ public sealed class CarController : Component
 
     private void LiftIfSunk(Rigidbody body)
     {
-        var pos = body.Position;
-        var rot = body.Rotation;
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rot);
         float rayLength = ProbeLift + _tuning.SuspensionTravel + _tuning.WheelRadius;
         float sunk = 0f;
