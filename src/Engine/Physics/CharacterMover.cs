@@ -7,8 +7,9 @@ namespace RampRotor.Engine;
 /// <summary>
 /// Moves its object through the world by a displacement, sliding along what it meets instead of passing through,
 /// and stepping up ledges no higher than <see cref="StepOffset"/> while on the ground. Its volume is an upright
-/// capsule (it does not turn with the object) that other bodies collide with and triggers see. Every collider it
-/// touches during a move is reported once per move to the components of its own object.
+/// capsule that does not turn with the object (so <see cref="Collider.Center"/> is an offset along the world axes);
+/// other bodies collide with it and triggers see it. Colliders on its own object and below it never block it.
+/// Every collider it touches during a move is reported once per move, at once, to the components of its own object.
 /// </summary>
 public sealed class CharacterMover : Collider
 {

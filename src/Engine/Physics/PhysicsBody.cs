@@ -25,6 +25,9 @@ internal sealed class PhysicsBody
 
     /// <summary>The step before which this body was last placed by code or given new shapes.</summary>
     public int MovedForStep;
+
+    /// <summary>Keeps an unturned orientation whatever its object's rotation (a character mover's capsule).</summary>
+    public bool Upright;
     public Action<Arbiter>? BeginHandler, EndHandler;
     public int Index = -1;
 

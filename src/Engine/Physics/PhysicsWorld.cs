@@ -115,10 +115,12 @@ public sealed class PhysicsWorld : IEngineSystem
         rb.Body = null;
         _colliderBuffer.Clear();
         _colliderBuffer.AddRange(body.Colliders);
+        // Colliders that stay active become static colliders of their own and keep their trigger pairs.
         foreach (var c in _colliderBuffer)
         {
-            Detach(c);
-            if (c.IsActiveAndEnabled)
+            bool stays = c.IsActiveAndEnabled;
+            Detach(c, leaving: !stays);
+            if (stays)
                 RequestAttach(c);
         }
         RemoveBody(body);
@@ -229,7 +231,13 @@ public sealed class PhysicsWorld : IEngineSystem
         if (rb is { IsActiveAndEnabled: true, Body: not null })
             body = rb.Body;
         else
+        {
             body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);
+            // A mover's capsule stands upright whatever its object's turn.
+            body.Upright = c is CharacterMover;
+            if (body.Upright)
+                body.Body.Orientation = JQuaternion.Identity;
+        }
         c.Body = body;
         body.MovedForStep = StepCount + 1;
         body.Colliders.Add(c);
@@ -319,7 +327,7 @@ public sealed class PhysicsWorld : IEngineSystem
             b.SyncedVersion = t.Version;
             b.MovedForStep = StepCount + 1;
             b.Body.Position = t.Position.ToJ();
-            b.Body.Orientation = t.Rotation.ToJ();
+            b.Body.Orientation = b.Upright ? JQuaternion.Identity : t.Rotation.ToJ();
             if (!b.IsStatic)
                 b.Body.SetActivationState(true);
             for (int k = 0; k < b.Colliders.Count; k++)
@@ -359,6 +367,4 @@ public sealed class PhysicsWorld : IEngineSystem
             b.Rigidbody.AfterStep(b.Body);
         }
     }
-
-    internal PhysicsBody? BodyAt(int index) => index < _bodies.Count ? _bodies[index] : null;
 }

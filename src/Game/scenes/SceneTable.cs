@@ -12,6 +12,8 @@ public static class SceneTable
         .Add(MainMenuScene.Name, MainMenuScene.Build)
         .Add(ModeSelectionScene.Name, ModeSelectionScene.Build)
         .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
+        .Add(StuntModeScene.Name, StuntModeScene.Build)
+        .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
         .Add(DesertRaceScene.Name, DesertRaceScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);

@@ -265,12 +265,17 @@ public class BodyTests
         host.Step(10);
         Assert.True(crate.Transform.Position.Y < 4.9f);
         Assert.Same(body, crate.AttachedRigidbody);
+        var zone = Trigger("Zone", crate.Transform.Position, new Vector3(3));
+        var log = zone.SceneObject.AddComponent<MessageLog>();
+        host.Step();
         body.Enabled = false;
         float y = crate.Transform.Position.Y;
         host.Step(10);
         Assert.Equal(y, crate.Transform.Position.Y);
         Assert.Null(crate.AttachedRigidbody);
         Assert.True(crate.IsInWorld);
+        // Now two static colliders: the zone stops seeing the crate once, and never sees it enter again.
+        Assert.Equal(new[] { "enter Crate", "exit Crate" }, log.Lines);
     }
 
     [Fact]

@@ -16,6 +16,20 @@ public class MoverTests
     }
 
     [Fact]
+    public void Capsule_stays_upright_when_the_object_tilts()
+    {
+        var host = Host();
+        var mover = Mover(Vector3.Zero);
+        mover.Transform.Rotation = Rotation.Euler(90, 30, 0);
+        host.Step();
+        mover.Transform.Rotation = Rotation.Euler(80, -30, 10);
+        host.Step();
+        // Near the top of a standing capsule; a capsule lying along the nose would be missed at this height.
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5, 0.8f, 0), Vector3.UnitX, out var hit));
+        Assert.Same(mover, hit.Collider);
+    }
+
+    [Fact]
     public void Own_parts_do_not_block_the_mover()
     {
         var host = Host();

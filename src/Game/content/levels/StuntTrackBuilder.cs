@@ -28,7 +28,8 @@ public sealed class StuntTrackBuilder
         _pos = start;
         _yaw = yawDegrees;
         _width = width;
-        layout.Spawn = new Pose(start + Vector3.UnitY * 0.8f, YawRotation());
+        // The car starts well onto the road, not hanging over its first edge.
+        layout.Spawn = new Pose(start + Flat() * 8f + Vector3.UnitY * 0.8f, YawRotation());
         AddFrame();
         AddLinePoint();
     }
@@ -212,7 +213,9 @@ public sealed class StuntTrackBuilder
             // Coins sit at the middle of equal shares of the stretch.
             while (nextCoin < coins && (nextCoin + 0.5f) / coins <= t + 1e-4f)
             {
-                _layout.Coins.Add(_pos + CurrentUp() * 1.1f);
+                // None where the car stands at the start: those would be paid before the first metre.
+                if (Vector3.Distance(_pos, _layout.Spawn.Position) > 8f)
+                    _layout.Coins.Add(_pos + CurrentUp() * 1.1f);
                 nextCoin++;
             }
         }

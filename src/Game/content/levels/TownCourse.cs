@@ -54,8 +54,17 @@ public sealed class TownCourse
     /// <summary>Closes the course: the finish line shortly before the last crossing, and optionally a zone there that holds the car.</summary>
     public TownBuilder Finish(FinishKind kind, bool stop)
     {
-        foreach (var n in _nodes)
-            _town.CourseNodes.Add(n);
+        // Every crossing the course passes through, not only where it turns, keeps the traffic away.
+        foreach (var leg in _legs)
+        {
+            int di = Math.Sign(leg.To.I - leg.From.I), dj = Math.Sign(leg.To.J - leg.From.J);
+            for (var n = leg.From; ; n = (n.I + di, n.J + dj))
+            {
+                _town.CourseNodes.Add(n);
+                if (n == leg.To)
+                    break;
+            }
+        }
         var line = new List<LinePoint>();
         for (int k = 0; k < _legs.Count; k++)
             LayLeg(k, line);

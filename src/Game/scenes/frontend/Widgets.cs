@@ -112,6 +112,8 @@ internal static class Widgets
         var fillArea = Layer("Fill Area", track.Transform);
         var fill = Box("Fill", fillArea.Transform, FrontendTheme.Primary, Center, Vector2.Zero, size, ImageShape.RoundedRectangle, size.Y * 0.5f);
         fill.RaycastTarget = false;
+        // The slider stretches the fill between its anchors; no extra size on top of that.
+        fill.Layout.SizeDelta = Vector2.Zero;
         var handleArea = Layer("Handle Area", track.Transform);
         var handle = Box("Handle", handleArea.Transform, FrontendTheme.Text, Center, Vector2.Zero, new Vector2(size.Y * 1.8f, size.Y * 1.8f), ImageShape.Circle);
         handle.RaycastTarget = false;
@@ -138,7 +140,7 @@ internal static class Widgets
         var check = Box("Checkmark", well.Transform, FrontendTheme.Primary, Center, Vector2.Zero, new Vector2(38, 22), ImageShape.RoundedRectangle, 11f);
         check.RaycastTarget = false;
         toggle.Checkmark = check;
-        Label("Label", back.Transform, caption, FrontendTheme.BodySize, new Vector2(0f, 0.5f), new Vector2(16 + (size.X - 90) * 0.5f, 0), new Vector2(size.X - 90, size.Y),
+        Label("Label", back.Transform, caption, FrontendTheme.BodySize, new Vector2(0f, 0.5f), new Vector2(18 + (size.X - 80) * 0.5f, 0), new Vector2(size.X - 80, size.Y),
             TextAnchor.MiddleLeft);
         var ring = Box(name + " Focus", parent, FrontendTheme.Focus, anchor, position, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
         ring.RaycastTarget = false;

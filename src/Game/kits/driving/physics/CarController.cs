@@ -120,6 +120,10 @@ public sealed class CarController : Component
             Skid = 0f;
             return;
         }
+        // A car put to rest (a respawn) stands on its wheels; a driver going by its last, airborne, contacts
+        // would never give the input that wakes it.
+        if (body.IsSleeping)
+            WheelsOnGround = _wheels.Count;
         var input = InputEnabled ? (Driver?.ReadInput(this) ?? CarInputFrame.Idle).Sanitized() : new CarInputFrame(0f, 0f, 0f, handbrake: true);
         LastInput = input;
         if (body.IsSleeping)

@@ -1,0 +1,16 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>What the level's heads-up display and panels hand to the level run and the track triggers.</summary>
+internal sealed class LevelHud
+{
+    public Canvas Canvas = null!;
+    public Canvas PanelCanvas = null!;
+    public SceneObject ScoreGroup = null!, ClockGroup = null!, PauseGroup = null!, ResetGroup = null!;
+    public Text Coins = null!, Clock = null!, LivesMessage = null!, SavedMessage = null!;
+    public SceneObject SavedFlash = null!;
+    public SceneObject FailPanel = null!, CompletePanel = null!, FinalPanel = null!, PausePanel = null!, LoadingPanel = null!, TimeOutPanel = null!;
+    public Text CompleteCoins = null!;
+    public List<SceneObject> StartPanels { get; } = new();
+}

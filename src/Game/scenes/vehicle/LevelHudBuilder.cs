@@ -1,0 +1,114 @@
+using RampRotor.Engine;
+using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Vehicle;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>
+/// Builds a mode scene's heads-up display (coins, clock, pause, the two reset buttons, the lives and checkpoint
+/// messages), one start panel per level, and the panels the level is left through, their buttons bound to the
+/// level run.
+/// </summary>
+internal static class LevelHudBuilder
+{
+    private static readonly Color Chip = new(0f, 0f, 0f, 0.45f);
+
+    public static LevelHud Build(GameManager manager, IReadOnlyList<LevelLayout> levels)
+    {
+        var hud = new LevelHud { Canvas = Widgets.Canvas("Level HUD") };
+        var root = hud.Canvas.Transform;
+
+        hud.ScoreGroup = Widgets.Layer("Score Group", root);
+        hud.Coins = Widgets.CoinChip(hud.ScoreGroup.Transform, Widgets.TopLeft, new Vector2(130, -44));
+
+        hud.ClockGroup = Widgets.Layer("Clock Group", root);
+        var clockChip = Widgets.Box("Clock Chip", hud.ClockGroup.Transform, Chip, Widgets.Top, new Vector2(0, -44), new Vector2(260, 56), ImageShape.RoundedRectangle, 28f);
+        clockChip.RaycastTarget = false;
+        hud.Clock = Widgets.Label("Clock", clockChip.Transform, "", FrontendTheme.HeadingSize - 6, Widgets.Center, Vector2.Zero, new Vector2(250, 50), bold: true);
+
+        hud.PauseGroup = Widgets.Layer("Pause Group", root);
+        Widgets.Button("Pause", hud.PauseGroup.Transform, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -44), new Vector2(72, 60), FrontendTheme.Neutral);
+
+        hud.ResetGroup = Widgets.Layer("Reset Buttons", root);
+        Widgets.Button("Back To Flag", hud.ResetGroup.Transform, "Back to flag", manager.ResetPosition, Widgets.TopLeft, new Vector2(110, -116), new Vector2(180, 50), FrontendTheme.Secondary, fontSize: 20);
+        Widgets.Button("Back To Coin", hud.ResetGroup.Transform, "Back to coin", manager.resetPlayer, Widgets.TopLeft, new Vector2(110, -174), new Vector2(180, 50), FrontendTheme.Neutral, fontSize: 20);
+
+        hud.LivesMessage = Widgets.Label("Lives Message", root, "", FrontendTheme.HeadingSize + 4, Widgets.Center, new Vector2(0, 150), new Vector2(900, 70), bold: true, color: FrontendTheme.Primary);
+        hud.LivesMessage.Outline = true;
+        hud.LivesMessage.SceneObject.SetActive(false);
+
+        hud.SavedFlash = Widgets.Layer("Checkpoint Flash", root);
+        Widgets.Fill("Flash", hud.SavedFlash.Transform, new Color(1f, 1f, 1f, 0.35f)).RaycastTarget = false;
+        hud.SavedFlash.SetActive(false);
+        hud.SavedMessage = Widgets.Label("Checkpoint Message", root, "Checkpoint saved!", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, 210), new Vector2(700, 60), bold: true, color: Color.FromHex("#86EFAC"));
+        hud.SavedMessage.Outline = true;
+        hud.SavedMessage.SceneObject.SetActive(false);
+
+        hud.PanelCanvas = Widgets.Canvas("Level Panels", sortOrder: 10);
+        var panels = hud.PanelCanvas.Transform;
+        foreach (var level in levels)
+            hud.StartPanels.Add(StartPanel(panels, level));
+
+        hud.FailPanel = Panel(panels, "Level Failed", "LEVEL FAILED", "Too many crashes. Try again?", FrontendTheme.Danger, out var fail);
+        Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary));
+
+        hud.CompletePanel = Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
+        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
+        Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary));
+
+        hud.FinalPanel = Panel(panels, "All Levels Complete", "CHAMPION!", "You have finished the last level of this mode.", FrontendTheme.Primary, out var final);
+        Row(final, ("Modes", manager.modeSelection, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral));
+
+        hud.PausePanel = Panel(panels, "Pause", "PAUSED", "Take a breath.", FrontendTheme.Secondary, out var pause);
+        Row(pause, ("Resume", manager.resume, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.newMode, FrontendTheme.Secondary), ("Home", manager.Home, FrontendTheme.Neutral));
+
+        hud.TimeOutPanel = Panel(panels, "Time Out", "TIME'S UP!", "The clock ran out before the finish.", FrontendTheme.Danger, out var timeOut);
+        Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral));
+
+        hud.LoadingPanel = Widgets.Layer("Loading", panels);
+        Widgets.Fill("Shade", hud.LoadingPanel.Transform, FrontendTheme.Backdrop);
+        Widgets.Label("Caption", hud.LoadingPanel.Transform, "LOADING...", FrontendTheme.TitleSize - 10, Widgets.Center, new Vector2(0, 20), new Vector2(800, 80), bold: true, color: FrontendTheme.Primary);
+        Widgets.Label("Hint", hud.LoadingPanel.Transform, "Tip: take the checkpoint flags, a fall brings you back to the last one.", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -50), new Vector2(900, 40), color: FrontendTheme.Muted);
+        hud.LoadingPanel.SetActive(false);
+        return hud;
+    }
+
+    private static SceneObject StartPanel(Transform parent, LevelLayout level)
+    {
+        var panel = Widgets.Layer("Start " + level.Title, parent);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, 120), new Vector2(760, 190), ImageShape.RoundedRectangle, 22f);
+        card.RaycastTarget = false;
+        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.TitleSize - 14, Widgets.Top, new Vector2(0, -46), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary).RaycastTarget = false;
+        Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -14), new Vector2(700, 60), color: FrontendTheme.Text);
+        string extra = level.Clock == ClockKind.TimeFail ? $"Finish within {level.TimeLimit:0} seconds!" : "Get ready...";
+        Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.Bottom, new Vector2(0, 24), new Vector2(700, 30), color: FrontendTheme.Muted);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject Panel(Transform parent, string name, string title, string line, Color accent, out Transform card)
+    {
+        var panel = Widgets.Layer(name, parent, withGroup: true);
+        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
+        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 360), ImageShape.RoundedRectangle, 24f);
+        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -6), new Vector2(760, 12), ImageShape.RoundedRectangle, 6f).RaycastTarget = false;
+        Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -70), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
+        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 46), new Vector2(700, 40), color: FrontendTheme.Muted);
+        panel.SetActive(false);
+        card = box.Transform;
+        return panel;
+    }
+
+    private static void Row(Transform card, params (string Caption, Action Click, Color Color)[] buttons)
+    {
+        float width = 160f, gap = 20f;
+        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (caption, click, color) = buttons[i];
+            float x = -total * 0.5f + width * 0.5f + i * (width + gap);
+            var text = color == FrontendTheme.Primary ? FrontendTheme.PrimaryText : FrontendTheme.Text;
+            Widgets.Button(caption, card, caption, click, Widgets.Bottom, new Vector2(x, 60), new Vector2(width, 62), color, text);
+        }
+    }
+}

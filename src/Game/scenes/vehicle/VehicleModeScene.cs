@@ -1,0 +1,100 @@
+using RampRotor.Engine;
+using RampRotor.Game.Content.Audio;
+using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Frontend;
+using RampRotor.Game.Vehicle;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>
+/// Builds a mode scene from the level table: the sky and light, the level run with its sounds, the HUD and panels,
+/// one (inactive) level group per level, the AI groups, and every car with the selector that shows the chosen one.
+/// An asynchronous load builds one level group per frame.
+/// </summary>
+internal static class VehicleModeScene
+{
+    public static void Build(SceneBuild build, LevelMode mode)
+    {
+        var levels = LevelTable.For(mode);
+        GameManager manager = null!;
+        LevelHud hud = null!;
+        build.Step(() =>
+        {
+            Look(mode);
+            var run = new SceneObject("GameManager");
+            manager = run.AddComponent<GameManager>();
+            manager.sceneGameMode = mode == LevelMode.Stunt ? GameModes.Stunt : GameModes.Career;
+            run.AddComponent<RestartLevel>();
+            Sounds(manager, run.Transform);
+            hud = LevelHudBuilder.Build(manager, levels);
+            manager.startingPanel.AddRange(hud.StartPanels);
+            manager.levelFailPanel = hud.FailPanel;
+            manager.levelCompletePanel = hud.CompletePanel;
+            manager.finalCompletePanel = hud.FinalPanel;
+            manager.pausePanel = hud.PausePanel;
+            manager.loadingPanel = hud.LoadingPanel;
+        });
+        for (int i = 0; i < levels.Count; i++)
+        {
+            var layout = levels[i];
+            build.Step(() =>
+            {
+                var level = LevelGroupBuilder.Build(layout, hud);
+                level.Group.SetActive(false);
+                manager.levels.Add(level.Group);
+                manager.spawnPoints.Add(level.Spawn);
+                manager.FinishScene.Add(level.FinishDecoration);
+            });
+        }
+        build.Step(() =>
+        {
+            var (cars, people) = AiGroupBuilder.Build(levels, manager.levels);
+            manager.aiCars = cars;
+            manager.aiPeople = people;
+            LevelCarsBuilder.Build(manager, hud);
+        });
+    }
+
+    private static void Look(LevelMode mode)
+    {
+        var look = RenderSettings.Current;
+        look.Fog = true;
+        look.FogStart = 160f;
+        look.FogEnd = 720f;
+        if (mode == LevelMode.Stunt)
+        {
+            look.SkyTop = Color.FromHex("#3B7DD8");
+            look.SkyHorizon = Color.FromHex("#CFE6F5");
+            look.SkyBottom = Color.FromHex("#9DB8C9");
+            look.FogColor = Color.FromHex("#C4DCEB");
+        }
+        else
+        {
+            look.SkyTop = Color.FromHex("#4A86D0");
+            look.SkyHorizon = Color.FromHex("#F2DEC4");
+            look.SkyBottom = Color.FromHex("#B7B09E");
+            look.FogColor = Color.FromHex("#E6D8C6");
+        }
+        look.Ambient = new Color(0.5f, 0.53f, 0.6f);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(52f, -35f, 0f);
+        sun.Intensity = 1.05f;
+    }
+
+    private static void Sounds(GameManager manager, Transform parent)
+    {
+        manager.backgroundAudio = SoundRig.LoopSource(SoundNames.DriveMusic, parent, 0.55f);
+        manager.backgroundAudio.PlayOnAwake = false;
+        manager.CelebrationAudio = OneShot(SoundNames.Celebration, parent);
+        manager.startPanelAudio = OneShot(SoundNames.StartPanel, parent);
+    }
+
+    public static AudioSource OneShot(string sound, Transform parent, float volume = 1f)
+    {
+        var source = new SceneObject(sound, parent).AddComponent<AudioSource>();
+        source.Clip = GameSounds.Get(sound);
+        source.PlayOnAwake = false;
+        source.Volume = volume;
+        return source;
+    }
+}
