@@ -187,7 +187,8 @@ internal sealed class SceneRenderer : IDisposable
             float radius = bounds.Extents.Length();
             if (!cam.SeesSphere(bounds.Center, radius))
                 continue;
-            _nearFirst.Add((Vector3.Distance(bounds.Center, eye) - radius, b));
+            // By the centre: a wide, flat batch (the ground) hides little, so it should not go first.
+            _nearFirst.Add((Vector3.DistanceSquared(bounds.Center, eye), b));
         }
         _nearFirst.Sort(_byDistance);
         for (int i = 0; i < _nearFirst.Count; i++)
