@@ -15,6 +15,8 @@ public static class FrameCases
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Levels.BusiestLevels.Career,
+        Levels.BusiestLevels.Stunt,
     ];
 
     public static FrameCase? Find(string name)
