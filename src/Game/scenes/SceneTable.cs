@@ -14,5 +14,7 @@ public static class SceneTable
         .Add(PlayerSelectionScene.Name, PlayerSelectionScene.Build)
         .Add(StuntModeScene.Name, StuntModeScene.Build)
         .Add(CareerModeScene.Name, CareerModeScene.Build)
+        .Add(RaceModeScene.Name, RaceModeScene.Build)
+        .Add(DesertRaceScene.Name, DesertRaceScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

@@ -140,8 +140,11 @@ public class SettingsTests
         Assert.Equal(0, Prefs.GetInt("Sea"));
         panel.fullScreen!.IsOn = true;
         Assert.True(host.Context.Screen.FullScreen);
-        panel.quality[0].IsOn = true;
-        Assert.Equal(0, host.Context.App.QualityLevel);
+        int before = host.Context.App.QualityLevel;
+        panel.NextQuality();
+        Assert.Equal((before + 1) % 3, host.Context.App.QualityLevel);
+        Assert.Equal((before + 1) % 3, Prefs.GetInt(DisplaySettings.QualityKey));
+        Assert.EndsWith(host.Context.App.QualityNames[(before + 1) % 3], panel.qualityLabel!.Content);
         panel.houseAdverts!.IsOn = false;
         Assert.False(HouseAdSettings.Enabled);
 

@@ -6,12 +6,11 @@ public static class ControlsList
     public static readonly (string Action, string Keyboard, string Gamepad)[] Entries =
     {
         ("Accelerate", "W or Up", "Right trigger"),
-        ("Brake and reverse", "S or Down", "Left trigger"),
-        ("Steer", "A / D or Left / Right", "Left stick"),
+        ("Brake, reverse", "S or Down", "Left trigger"),
+        ("Steer", "A, D or arrows", "Left stick"),
         ("Handbrake", "Space", "A"),
-        ("Menus: move", "Arrow keys, Tab", "D-pad or left stick"),
-        ("Menus: choose", "Enter, Space or click", "A"),
-        ("Back / pause", "Escape", "B or Back"),
+        ("Menus", "Arrows, Tab, Enter", "D-pad, A"),
+        ("Back, pause", "Escape", "B or Back"),
         ("Reload level", "R", "-"),
         ("Screenshot", "G", "-"),
     };

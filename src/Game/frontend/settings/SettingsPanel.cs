@@ -16,7 +16,8 @@ public sealed class SettingsPanel : Component
     public const int SwitchOff = 0;
 
     public Toggle? fullScreen;
-    public List<Toggle> quality = new();
+    public Button? quality;
+    public Text? qualityLabel;
     public Toggle? ambientSound;
     public Toggle? sea;
     public Toggle? houseAdverts;
@@ -27,9 +28,7 @@ public sealed class SettingsPanel : Component
     {
         Wire();
         fullScreen?.SetIsOnWithoutNotify(App.Screen.FullScreen);
-        int level = App.State.QualityLevel;
-        for (int i = 0; i < quality.Count; i++)
-            quality[i]?.SetIsOnWithoutNotify(i == level);
+        ShowQuality();
         ambientSound?.SetIsOnWithoutNotify(PrefKeys.AmbientSound.Get() == PrefKeys.SwitchOn);
         sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
@@ -41,17 +40,22 @@ public sealed class SettingsPanel : Component
             return;
         _wired = true;
         fullScreen?.OnValueChanged.AddListener(on => DisplaySettings.FullScreen = on);
-        for (int i = 0; i < quality.Count; i++)
-        {
-            int level = i;
-            quality[i]?.OnValueChanged.AddListener(on =>
-            {
-                if (on)
-                    DisplaySettings.ChooseQuality(level);
-            });
-        }
+        quality?.OnClick.AddListener(NextQuality);
         ambientSound?.OnValueChanged.AddListener(on => PrefKeys.AmbientSound.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
+    }
+
+    /// <summary>Steps to the next quality level, after the highest back to the lowest.</summary>
+    public void NextQuality()
+    {
+        DisplaySettings.ChooseQuality((App.State.QualityLevel + 1) % App.State.QualityNames.Count);
+        ShowQuality();
+    }
+
+    private void ShowQuality()
+    {
+        if (qualityLabel != null)
+            qualityLabel.Content = "Quality: " + App.State.QualityNames[App.State.QualityLevel];
     }
 }

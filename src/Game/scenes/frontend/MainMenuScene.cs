@@ -36,9 +36,9 @@ public static class MainMenuScene
         Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -370), new Vector2(340, 64), FrontendTheme.Secondary);
         Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -450), new Vector2(340, 64), FrontendTheme.Neutral);
 
-        Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(112, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
-        Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(292, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
-        Widgets.Button("Privacy", t, "Privacy", manager.privacyPolicy, Widgets.BottomLeft, new Vector2(472, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(95, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(250, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("Privacy", t, "Privacy", manager.privacyPolicy, Widgets.BottomLeft, new Vector2(405, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
 
         PromotionTileBuilder.Build(t);
 

@@ -37,7 +37,7 @@ public static class ModeSelectionScene
         modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));
         Widgets.Button("Help", t, "?", () => modes.ShowText(0), Widgets.TopRight, new Vector2(-70, -120), new Vector2(64, 58), FrontendTheme.Secondary, fontSize: 32);
 
-        var stuntPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Stunt levels", "Level 0 is always open; each finished level opens the next",
+        var stuntPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Stunt levels", "The first level is always open; each finished level opens the next",
             StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, out var stuntButtons);
         var careerPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Career levels", "Each finished career level opens the next",
             CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, out var careerButtons);

@@ -32,7 +32,7 @@ public static class PlayerSelectionScene
 
         MenuStage.Show("Floor", null, Primitives.Plane(80f, 80f, Color.White, 4, 4), new Material("Floor", Color.FromHex("#2A3346"), TextureKind.Concrete), Vector3.Zero);
         var wall = MenuStage.Show("Backdrop", null, Primitives.Quad(new Vector2(90f, 30f), Color.White),
-            new Material("Backdrop", Color.FromHex("#1D4ED8"), TextureKind.Stripes) { Unlit = true }, new Vector3(0, 12f, 22f), Rotation.Euler(0, 180f, 0));
+            new Material("Backdrop", Color.FromHex("#1D4ED8"), TextureKind.Stripes) { Unlit = true }, new Vector3(0, 12f, 22f));
         wall.Material!.MainTextureScale = new Vector2(6f, 2f);
         wall.SceneObject.AddComponent<Parallax>().speed = 0.05f;
 

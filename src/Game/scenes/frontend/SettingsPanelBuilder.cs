@@ -10,50 +10,50 @@ internal static class SettingsPanelBuilder
     {
         var panel = Widgets.Layer("Settings Panel", canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -30), new Vector2(1120, 560), ImageShape.RoundedRectangle, 24f);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -30), new Vector2(1180, 580), ImageShape.RoundedRectangle, 24f);
         var c = card.Transform;
         Widgets.Label("Heading", c, "Settings", FrontendTheme.HeadingSize + 4, Widgets.Top, new Vector2(0, -40), new Vector2(600, 50), bold: true);
 
-        // Left column: sound and display.
-        var left = new Vector2(-290, 0);
-        Heading(c, "Sound", left + new Vector2(0, 200));
-        Widgets.Label("Volume Label", c, "Volume", FrontendTheme.BodySize, Widgets.Center, left + new Vector2(-170, 150), new Vector2(160, 36), TextAnchor.MiddleLeft);
-        var volume = Widgets.Slider("Volume", c, Widgets.Center, left + new Vector2(70, 150), new Vector2(300, 16));
-        Widgets.Label("Music Label", c, "Music", FrontendTheme.BodySize, Widgets.Center, left + new Vector2(-170, 100), new Vector2(160, 36), TextAnchor.MiddleLeft);
-        var musicSlider = Widgets.Slider("Music", c, Widgets.Center, left + new Vector2(70, 100), new Vector2(300, 16));
+        // Sound and display.
+        const float a = -370f;
+        Heading(c, "Sound", new Vector2(a, 200), 380);
+        Widgets.Label("Volume Label", c, "Volume", FrontendTheme.BodySize, Widgets.Center, new Vector2(a - 130, 155), new Vector2(120, 36), TextAnchor.MiddleLeft);
+        var volume = Widgets.Slider("Volume", c, Widgets.Center, new Vector2(a + 60, 155), new Vector2(250, 14));
+        Widgets.Label("Music Label", c, "Music", FrontendTheme.BodySize, Widgets.Center, new Vector2(a - 130, 105), new Vector2(120, 36), TextAnchor.MiddleLeft);
+        var musicSlider = Widgets.Slider("Music", c, Widgets.Center, new Vector2(a + 60, 105), new Vector2(250, 14));
+        Heading(c, "Display", new Vector2(a, 45), 380);
+        var fullScreen = Widgets.Toggle("Full screen", c, "Full screen", Widgets.Center, new Vector2(a, 0), new Vector2(380, 50));
+        var quality = Widgets.Button("Quality", c, "", () => { }, Widgets.Center, new Vector2(a, -62), new Vector2(380, 50), FrontendTheme.Neutral, fontSize: FrontendTheme.BodySize);
+        var qualityLabel = quality.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        qualityLabel.Alignment = TextAnchor.MiddleLeft;
+        qualityLabel.Bold = false;
+        Widgets.Label("Quality Hint", c, "Press to change: Low, Medium, High", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(a, -104), new Vector2(380, 26), color: FrontendTheme.Muted);
 
-        Heading(c, "Display", left + new Vector2(0, 40));
-        var fullScreen = Widgets.Toggle("Full screen", c, "Full screen", Widgets.Center, left + new Vector2(0, -8), new Vector2(480, 48));
-        Widgets.Label("Quality Label", c, "Quality", FrontendTheme.BodySize, Widgets.Center, left + new Vector2(-170, -66), new Vector2(160, 36), TextAnchor.MiddleLeft);
-        var group = card.SceneObject.AddComponent<ToggleGroup>();
-        var quality = new List<Toggle>();
-        string[] names = { "Low", "Medium", "High" };
-        for (int i = 0; i < names.Length; i++)
+        // Scenery and adverts.
+        const float b = 30f;
+        Heading(c, "Scenery and adverts", new Vector2(b, 200), 330);
+        var ambient = Widgets.Toggle("Ambient sound", c, "Ambient sound", Widgets.Center, new Vector2(b, 152), new Vector2(330, 50));
+        var sea = Widgets.Toggle("Animated sea", c, "Animated sea", Widgets.Center, new Vector2(b, 92), new Vector2(330, 50));
+        var adverts = Widgets.Toggle("House adverts", c, "House adverts", Widgets.Center, new Vector2(b, 32), new Vector2(330, 50));
+        Widgets.Label("Adverts Note", c, "House adverts only promote this game's own modes.", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(b, -14), new Vector2(330, 40), color: FrontendTheme.Muted);
+
+        // The controls, in two columns.
+        const float r = 390f;
+        Heading(c, "Controls", new Vector2(r, 200), 330);
+        var actions = new System.Text.StringBuilder();
+        var keys = new System.Text.StringBuilder();
+        foreach (var (action, keyboard, pad) in ControlsList.Entries)
         {
-            var q = Widgets.Toggle("Quality " + names[i], c, names[i], Widgets.Center, left + new Vector2(-20 + i * 118, -66), new Vector2(112, 48));
-            q.Group = group;
-            quality.Add(q);
+            actions.Append(action).Append('\n');
+            keys.Append(keyboard).Append(pad == "-" ? "" : "  ·  " + pad).Append('\n');
         }
+        var actionText = Widgets.Label("Controls Actions", c, actions.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r - 105, 40), new Vector2(120, 300), TextAnchor.UpperLeft, FrontendTheme.Text);
+        var keyText = Widgets.Label("Controls Keys", c, keys.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r + 62, 40), new Vector2(214, 300), TextAnchor.UpperLeft, FrontendTheme.Muted);
+        actionText.LineSpacing = keyText.LineSpacing = 1.3f;
+        actionText.Wrap = keyText.Wrap = false;
 
-        // Middle column: scenery and adverts.
-        var mid = new Vector2(40, 0);
-        Heading(c, "Scenery and adverts", mid + new Vector2(60, 200));
-        var ambient = Widgets.Toggle("Ambient sound", c, "Ambient sound", Widgets.Center, mid + new Vector2(60, 150), new Vector2(300, 48));
-        var sea = Widgets.Toggle("Animated sea", c, "Animated sea", Widgets.Center, mid + new Vector2(60, 94), new Vector2(300, 48));
-        var adverts = Widgets.Toggle("House adverts", c, "House adverts", Widgets.Center, mid + new Vector2(60, 38), new Vector2(300, 48));
-        Widgets.Label("Adverts Note", c, "House adverts only promote this game's own modes.", FrontendTheme.SmallSize - 2, Widgets.Center, mid + new Vector2(60, -10), new Vector2(320, 40), color: FrontendTheme.Muted);
-
-        // Right column: the controls.
-        var right = new Vector2(390, 0);
-        Heading(c, "Controls", right + new Vector2(0, 200));
-        var lines = new System.Text.StringBuilder();
-        foreach (var (action, keys, pad) in ControlsList.Entries)
-            lines.Append(action).Append(":  ").Append(keys).Append("  |  ").Append(pad).Append('\n');
-        var list = Widgets.Label("Controls List", c, lines.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, right + new Vector2(0, 40), new Vector2(320, 310), TextAnchor.UpperLeft, FrontendTheme.Muted);
-        list.LineSpacing = 1.15f;
-
-        Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(110, 56), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
-        Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 56), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
+        Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(120, 52), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
+        Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 52), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
 
         // On the screen itself, so the stored volumes apply as soon as the menu opens.
         var sound = screen.SceneObject.AddComponent<SoundManager>();
@@ -66,6 +66,7 @@ internal static class SettingsPanelBuilder
         var settings = panel.AddComponent<SettingsPanel>();
         settings.fullScreen = fullScreen;
         settings.quality = quality;
+        settings.qualityLabel = qualityLabel;
         settings.ambientSound = ambient;
         settings.sea = sea;
         settings.houseAdverts = adverts;
@@ -77,6 +78,6 @@ internal static class SettingsPanelBuilder
         return panel;
     }
 
-    private static void Heading(Transform parent, string text, Vector2 at)
-        => Widgets.Label(text + " Heading", parent, text.ToUpperInvariant(), FrontendTheme.SmallSize, Widgets.Center, at, new Vector2(480, 30), TextAnchor.MiddleLeft, FrontendTheme.Primary, bold: true);
+    private static void Heading(Transform parent, string text, Vector2 at, float width)
+        => Widgets.Label(text + " Heading", parent, text.ToUpperInvariant(), FrontendTheme.SmallSize, Widgets.Center, at, new Vector2(width, 30), TextAnchor.MiddleLeft, FrontendTheme.Primary, bold: true);
 }

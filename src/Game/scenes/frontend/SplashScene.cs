@@ -24,13 +24,13 @@ public static class SplashScene
         Widgets.Box("Glow", t, FrontendTheme.BackdropGlow, Widgets.Center, new Vector2(0, 30), new Vector2(980, 620), ImageShape.Circle).RaycastTarget = false;
 
         // The rotor over the title turns on its own, one of the scene scripts.
-        var hub = Widgets.Box("Rotor", t, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 150), new Vector2(34, 34), ImageShape.Circle);
+        var hub = Widgets.Box("Rotor", t, FrontendTheme.Primary, Widgets.Center, new Vector2(0, 205), new Vector2(30, 30), ImageShape.Circle);
         var spin = hub.SceneObject.AddComponent<RotatingScript>();
         spin.zRotation = 1f;
         spin.SpeedRotation = -9f;
         for (int i = 0; i < 2; i++)
         {
-            var blade = Widgets.Box("Blade", hub.Transform, FrontendTheme.Text, Widgets.Center, Vector2.Zero, new Vector2(420, 14), ImageShape.RoundedRectangle, 7f);
+            var blade = Widgets.Box("Blade", hub.Transform, FrontendTheme.Muted.WithAlpha(0.85f), Widgets.Center, Vector2.Zero, new Vector2(250, 10), ImageShape.Rectangle);
             blade.Transform.LocalRotation = Rotation.Euler(0, 0, i * 90f);
             blade.Transform.SetAsFirstSibling();
         }

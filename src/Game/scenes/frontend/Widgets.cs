@@ -21,6 +21,10 @@ internal static class Widgets
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = sortOrder;
+        var click = obj.AddComponent<ClickSound>();
+        click.source = obj.AddComponent<AudioSource>();
+        click.source.PlayOnAwake = false;
+        click.click = Content.Audio.GameSounds.Get(Content.Audio.SoundNames.Click);
         return canvas;
     }
 
@@ -81,6 +85,7 @@ internal static class Widgets
         var button = image.SceneObject.AddComponent<Button>();
         button.Colors = FrontendTheme.ButtonColors;
         button.OnClick.AddListener(onClick);
+        AddClick(button.OnClick, parent);
         Label("Label", image.Transform, caption, fontSize, Center, Vector2.Zero, size - new Vector2(16, 4), TextAnchor.MiddleCenter,
             textColor ?? FrontendTheme.Text, bold: true);
         // The outline sits just behind the button and follows its visibility through the ring component.
@@ -89,6 +94,14 @@ internal static class Widgets
         focus.control = button;
         focus.ring = ringImage.SceneObject;
         return button;
+    }
+
+    /// <summary>Controls click when used, through the click sound of their canvas.</summary>
+    public static void AddClick(UiEvent onClick, Transform parent)
+    {
+        var sound = parent.SceneObject.GetComponentInParent<ClickSound>();
+        if (sound != null)
+            onClick.AddListener(sound.Play);
     }
 
     /// <summary>A horizontal bar: a dark track and a fill image whose fill amount shows a value 0..1.</summary>
@@ -112,6 +125,8 @@ internal static class Widgets
         var fillArea = Layer("Fill Area", track.Transform);
         var fill = Box("Fill", fillArea.Transform, FrontendTheme.Primary, Center, Vector2.Zero, size, ImageShape.RoundedRectangle, size.Y * 0.5f);
         fill.RaycastTarget = false;
+        // The slider stretches the fill between its anchors; no extra size on top of that.
+        fill.Layout.SizeDelta = Vector2.Zero;
         var handleArea = Layer("Handle Area", track.Transform);
         var handle = Box("Handle", handleArea.Transform, FrontendTheme.Text, Center, Vector2.Zero, new Vector2(size.Y * 1.8f, size.Y * 1.8f), ImageShape.Circle);
         handle.RaycastTarget = false;
@@ -133,12 +148,14 @@ internal static class Widgets
         var back = Box(name, parent, FrontendTheme.Neutral, anchor, position, size);
         var toggle = back.SceneObject.AddComponent<Toggle>();
         toggle.Colors = FrontendTheme.ButtonColors;
+        if (parent.SceneObject.GetComponentInParent<ClickSound>() is { } sound)
+            toggle.OnValueChanged.AddListener(_ => sound.Play());
         var well = Box("Well", back.Transform, new Color(0, 0, 0, 0.35f), new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(44, 28), ImageShape.RoundedRectangle, 14f);
         well.RaycastTarget = false;
         var check = Box("Checkmark", well.Transform, FrontendTheme.Primary, Center, Vector2.Zero, new Vector2(38, 22), ImageShape.RoundedRectangle, 11f);
         check.RaycastTarget = false;
         toggle.Checkmark = check;
-        Label("Label", back.Transform, caption, FrontendTheme.BodySize, new Vector2(0f, 0.5f), new Vector2(16 + (size.X - 90) * 0.5f, 0), new Vector2(size.X - 90, size.Y),
+        Label("Label", back.Transform, caption, FrontendTheme.BodySize, new Vector2(0f, 0.5f), new Vector2(18 + (size.X - 80) * 0.5f, 0), new Vector2(size.X - 80, size.Y),
             TextAnchor.MiddleLeft);
         var ring = Box(name + " Focus", parent, FrontendTheme.Focus, anchor, position, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
         ring.RaycastTarget = false;

@@ -27,6 +27,12 @@ public sealed class CarController : Component
     /// <summary>Who drives this car; nobody means the pedals are off.</summary>
     public ICarInputSource? Driver { get; set; }
 
+    /// <summary>
+    /// When false the driver is not heard and the handbrake is on (a car held on a starting grid); the car stays a
+    /// real body that can be pushed.
+    /// </summary>
+    public bool InputEnabled { get; set; } = true;
+
     public CarTuning Tuning
     {
         get => _tuning;
@@ -84,8 +90,8 @@ public sealed class CarController : Component
     {
         get
         {
-            var rot = _body != null ? _body.Rotation : Transform.Rotation;
-            var pos = _body != null ? _body.Position : Transform.Position;
+            var rot = Transform.Rotation;
+            var pos = Transform.Position;
             var vel = _body != null ? _body.Velocity : Vector3.Zero;
             return new CarDrivingState(pos, Vector3.Transform(Vector3.UnitZ, rot), Vector3.Transform(Vector3.UnitY, rot), vel,
                 ForwardSpeed, WheelsOnGround, _tuning.TopSpeed, _tuning.Grip,
@@ -118,7 +124,7 @@ public sealed class CarController : Component
         // would never give the input that wakes it.
         if (body.IsSleeping)
             WheelsOnGround = _wheels.Count;
-        var input = (Driver?.ReadInput(this) ?? CarInputFrame.Idle).Sanitized();
+        var input = InputEnabled ? (Driver?.ReadInput(this) ?? CarInputFrame.Idle).Sanitized() : new CarInputFrame(0f, 0f, 0f, handbrake: true);
         LastInput = input;
         if (body.IsSleeping)
         {
@@ -138,8 +144,9 @@ public sealed class CarController : Component
     private void Drive(Rigidbody body, CarInputFrame input, float dt)
     {
         var t = _tuning;
-        var pos = body.Position;
-        var rot = body.Rotation;
+        // The transform, not the body: a pose set by code reaches the body only at the next sync.
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var fwd = Vector3.Transform(Vector3.UnitZ, rot);
         var right = Vector3.Transform(Vector3.UnitX, rot);
@@ -304,8 +311,8 @@ public sealed class CarController : Component
 
     private void LiftIfSunk(Rigidbody body)
     {
-        var pos = body.Position;
-        var rot = body.Rotation;
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, rot);
         float rayLength = ProbeLift + _tuning.SuspensionTravel + _tuning.WheelRadius;
         float sunk = 0f;

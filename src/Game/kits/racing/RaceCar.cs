@@ -1,0 +1,95 @@
+using RampRotor.Engine;
+using RampRotor.Game.Driving;
+
+namespace RampRotor.Game.Racing;
+
+/// <summary>
+/// One car's race: gates passed, laps and their times, whether it has finished, where it stands, and where it
+/// goes back to when it has to be put back on the track.
+/// </summary>
+public sealed class RaceCar : Component
+{
+    private int _segment = -1;
+    private float _wrongWayTime;
+    private Vector3 _lastPosition;
+
+    public string DisplayName = "";
+    public bool IsPlayer;
+
+    public CarController? Car { get; private set; }
+
+    /// <summary>Gates driven through in order since the start (the first is the start line itself).</summary>
+    public int CheckpointsPassed { get; internal set; }
+
+    /// <summary>Laps completed.</summary>
+    public int LapsDone { get; internal set; }
+
+    public float LapStartTime { get; internal set; }
+    public float LastLapTime { get; internal set; } = -1f;
+    public float BestLapTime { get; internal set; } = -1f;
+    public bool Finished { get; internal set; }
+    public float FinishTime { get; internal set; } = -1f;
+
+    /// <summary>Did not finish: the race ended before this car crossed the line for the last time.</summary>
+    public bool Retired { get; internal set; }
+
+    /// <summary>1 for the leader.</summary>
+    public int Position { get; internal set; }
+
+    /// <summary>Distance along the track's line, as last worked out.</summary>
+    public float LineDistance { get; private set; }
+
+    /// <summary>Gates passed plus the share of the way to the next one: what the standings sort by.</summary>
+    public float Progress { get; internal set; }
+
+    public bool WrongWay { get; private set; }
+    public int Recoveries { get; internal set; }
+    public float LastRecoverTime { get; internal set; } = -10f;
+
+    /// <summary>Seconds the car has been crawling while it should race (used to rescue a stuck bot).</summary>
+    public float StuckTime { get; internal set; }
+
+    protected override void Awake() => Car = GetComponent<CarController>();
+
+    /// <summary>Works out the car's place on the line, its progress and whether it is going the wrong way.</summary>
+    internal void Track(RaceTrack track, float dt)
+    {
+        var pos = Transform.Position;
+        // Moved far in one frame (put somewhere else): look for it along the whole line.
+        if (Vector3.DistanceSquared(pos, _lastPosition) > 20f * 20f)
+            _segment = -1;
+        _lastPosition = pos;
+        LineDistance = track.Line.Project(pos, ref _segment);
+        int next = CheckpointsPassed % track.CheckpointCount;
+        if (CheckpointsPassed == 0)
+        {
+            // On the grid, behind the line: progress counts up to the start line.
+            float toStart = track.Line.Ahead(LineDistance, track.StartDistance);
+            if (toStart > track.Line.Length * 0.5f)
+                toStart = 0f;
+            Progress = -Mathx.Clamp01(toStart / 100f);
+        }
+        else
+        {
+            int previous = (next - 1 + track.CheckpointCount) % track.CheckpointCount;
+            float from = track.CheckpointDistances[previous];
+            float span = track.Line.Ahead(from, track.CheckpointDistances[next]);
+            float done = track.Line.Ahead(from, LineDistance);
+            if (done > span + (track.Line.Length - span) * 0.5f)
+                done = 0f; // a little behind the gate just passed
+            Progress = CheckpointsPassed + Mathx.Clamp01(done / MathF.Max(1f, span));
+        }
+
+        var velocity = Car?.Body?.Velocity ?? Vector3.Zero;
+        float along = Vector3.Dot(velocity, track.Line.DirectionAt(LineDistance));
+        _wrongWayTime = along < -3f ? _wrongWayTime + dt : 0f;
+        WrongWay = _wrongWayTime > 1f;
+    }
+
+    internal void ForgetLine()
+    {
+        _segment = -1;
+        _wrongWayTime = 0f;
+        WrongWay = false;
+    }
+}

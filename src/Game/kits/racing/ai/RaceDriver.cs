@@ -1,0 +1,95 @@
+using RampRotor.Engine;
+using RampRotor.Game.Driving;
+
+namespace RampRotor.Game.Racing;
+
+/// <summary>
+/// Race craft for a bot-driven opponent, on top of its line follower: it moves aside to pass or avoid a car close
+/// ahead, wavers a little according to its skill and now and then makes a mistake (brakes too late and runs wide).
+/// It only changes where and how boldly the bot aims; the car's own physics and input do the rest, so an opponent is
+/// never faster than its car.
+/// </summary>
+public sealed class RaceDriver : Component
+{
+    private DrivingBot? _bot;
+    private RaceCar? _self;
+    private float _offset, _mistakeTime, _nextMistake;
+    private float _noiseSeed;
+
+    public RaceController? Race;
+
+    /// <summary>0 (wobbly, cautious, often wrong) .. 1 (clean and committed).</summary>
+    public float Skill = 0.7f;
+
+    public bool MakingMistake => _mistakeTime > 0f;
+
+    protected override void Start()
+    {
+        _bot = GetComponent<DrivingBot>();
+        _self = GetComponent<RaceCar>();
+        _noiseSeed = Rng.Range(0f, 100f);
+        _nextMistake = NextMistakeDelay();
+    }
+
+    protected override void Update()
+    {
+        var follower = _bot?.Follower;
+        var self = _self;
+        if (follower == null || self == null || Race?.Track == null || self.Car == null)
+            return;
+        float dt = Time.Delta;
+        float skill = Mathx.Clamp01(Skill);
+
+        // Mistakes: every so often a driver brakes too late for a bend.
+        _nextMistake -= dt;
+        if (_nextMistake <= 0f && Race.State == RaceState.Racing)
+        {
+            _mistakeTime = Rng.Range(1.2f, 2.2f);
+            _nextMistake = NextMistakeDelay();
+        }
+        _mistakeTime = MathF.Max(0f, _mistakeTime - dt);
+        follower.Commitment = 0.62f + 0.14f * skill + (MakingMistake ? 0.3f : 0f);
+
+        float t = Time.SinceLevelLoad * 0.6f;
+        follower.SteerError = (GradientNoise.Sample(t, _noiseSeed) - 0.5f) * 0.12f * (1.1f - skill);
+
+        float wanted = Avoidance(self, Race.Track);
+        _offset = Mathx.MoveTowards(_offset, wanted, 2.5f * dt);
+        follower.LateralOffset = _offset;
+    }
+
+    /// <summary>Metres to the side of the line to aim for: away from a car close ahead, back to the line otherwise.</summary>
+    private float Avoidance(RaceCar self, RaceTrack track)
+    {
+        var state = self.Car!.State;
+        var forward = new Vector3(state.Forward.X, 0f, state.Forward.Z);
+        if (forward.LengthSquared() < 1e-4f)
+            return 0f;
+        forward = Vector3.Normalize(forward);
+        var right = new Vector3(forward.Z, 0f, -forward.X);
+        float limit = MathF.Max(0f, track.Width * 0.5f - 1.6f);
+        var cars = Race!.Cars;
+        float best = float.MaxValue, wanted = 0f;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var other = cars[i];
+            if (other == self || other.Car == null)
+                continue;
+            var rel = other.Car.State.Position - state.Position;
+            float ahead = Vector3.Dot(rel, forward);
+            float side = Vector3.Dot(rel, right);
+            if (ahead <= 0f || ahead > 14f || MathF.Abs(side) > 2.8f || ahead >= best)
+                continue;
+            float closing = state.ForwardSpeed - Vector3.Dot(other.Car.State.Velocity, forward);
+            if (closing < 0.5f && ahead > 5f)
+                continue;
+            best = ahead;
+            // Pass on the side away from it, or the side with more road left when it is dead ahead.
+            float current = _offset;
+            wanted = side > 0.3f ? current - 3f : side < -0.3f ? current + 3f : (current > 0f ? current + 3f : current - 3f);
+        }
+        return Math.Clamp(wanted, -limit, limit);
+    }
+
+    private float NextMistakeDelay() => Rng.Range(10f, 25f) * (0.4f + Mathx.Clamp01(Skill));
+}

@@ -1,0 +1,13 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>Colours and sizes of a circuit's road, verges and walls.</summary>
+internal sealed record CircuitLook(
+    Color Road,
+    Color Verge,
+    Color Wall,
+    Color WallTop,
+    bool Kerbs,
+    float VergeWidth = 6f,
+    float WallHeight = 1.2f);

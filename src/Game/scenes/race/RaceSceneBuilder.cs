@@ -1,0 +1,141 @@
+using RampRotor.Engine;
+using RampRotor.Game.Cars;
+using RampRotor.Game.Driving;
+using RampRotor.Game.Racing;
+using RampRotor.Game.Vehicle;
+
+namespace RampRotor.Game.SceneBuilders;
+
+/// <summary>
+/// What both race scenes share once their circuit stands: the player's car from the garage and five opponents on
+/// the grid, the race itself, the chase camera, and the race screen (HUD, driving controls, pause panel, result
+/// screen, loading panel) with the game's race layer.
+/// </summary>
+internal static class RaceSceneBuilder
+{
+    public const int Opponents = 5;
+    private static readonly float[] Skills = { 0.95f, 0.6f, 0.8f, 0.5f, 0.7f };
+
+    public static RaceController Race(RaceTrack track)
+    {
+        var raceObj = new SceneObject("Race");
+        var race = raceObj.AddComponent<RaceController>();
+        race.Track = track;
+
+        int selected = Prefs.GetInt("SelectedCar", 0);
+        int playerCar = Math.Clamp(selected, 0, CarCatalog.Count - 1);
+        if (playerCar != selected)
+            Log.Error($"SelectedCar {selected} is outside the {CarCatalog.Count} cars; racing car {playerCar}");
+
+        var player = CarFactory.Build(playerCar).AddComponent<RaceCar>();
+        player.IsPlayer = true;
+        player.DisplayName = "You";
+
+        // The opponents take the other cars of the garage, the quicker ones further back on the grid.
+        var others = Enumerable.Range(0, CarCatalog.Count).Where(i => i != playerCar).Take(Opponents).ToList();
+        var cars = new List<RaceCar>();
+        for (int k = 0; k < others.Count; k++)
+        {
+            var obj = CarFactory.Build(others[k], playerInput: false);
+            obj.Tag = "Opponent";
+            obj.AddComponent<DrivingBot>().Line = track.Line;
+            var car = obj.AddComponent<RaceCar>();
+            car.DisplayName = CarCatalog.Get(others[k]).Name;
+            var driver = obj.AddComponent<RaceDriver>();
+            driver.Race = race;
+            driver.Skill = Skills[k % Skills.Length];
+            cars.Add(car);
+        }
+        // The player starts mid-grid.
+        cars.Insert(Math.Min(2, cars.Count), player);
+        race.Cars = cars;
+
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().FarClip = 900f;
+        camera.AddComponent<ChaseCamera>().Target = player.GetComponent<CarController>();
+        return race;
+    }
+
+    public static void Screens(RaceController race)
+    {
+        var canvas = Widgets.Canvas("Race Canvas");
+        var root = canvas.Transform;
+
+        var hud = canvas.SceneObject.AddComponent<RaceHud>();
+        hud.Race = race;
+        var panel = Widgets.Box("Race Panel", root, new Color(0.05f, 0.07f, 0.12f, 0.55f), Widgets.TopLeft, new Vector2(150, -95), new Vector2(260, 150));
+        panel.RaycastTarget = false;
+        hud.PositionText = Widgets.Label("Position", root, "", 40, Widgets.TopLeft, new Vector2(150, -50), new Vector2(240, 50), bold: true);
+        hud.LapText = Widgets.Label("Lap", root, "", 26, Widgets.TopLeft, new Vector2(150, -95), new Vector2(240, 34));
+        hud.TimeText = Widgets.Label("Lap Time", root, "", 24, Widgets.TopLeft, new Vector2(150, -130), new Vector2(240, 30));
+        Widgets.Label("Best Caption", root, "BEST", 16, Widgets.TopRight, new Vector2(-200, -40), new Vector2(120, 24), color: FrontendTheme.Muted);
+        hud.BestText = Widgets.Label("Best Lap", root, "", 26, Widgets.TopRight, new Vector2(-200, -68), new Vector2(160, 32), bold: true);
+        for (int i = 0; i < race.Cars.Count; i++)
+            hud.StandingRows.Add(Widgets.Label("Standing " + (i + 1), root, "", 18, Widgets.TopLeft, new Vector2(130, -190 - 24 * i), new Vector2(220, 24), TextAnchor.MiddleLeft));
+        hud.CountdownText = Widgets.Label("Countdown", root, "", 140, Widgets.Center, new Vector2(0, 80), new Vector2(500, 180), bold: true, color: FrontendTheme.Primary);
+        var wrongWay = Widgets.Box("Wrong Way", root, new Color(0.75f, 0.1f, 0.08f, 0.85f), Widgets.Top, new Vector2(0, -140), new Vector2(360, 70));
+        Widgets.Label("Wrong Way Label", wrongWay.Transform, "WRONG WAY", 40, Widgets.Center, Vector2.Zero, new Vector2(340, 60), bold: true);
+        wrongWay.SceneObject.SetActive(false);
+        hud.WrongWay = wrongWay.SceneObject;
+
+        DrivingControlsBuilder.Build(root);
+
+        var manager = canvas.SceneObject.AddComponent<RaceModeManager>();
+        var screen = canvas.SceneObject.AddComponent<RaceScreen>();
+        screen.Race = race;
+        Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.Top, new Vector2(0, -45), new Vector2(70, 60), FrontendTheme.Neutral);
+        Widgets.Button("Recover Button", root, "RECOVER", screen.Recover, Widgets.BottomRight, new Vector2(-115, 290), new Vector2(170, 56), FrontendTheme.Neutral, fontSize: 20);
+
+        // Pause panel: resuming and restarting go through the kit's race screen, leaving through the game's layer.
+        var pause = Widgets.Layer("Pause Panel", root);
+        Widgets.Fill("Shade", pause.Transform, FrontendTheme.Shade);
+        var card = Widgets.Box("Card", pause.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(460, 400));
+        Widgets.Label("Title", card.Transform, "Paused", FrontendTheme.TitleSize - 10, Widgets.Top, new Vector2(0, -60), new Vector2(400, 70), bold: true);
+        Widgets.Button("Resume", card.Transform, "Resume", screen.PauseToggle, Widgets.Center, new Vector2(0, 30), new Vector2(300, 64), FrontendTheme.Success);
+        Widgets.Button("Restart", card.Transform, "Restart", screen.RestartRace, Widgets.Center, new Vector2(0, -50), new Vector2(300, 64));
+        Widgets.Button("Main Menu", card.Transform, "Main Menu", manager.Home, Widgets.Center, new Vector2(0, -130), new Vector2(300, 64), FrontendTheme.Neutral);
+        pause.SetActive(false);
+        manager.pausePanel = pause;
+        screen.PausePanel = pause;
+
+        // Result screen.
+        var results = Widgets.Layer("Result Panel", root);
+        Widgets.Fill("Shade", results.Transform, FrontendTheme.Shade);
+        var sheet = Widgets.Box("Card", results.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 560));
+        var resultScreen = canvas.SceneObject.AddComponent<RaceResultScreen>();
+        resultScreen.Race = race;
+        resultScreen.Panel = results;
+        resultScreen.Title = Widgets.Label("Title", sheet.Transform, "Race over", FrontendTheme.HeadingSize + 8, Widgets.Top, new Vector2(0, -50), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary);
+        Widgets.Label("Best Lap Note", sheet.Transform, "Your best lap here: " + RaceLabels.Time(RaceBestLaps.Get(race.Track!.Name)), FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -92), new Vector2(700, 26), color: FrontendTheme.Muted);
+        for (int i = 0; i < race.Cars.Count; i++)
+            resultScreen.Rows.Add(Widgets.Label("Result " + (i + 1), sheet.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -140 - 42 * i), new Vector2(640, 38), TextAnchor.MiddleLeft));
+        Widgets.Button("Main Menu", sheet.Transform, "Main Menu", manager.Home, Widgets.Bottom, new Vector2(-240, 60), new Vector2(210, 62), FrontendTheme.Neutral);
+        Widgets.Button("Race Again", sheet.Transform, "Race Again", manager.Restart, Widgets.Bottom, new Vector2(0, 60), new Vector2(210, 62), FrontendTheme.Success);
+        Widgets.Button("Modes", sheet.Transform, "Modes", manager.modeSelection, Widgets.Bottom, new Vector2(240, 60), new Vector2(210, 62));
+        results.SetActive(false);
+
+        var fade = Widgets.Fill("Fade", root, new Color(0f, 0f, 0f, 0f));
+        fade.RaycastTarget = false;
+        fade.SceneObject.SetActive(false);
+        screen.Fade = fade;
+
+        manager.loadingPanel = LoadingPanelBuilder.Build(root, null, "Loading", "Hold on, the track is being cleared");
+    }
+
+    public static void Sun(Color ambient, Color skyTop, Color horizon, Color ground, float fogStart, float fogEnd, Vector3 sunAngles, Color sunColor)
+    {
+        var look = RenderSettings.Current;
+        look.Ambient = ambient;
+        look.SkyTop = skyTop;
+        look.SkyHorizon = horizon;
+        look.SkyBottom = ground;
+        look.Fog = true;
+        look.FogColor = horizon;
+        look.FogStart = fogStart;
+        look.FogEnd = fogEnd;
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(sunAngles);
+        sun.Color = sunColor;
+        sun.Intensity = 1.05f;
+    }
+}
