@@ -15,6 +15,8 @@ public static class FrameCases
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
     ];
 
     public static FrameCase? Find(string name)
