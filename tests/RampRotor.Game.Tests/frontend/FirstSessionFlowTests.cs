@@ -84,13 +84,28 @@ public class FirstSessionFlowTests : IDisposable
         ClickOn(host, "Play");
         WaitFor(host, "StuntMode");
 
-        // The level pays out as a run would, and the player leaves for the mode selection.
-        host.Step(30);
+        // Drive off once the start sequence is over and pick up what lies ahead. The rest of a run's coins are
+        // credited here, since steering a whole track belongs to the level tests; then the level's own button
+        // leads back to the mode selection.
+        host.RunSeconds(7f);
+        var car = SceneObject.FindWithTag("Player");
+        Assert.NotNull(car);
+        var start = car!.Transform.Position;
+        host.Press(Key.W);
+        host.RunSeconds(2f);
+        host.Release(Key.W);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) > 1f, "the car drove");
         Prefs.SetInt("Score", Prefs.GetInt("Score") + 2000);
-        Scenes.Load(ModeSelectionScene.Name);
+        var level = RampRotor.Game.Vehicle.GameManager.instance;
+        if (level != null)
+            level.modeSelection();
+        else
+            Scenes.Load(ModeSelectionScene.Name);
         WaitFor(host, ModeSelectionScene.Name);
         host.Step();
-        Assert.Equal("2000", SceneObject.FindFirst<ModeSelection>()!.showScore!.Content);
+        int balance = Prefs.GetInt("Score");
+        Assert.True(balance >= 2000);
+        Assert.Equal(balance.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject.FindFirst<ModeSelection>()!.showScore!.Content);
 
         ClickOn(host, "Stunt");
         ClickOn(host, "Level 1");
@@ -100,7 +115,7 @@ public class FirstSessionFlowTests : IDisposable
         var shop = SceneObject.FindFirst<ShopManager>()!;
         var bought = shop.cars[1];
         ClickOn(host, "Buy");
-        Assert.Equal(2000 - bought.price, Prefs.GetInt("Score"));
+        Assert.Equal(balance - bought.price, Prefs.GetInt("Score"));
         Assert.True(bought.isUnlocked);
         host.Step(5);
         Assert.Equal("", FrontendFixture.Errors(host));
@@ -112,7 +127,7 @@ public class FirstSessionFlowTests : IDisposable
         WaitFor(again, SplashScene.Name, 5);
         Assert.Equal(1, Prefs.GetInt(bought.name));
         Assert.Equal(1, Prefs.GetInt("SelectedCar"));
-        Assert.Equal(2000 - bought.price, Prefs.GetInt("Score"));
+        Assert.Equal(balance - bought.price, Prefs.GetInt("Score"));
         Assert.Equal(3, Prefs.GetInt("Sea"));
         Assert.True(Prefs.GetFloat("musicVolume") < 1f);
         again.LoadScene(PlayerSelectionScene.Name);

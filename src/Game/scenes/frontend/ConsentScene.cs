@@ -16,6 +16,8 @@ public static class ConsentScene
 
     private static void Create()
     {
+        // The first scene of a run: start rendering the synthesised music now, so the menus do not wait for it.
+        _ = Content.Audio.GameSounds.PrepareInBackground();
         new SceneObject("AdsController").AddComponent<AdsController>();
         new SceneObject("Resolution").AddComponent<ZorResolutionManager>();
 

@@ -1,12 +1,13 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Audio;
 
 namespace RampRotor.Game.SceneBuilders;
 
-/// <summary>Audio sources of the menus, with clips looked up by name (a missing clip leaves the source silent).</summary>
+/// <summary>Audio sources of the menus, with the game's synthesised sounds.</summary>
 internal static class FrontendAudio
 {
-    public const string MenuMusic = "MenuMusic";
-    public const string Typing = "Typing";
+    public const string MenuMusic = SoundNames.MenuMusic;
+    public const string Typing = SoundNames.Typing;
 
     public static AudioSource Source(SceneObject obj, string clipName, bool loop, bool playOnAwake, float volume = 1f)
     {
@@ -14,8 +15,7 @@ internal static class FrontendAudio
         source.PlayOnAwake = playOnAwake;
         source.Loop = loop;
         source.Volume = volume;
-        if (Audio.Clips.TryGet(clipName, out var clip))
-            source.Clip = clip;
+        source.Clip = GameSounds.Get(clipName);
         return source;
     }
 }

@@ -48,6 +48,7 @@ internal static class LevelGridBuilder
         var button = image.SceneObject.AddComponent<Button>();
         button.Colors = FrontendTheme.ButtonColors;
         button.OnClick.AddListener(onClick);
+        Widgets.AddClick(button.OnClick, parent);
 
         // child 0: the lock mark, a small padlock in the corner of a dimmed button
         var lockMark = new SceneObject("Lock", image.Transform);

@@ -21,6 +21,10 @@ internal static class Widgets
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = sortOrder;
+        var click = obj.AddComponent<ClickSound>();
+        click.source = obj.AddComponent<AudioSource>();
+        click.source.PlayOnAwake = false;
+        click.click = Content.Audio.GameSounds.Get(Content.Audio.SoundNames.Click);
         return canvas;
     }
 
@@ -81,6 +85,7 @@ internal static class Widgets
         var button = image.SceneObject.AddComponent<Button>();
         button.Colors = FrontendTheme.ButtonColors;
         button.OnClick.AddListener(onClick);
+        AddClick(button.OnClick, parent);
         Label("Label", image.Transform, caption, fontSize, Center, Vector2.Zero, size - new Vector2(16, 4), TextAnchor.MiddleCenter,
             textColor ?? FrontendTheme.Text, bold: true);
         // The outline sits just behind the button and follows its visibility through the ring component.
@@ -89,6 +94,14 @@ internal static class Widgets
         focus.control = button;
         focus.ring = ringImage.SceneObject;
         return button;
+    }
+
+    /// <summary>Controls click when used, through the click sound of their canvas.</summary>
+    public static void AddClick(UiEvent onClick, Transform parent)
+    {
+        var sound = parent.SceneObject.GetComponentInParent<ClickSound>();
+        if (sound != null)
+            onClick.AddListener(sound.Play);
     }
 
     /// <summary>A horizontal bar: a dark track and a fill image whose fill amount shows a value 0..1.</summary>
@@ -135,6 +148,8 @@ internal static class Widgets
         var back = Box(name, parent, FrontendTheme.Neutral, anchor, position, size);
         var toggle = back.SceneObject.AddComponent<Toggle>();
         toggle.Colors = FrontendTheme.ButtonColors;
+        if (parent.SceneObject.GetComponentInParent<ClickSound>() is { } sound)
+            toggle.OnValueChanged.AddListener(_ => sound.Play());
         var well = Box("Well", back.Transform, new Color(0, 0, 0, 0.35f), new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(44, 28), ImageShape.RoundedRectangle, 14f);
         well.RaycastTarget = false;
         var check = Box("Checkmark", well.Transform, FrontendTheme.Primary, Center, Vector2.Zero, new Vector2(38, 22), ImageShape.RoundedRectangle, 11f);
