@@ -12,6 +12,7 @@ public static class FrameCases
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
+        Render.RenderField.Case,
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
