@@ -16,6 +16,8 @@ public static class FrameCases
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
         Levels.BusiestLevels.Career,
         Levels.BusiestLevels.Stunt,
     ];
