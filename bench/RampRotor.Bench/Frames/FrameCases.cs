@@ -15,6 +15,8 @@ public static class FrameCases
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Frontend.FrontendScreens.MainMenu,
+        Frontend.FrontendScreens.Garage,
     ];
 
     public static FrameCase? Find(string name)
