@@ -65,12 +65,12 @@ namespace RampRotor.Bench
                 return 2;
             }
             string clock = ThreadCpuClock.MeasuresCpu ? "cpu" : "wall";
-            Console.WriteLine($"{"case",-32} {"frames",7} {clock + " mean ms",12} {clock + " p99 ms",12} {clock + " max ms",12} {"bytes/frame",12} {"errors",7}");
+            Console.WriteLine($"{"case",-32} {"frames",7} {clock + " mean ms",12} {clock + " p99 ms",12} {clock + " max ms",12} {"bytes/frame",12} {"errors",7} {"fps",8}");
             foreach (var c in cases)
             {
                 var r = FrameRunner.Run(c, frames ?? c.DefaultFrames);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,12:F4} {r.P99Ms,12:F4} {r.MaxMs,12:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7}"));
+                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,12:F4} {r.P99Ms,12:F4} {r.MaxMs,12:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7} {r.FramesPerSecond,8:F1}"));
             }
             return 0;
         }

@@ -12,9 +12,12 @@ public static class FrameCases
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,
         Cases.Physics.RayVolley.Case,
+        Render.RenderField.Case,
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.Garage,
     ];

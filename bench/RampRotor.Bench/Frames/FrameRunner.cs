@@ -3,7 +3,8 @@ using RampRotor.Engine;
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one run of a case measured.</summary>
-public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors);
+/// <remarks><see cref="FramesPerSecond"/> is by the wall clock over all measured frames (what a window shows).</remarks>
+public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors, double FramesPerSecond);
 
 /// <summary>Plays a case's frames in the headless host and measures the CPU time and managed allocation of each frame.</summary>
 public static class FrameRunner
@@ -22,6 +23,7 @@ public static class FrameRunner
 
         var ms = new double[frames];
         long bytes = 0;
+        long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             c.Script?.Invoke(host, frame);
@@ -32,12 +34,14 @@ public static class FrameRunner
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frame++;
         }
+        double wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
         Array.Sort(ms);
         double mean = 0;
         foreach (var m in ms)
             mean += m;
         mean /= Math.Max(1, frames);
-        return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount);
+        return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount,
+            wallSeconds > 0 ? frames / wallSeconds : 0);
     }
 
     private static void PlayOne(FrameCase c, HeadlessHost host, int frame)

@@ -17,15 +17,14 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>Draws the frame; <paramref name="screenshot"/>, when given, is saved from it before it is shown.</summary>
     public bool Draw(EngineContext ctx, int width, int height, string? screenshot = null)
     {
-        _scene.Render(ctx, width, height);
+        _scene.Prepare(ctx, width, height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene.Present(width, height);
         var ui = ctx.TryService<UiSystem>();
         if (ui != null)
             _ui.Paint(ui.DrawList, height);
         Rlgl.DrawRenderBatchActive();
-        Screenshots.TakeRequested(ctx.App);
+        Screenshots.TakeRequested(ctx.App, ctx.Prefs.Folder);
         bool saved = screenshot == null || Screenshots.Save(screenshot);
         Raylib.EndDrawing();
         return saved;

@@ -5,13 +5,14 @@ using Raylib_cs;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// A text broken into lines at one pixel size, with each line's width and its UTF-8 bytes ready for Raylib.
-/// Worked out again only when the content, the size or the box changes, so steady text costs no allocation.
+/// A text broken into lines at one pixel size: each line's width and its UTF-8 bytes (null-terminated, ready for
+/// Raylib). Lines are measured from the font's own glyph advances and kept as ranges of the text, so laying out a
+/// changed text (a running counter) allocates nothing once the buffers have grown.
 /// </summary>
-internal sealed class TextLayout
+internal sealed unsafe class TextLayout
 {
-    private readonly List<byte[]> _lines = new();
-    private readonly List<float> _widths = new();
+    private readonly List<(int Start, int Length, float Width, int ByteStart)> _lines = new();
+    private byte[] _bytes = new byte[256];
     private string? _content;
     private int _fontSize, _minSize, _maxSize;
     private float _boxWidth, _boxHeight, _lineSpacing;
@@ -19,10 +20,16 @@ internal sealed class TextLayout
 
     public int PixelSize { get; private set; }
     public int LineCount => _lines.Count;
-    public byte[] Line(int i) => _lines[i];
-    public float Width(int i) => _widths[i];
+    public float Width(int i) => _lines[i].Width;
     public float LineHeight => PixelSize * _lineSpacing * 1.15f;
     public float Height => _lines.Count == 0 ? 0f : LineHeight * (_lines.Count - 1) + PixelSize;
+
+    /// <summary>The null-terminated UTF-8 bytes of line <paramref name="i"/>; valid until the next update.</summary>
+    public byte* Line(int i, byte* buffer) => buffer + _lines[i].ByteStart;
+
+    public byte[] Buffer => _bytes;
+
+    public static float Spacing(int size) => size / 24f;
 
     /// <summary>True when the text had to be laid out anew.</summary>
     public bool Update(Text text, float scale, float boxWidth, float boxHeight, FontBank fonts)
@@ -47,16 +54,15 @@ internal sealed class TextLayout
 
         if (!_bestFit)
         {
-            Break(text.Content, size, fonts);
+            Break(_content, size, fonts);
             return true;
         }
-        // Largest size between the limits at which the text fits the box.
-        int lo = Math.Min(min, max), hi = Math.Max(min, max);
-        int best = lo;
+        // The largest size between the limits at which the text fits its box.
+        int lo = Math.Min(min, max), hi = Math.Max(min, max), best = lo;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            Break(text.Content, mid, fonts);
+            Break(_content, mid, fonts);
             if (Fits())
             {
                 best = mid;
@@ -67,7 +73,7 @@ internal sealed class TextLayout
                 hi = mid - 1;
             }
         }
-        Break(text.Content, best, fonts);
+        Break(_content, best, fonts);
         return true;
     }
 
@@ -75,8 +81,8 @@ internal sealed class TextLayout
     {
         if (Height > _boxHeight + 0.5f)
             return false;
-        for (int i = 0; i < _widths.Count; i++)
-            if (_widths[i] > _boxWidth + 0.5f)
+        for (int i = 0; i < _lines.Count; i++)
+            if (_lines[i].Width > _boxWidth + 0.5f)
                 return false;
         return true;
     }
@@ -85,42 +91,81 @@ internal sealed class TextLayout
     {
         PixelSize = size;
         _lines.Clear();
-        _widths.Clear();
         var font = fonts.Get(size, _bold);
-        foreach (var paragraph in content.Replace("\r\n", "\n").Split('\n'))
+        float spacing = Spacing(size);
+        int byteCount = 0;
+        int paragraph = 0;
+        while (paragraph <= content.Length)
         {
+            int newline = content.IndexOf('\n', paragraph);
+            int end = newline < 0 ? content.Length : newline;
+            int stop = end > paragraph && content[end - 1] == '\r' ? end - 1 : end;
             if (!_wrap || _boxWidth <= 0f)
             {
-                AddLine(paragraph, font, size);
-                continue;
+                AddLine(content, paragraph, stop - paragraph, font, size, spacing, ref byteCount);
             }
-            var words = paragraph.Split(' ');
-            var current = new StringBuilder();
-            foreach (var word in words)
+            else
             {
-                string candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Measure(candidate, font, size) > _boxWidth)
-                {
-                    AddLine(current.ToString(), font, size);
-                    current.Clear().Append(word);
-                }
-                else
-                {
-                    current.Clear().Append(candidate);
-                }
+                WrapParagraph(content, paragraph, stop, font, size, spacing, ref byteCount);
             }
-            AddLine(current.ToString(), font, size);
+            if (newline < 0)
+                break;
+            paragraph = newline + 1;
         }
     }
 
-    private void AddLine(string line, Font font, int size)
+    /// <summary>Greedy word wrap of content[start..end) at the box width.</summary>
+    private void WrapParagraph(string content, int start, int end, Font font, int size, float spacing, ref int byteCount)
     {
-        var bytes = Encoding.UTF8.GetBytes(line + "\0");
-        _lines.Add(bytes);
-        _widths.Add(Measure(line, font, size));
+        int lineStart = start;
+        int lastFit = -1;
+        int i = start;
+        while (true)
+        {
+            int wordEnd = content.IndexOf(' ', i, end - i);
+            if (wordEnd < 0)
+                wordEnd = end;
+            float w = Measure(content.AsSpan(lineStart, wordEnd - lineStart), font, size, spacing);
+            if (w > _boxWidth && lastFit > lineStart)
+            {
+                AddLine(content, lineStart, lastFit - lineStart, font, size, spacing, ref byteCount);
+                lineStart = lastFit + 1;
+                lastFit = -1;
+                continue;
+            }
+            lastFit = wordEnd;
+            if (wordEnd >= end)
+                break;
+            i = wordEnd + 1;
+        }
+        AddLine(content, lineStart, end - lineStart, font, size, spacing, ref byteCount);
     }
 
-    public static float Spacing(int size) => size / 24f;
+    private void AddLine(string content, int start, int length, Font font, int size, float spacing, ref int byteCount)
+    {
+        var chars = content.AsSpan(start, Math.Max(0, length));
+        int need = byteCount + Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
+        if (need > _bytes.Length)
+            Array.Resize(ref _bytes, Math.Max(need, _bytes.Length * 2));
+        int written = Encoding.UTF8.GetBytes(chars, _bytes.AsSpan(byteCount));
+        _bytes[byteCount + written] = 0;
+        _lines.Add((start, length, Measure(chars, font, size, spacing), byteCount));
+        byteCount += written + 1;
+    }
 
-    private static float Measure(string s, Font font, int size) => Raylib.MeasureTextEx(font, s, size, Spacing(size)).X;
+    /// <summary>Width in pixels the way Raylib draws it: glyph advances scaled to the size, plus spacing between glyphs.</summary>
+    private static float Measure(ReadOnlySpan<char> s, Font font, int size, float spacing)
+    {
+        if (s.IsEmpty || font.BaseSize == 0)
+            return 0f;
+        float scale = size / (float)font.BaseSize;
+        float width = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            int g = Raylib.GetGlyphIndex(font, s[i]);
+            var glyph = font.Glyphs[g];
+            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[g].Width + glyph.OffsetX;
+        }
+        return width * scale + spacing * (s.Length - 1);
+    }
 }

@@ -209,9 +209,9 @@ internal sealed unsafe class UiPainter : IDisposable
                 _ => r.Width - w,
             };
             var pos = new Vector2(MathF.Round(x), MathF.Round(top + i * layout.LineHeight));
-            fixed (byte* bytes = layout.Line(i))
+            fixed (byte* buffer = layout.Buffer)
             {
-                var s = (sbyte*)bytes;
+                var s = (sbyte*)layout.Line(i, buffer);
                 if (text.Shadow)
                     DrawLine(font, s, pos + new Vector2(outline, outline), item, size, spacing, effect);
                 if (text.Outline)

@@ -6,11 +6,19 @@ namespace RampRotor.Desktop;
 /// <summary>Saves what is on screen as PNG files: the game's requests, and the smoke run's pictures.</summary>
 internal static unsafe class Screenshots
 {
-    /// <summary>Takes every pending request; call after the frame is drawn, before it is shown.</summary>
-    public static void TakeRequested(AppState app)
+    /// <summary>
+    /// Takes every pending request; call after the frame is drawn, before it is shown. A bare file name goes into
+    /// the "screenshots" folder beside the save file, so it never depends on where the game was started.
+    /// </summary>
+    public static void TakeRequested(AppState app, string? dataFolder)
     {
         while (app.ScreenshotRequests.Count > 0)
-            Save(app.ScreenshotRequests.Dequeue());
+        {
+            string path = app.ScreenshotRequests.Dequeue();
+            if (!Path.IsPathRooted(path) && dataFolder != null)
+                path = Path.Combine(dataFolder, "screenshots", path);
+            Save(path);
+        }
     }
 
     public static bool Save(string path)

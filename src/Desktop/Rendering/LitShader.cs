@@ -5,19 +5,24 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace RampRotor.Desktop;
 
-/// <summary>The lit, fogged, textured look every mesh draws with; keeps the last uniforms to skip repeats.</summary>
+/// <summary>
+/// The lit, fogged, textured look every mesh draws with, one mesh per draw or (instanced) many copies of one mesh
+/// per draw; keeps the last uniforms to skip repeats.
+/// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly Shader _shader;
     private RlMaterial _material;
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit, _useDetail;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit, _useDetail, _useTexture;
     private Vector4 _lastMain = new(float.NaN), _lastDetail = new(float.NaN);
-    private float _lastUnlit = float.NaN, _lastUseDetail = float.NaN;
+    private float _lastUnlit = float.NaN, _lastUseDetail = float.NaN, _lastUseTexture = float.NaN;
     private float _fogEnabled, _fogStart, _fogEnd, _lastFogAmount = float.NaN;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitVertexInstanced : Shaders.LitVertex, Shaders.LitFragment);
+        if (instanced)
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_shader, "instanceTransform");
         _sunDir = Raylib.GetShaderLocation(_shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(_shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(_shader, "ambientColor");
@@ -28,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
         _detailTransform = Raylib.GetShaderLocation(_shader, "detailTransform");
         _unlit = Raylib.GetShaderLocation(_shader, "unlit");
         _useDetail = Raylib.GetShaderLocation(_shader, "useDetail");
+        _useTexture = Raylib.GetShaderLocation(_shader, "useTexture");
         _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "texture1");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -51,11 +57,29 @@ internal sealed unsafe class LitShader : IDisposable
         _lastFogAmount = float.NaN;
         Set(_fogColor, new Vector3(look.FogColor.R, look.FogColor.G, look.FogColor.B));
         _lastMain = _lastDetail = new Vector4(float.NaN);
-        _lastUnlit = _lastUseDetail = float.NaN;
+        _lastUnlit = _lastUseDetail = _lastUseTexture = float.NaN;
     }
 
     /// <summary>Draws a mesh with a material's look; <paramref name="color"/> tints it (white for pre-tinted batches).</summary>
     public void Draw(GpuMesh mesh, in Matrix4x4 model, Engine.Material look, Engine.Color color, TextureBank textures)
+    {
+        Prepare(look, color, textures);
+        foreach (var chunk in mesh.Chunks)
+            Raylib.DrawMesh(chunk, _material, model);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies of a mesh, placed by Raylib-layout matrices.</summary>
+    public void DrawInstanced(GpuMesh mesh, Matrix4x4[] placements, int count, Engine.Material look, Engine.Color color, TextureBank textures)
+    {
+        Prepare(look, color, textures);
+        fixed (Matrix4x4* p = placements)
+        {
+            foreach (var chunk in mesh.Chunks)
+                Raylib.DrawMeshInstanced(chunk, _material, p, count);
+        }
+    }
+
+    private void Prepare(Engine.Material look, Engine.Color color, TextureBank textures)
     {
         var main = look.MainSlot;
         var detail = look.FindSlot(Engine.Material.DetailTextureName);
@@ -64,6 +88,8 @@ internal sealed unsafe class LitShader : IDisposable
         if (useDetail > 0f)
             SetIfChanged(_detailTransform, ref _lastDetail, new Vector4(detail!.Scale, detail.Offset.X, detail.Offset.Y));
         SetIfChanged(_useDetail, ref _lastUseDetail, useDetail);
+        bool textured = main.Texture != null && main.Texture.Kind != TextureKind.None;
+        SetIfChanged(_useTexture, ref _lastUseTexture, textured ? 1f : 0f);
         SetIfChanged(_unlit, ref _lastUnlit, look.Unlit ? 1f : 0f);
         SetFog(look.FogAmount);
 
@@ -72,7 +98,6 @@ internal sealed unsafe class LitShader : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = t0;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GlSpace.Color(color);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = t1;
-        Raylib.DrawMesh(mesh.Handle, _material, model);
     }
 
     private void SetFog(float amount)

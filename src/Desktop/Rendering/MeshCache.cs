@@ -34,7 +34,7 @@ internal sealed class MeshCache : IDisposable
             for (int i = 0; i < mesh.SubMeshCount; i++)
             {
                 var sm = mesh.SubMeshes[i];
-                e.Parts[i] = GpuMesh.FromEngine(mesh, sm.IndexStart, sm.IndexCount, Matrix4x4.Identity, Engine.Color.White);
+                e.Parts[i] = GpuMesh.FromEngine(mesh, sm.IndexStart, sm.IndexCount);
             }
             e.Version = mesh.Version;
         }

@@ -4,85 +4,109 @@ using Raylib_cs;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// Draws the 3D view: every enabled camera in depth order into one render target at the engine's render
-/// resolution (sky or colour, merged scenery, single meshes, particles, transparent meshes), then the blur when a
-/// drawn camera asks for it. The target is stretched over the window afterwards, so a lower render resolution
-/// never touches the monitor's mode.
+/// Draws the 3D view: every enabled camera in depth order (sky or colour, merged scenery, moving meshes instanced
+/// by mesh and material, particles, transparent meshes far to near). It draws straight into the window when it
+/// can; a render target is used when the engine asks for a render resolution other than the window's (the target
+/// is stretched over the window, so the monitor's mode never changes) or when a camera's blur is on.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader _lit = new();
+    /// <summary>Fewer copies than this are drawn one by one: an instanced draw has a setup cost of its own.</summary>
+    public const int MinInstances = 3;
+
+    private readonly LitShader _lit = new(instanced: false);
+    private readonly LitShader _litInstanced = new(instanced: true);
     private readonly SkyPainter _sky = new();
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
     private readonly SceneBatcher _batcher = new();
+    private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new();
+    private readonly List<InstanceGroup> _activeGroups = new();
+    private readonly List<(GpuMesh, Engine.Material)> _staleGroups = new();
     private readonly List<(float Distance, RendererEntry Entry)> _transparent = new();
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly List<(float Distance, StaticBatch Batch)> _nearFirst = new();
+    private readonly Comparison<(float Distance, StaticBatch Batch)> _byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private RenderTexture2D _target;
+    private bool _useTarget;
+    private BlurEffect? _blurEffect;
+    private RenderWorld? _world;
     private Scene? _lastScene;
     private int _frame;
 
-    public RenderTexture2D Target => _target;
     public TextureBank Textures => _textures;
 
-    /// <summary>Draw calls and triangles of the last frame, for the benchmark and the window title.</summary>
+    /// <summary>Draw calls and triangles of the last frame, for the benchmark and the smoke report.</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
     public int BatchCount => _batcher.Batches.Count;
 
-    public void Render(EngineContext ctx, int windowWidth, int windowHeight)
+    /// <summary>Before the window's frame begins: sorts the renderers and, when a target is needed, draws into it.</summary>
+    public void Prepare(EngineContext ctx, int windowWidth, int windowHeight)
     {
         _frame++;
-        var world = ctx.Service<RenderWorld>();
-        var screen = ctx.Screen;
-        int w = screen.RenderWidth > 0 ? screen.RenderWidth : windowWidth;
-        int h = screen.RenderHeight > 0 ? screen.RenderHeight : windowHeight;
-        EnsureTarget(Math.Max(16, w), Math.Max(16, h));
-
+        _world = ctx.Service<RenderWorld>();
         if (!ReferenceEquals(_lastScene, ctx.World.ActiveScene))
         {
             _lastScene = ctx.World.ActiveScene;
             _batcher.Clear();
         }
-        _batcher.Sync(world.Renderers);
+        _batcher.Sync(_world.Renderers);
         if (_frame % 300 == 0)
-        {
-            _meshes.Trim(_frame);
-            _batcher.TrimEmpty();
-        }
+            Trim();
 
         DrawCalls = 0;
         Triangles = 0;
-        var look = world.ActiveSettings;
-        var sun = world.Sun;
-        Raylib.BeginTextureMode(_target);
-        Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
-        BlurEffect? blur = null;
-        var cameras = world.Cameras;
+        _blurEffect = null;
+        var cameras = _world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
-            var cam = cameras[i];
-            DrawCamera(cam, look, sun, world, _target.Texture.Width, _target.Texture.Height);
-            var b = cam.Blur;
+            var b = cameras[i].Blur;
             if (b != null && b.IsActiveAndEnabled)
-                blur = b;
+                _blurEffect = b;
         }
+        var screen = ctx.Screen;
+        bool ownResolution = screen.RenderWidth > 0 && (screen.RenderWidth != windowWidth || screen.RenderHeight != windowHeight);
+        _useTarget = ownResolution || _blurEffect != null;
+        if (!_useTarget)
+            return;
+        int w = ownResolution ? screen.RenderWidth : windowWidth;
+        int h = ownResolution ? screen.RenderHeight : windowHeight;
+        EnsureTarget(Math.Max(16, w), Math.Max(16, h));
+        Raylib.BeginTextureMode(_target);
+        DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
-        if (blur != null)
-            _blur.Apply(_target, blur.Radius, blur.Darken);
+        if (_blurEffect != null)
+            _blur.Apply(_target, _blurEffect.Radius, _blurEffect.Darken);
     }
 
-    /// <summary>Stretches the 3D view over the window.</summary>
+    /// <summary>Inside the window's frame: the 3D view, drawn or stretched from the target.</summary>
     public void Present(int windowWidth, int windowHeight)
     {
+        if (!_useTarget)
+        {
+            DrawCameras(windowWidth, windowHeight);
+            return;
+        }
         var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
         // Copied without blending: see-through things left the target's alpha below 1, which must not let the
         // window's black show through.
         Opaque.Begin();
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Opaque.End();
+    }
+
+    private void DrawCameras(int width, int height)
+    {
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        var world = _world!;
+        var look = world.ActiveSettings;
+        var sun = world.Sun;
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+            DrawCamera(cameras[i], look, sun, world, width, height);
     }
 
     private void DrawCamera(Camera cam, RenderSettings look, Light? sun, RenderWorld world, int tw, int th)
@@ -94,7 +118,7 @@ internal sealed class SceneRenderer : IDisposable
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
         if (cam.ClearMode == CameraClearMode.Sky)
-            _sky.Paint(cam, look, sun, x, y, w, h, tw, th);
+            _sky.Paint(cam, look, w, h, tw, th);
         Rlgl.DrawRenderBatchActive();
 
         var t = cam.Transform;
@@ -111,12 +135,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(glEye, glTarget, glUp));
         Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
 
+        if (cam.ClearMode == CameraClearMode.Sky)
+            SkyPainter.PaintSun(cam, sun, _textures);
+        Rlgl.EnableBackfaceCulling();
         _lit.BeginPass(look, sun, eye);
+        _litInstanced.BeginPass(look, sun, eye);
         DrawOpaque(cam);
         ParticlePainter.Paint(world.ParticleEffects, cam, look, _textures);
-        DrawTransparent(cam, eye);
+        DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -149,17 +176,25 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque(Camera cam)
     {
+        // Near to far, so the depth test spares the pixels of whatever is hidden behind.
         var batches = _batcher.Batches;
+        var eye = cam.Transform.Position;
+        _nearFirst.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (b.Gpu == null || !cam.SeesLayer(b.Layer))
                 continue;
             var bounds = b.Bounds;
-            if (!cam.SeesSphere(bounds.Center, bounds.Extents.Length()))
+            float radius = bounds.Extents.Length();
+            if (!cam.SeesSphere(bounds.Center, radius))
                 continue;
-            Draw(b.Gpu, Matrix4x4.Identity, b.Material, Engine.Color.White);
+            _nearFirst.Add((Vector3.Distance(bounds.Center, eye) - radius, b));
         }
+        _nearFirst.Sort(_byDistance);
+        for (int i = 0; i < _nearFirst.Count; i++)
+            Draw(_nearFirst[i].Batch.Gpu!, Matrix4x4.Identity, _nearFirst[i].Batch.Material, Engine.Color.White);
+
         var singles = _batcher.Singles;
         _transparent.Clear();
         for (int i = 0; i < singles.Count; i++)
@@ -176,11 +211,49 @@ internal sealed class SceneRenderer : IDisposable
                 _transparent.Add((Vector3.DistanceSquared(bounds.Center, cam.Transform.Position), e));
                 continue;
             }
-            DrawSingle(r);
+            Collect(r);
+        }
+        for (int i = 0; i < _activeGroups.Count; i++)
+        {
+            var g = _activeGroups[i];
+            if (g.Count >= MinInstances)
+            {
+                DrawInstanced(g);
+            }
+            else
+            {
+                for (int k = 0; k < g.Count; k++)
+                    Draw(g.Mesh, g.Placements[k], g.Material, g.Material.Color);
+            }
+            g.Clear();
+        }
+        _activeGroups.Clear();
+    }
+
+    /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>
+    private void Collect(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        var model = GlSpace.Model(r.Transform.LocalToWorld);
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var mat = r.MaterialFor(s);
+            var part = _meshes.Part(mesh, s, _frame);
+            if (mat == null || part == null)
+                continue;
+            if (!_groups.TryGetValue((part, mat), out var group))
+            {
+                group = new InstanceGroup(part, mat);
+                _groups[(part, mat)] = group;
+            }
+            if (group.Count == 0)
+                _activeGroups.Add(group);
+            group.LastUsedFrame = _frame;
+            group.Add(model);
         }
     }
 
-    private void DrawTransparent(Camera cam, Vector3 eye)
+    private void DrawTransparent()
     {
         if (_transparent.Count == 0)
             return;
@@ -192,24 +265,18 @@ internal sealed class SceneRenderer : IDisposable
             var r = _transparent[i].Entry.Renderer;
             var blend = _transparent[i].Entry.Look.Blend;
             Raylib.BeginBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            DrawSingle(r);
+            var mesh = r.Mesh!;
+            var model = GlSpace.Model(r.Transform.LocalToWorld);
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                var part = _meshes.Part(mesh, s, _frame);
+                if (mat != null && part != null)
+                    Draw(part, model, mat, mat.Color);
+            }
             Raylib.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
-    }
-
-    private void DrawSingle(MeshRenderer r)
-    {
-        var mesh = r.Mesh!;
-        var model = GlSpace.Model(r.Transform.LocalToWorld);
-        for (int s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var mat = r.MaterialFor(s);
-            var part = _meshes.Part(mesh, s, _frame);
-            if (mat == null || part == null)
-                continue;
-            Draw(part, model, mat, mat.Color);
-        }
     }
 
     private void Draw(GpuMesh mesh, in Matrix4x4 model, Engine.Material look, Engine.Color color)
@@ -221,6 +288,31 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;
         Triangles += mesh.Triangles;
+    }
+
+    private void DrawInstanced(InstanceGroup g)
+    {
+        if (g.Material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        _litInstanced.DrawInstanced(g.Mesh, g.Placements, g.Count, g.Material, g.Material.Color, _textures);
+        if (g.Material.DoubleSided)
+            Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+        Triangles += g.Mesh.Triangles * g.Count;
+    }
+
+    private void Trim()
+    {
+        _meshes.Trim(_frame);
+        _batcher.TrimEmpty();
+        foreach (var (key, g) in _groups)
+        {
+            if (_frame - g.LastUsedFrame > 300)
+                _staleGroups.Add(key);
+        }
+        foreach (var key in _staleGroups)
+            _groups.Remove(key);
+        _staleGroups.Clear();
     }
 
     private void EnsureTarget(int w, int h)
@@ -239,7 +331,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _blur.Dispose();
-        _sky.Dispose();
+        _litInstanced.Dispose();
         _lit.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);

@@ -7,15 +7,17 @@ internal static class Shaders
     /// Lighting per vertex: the meshes are faceted (one normal per face), so per-vertex light already shades each
     /// face flat, and it keeps the per-pixel work of the software renderer small.
     /// </summary>
-    public const string LitVertex = """
-        #version 330
+    public const string LitVertex = "#version 330\nuniform mat4 matModel;\n#define MODEL_TO_CLIP vec4(vertexPosition, 1.0)\n" + LitVertexBody;
+
+    /// <summary>The same look for many copies of one mesh in one draw: each copy's placement is a vertex attribute.</summary>
+    public const string LitVertexInstanced = "#version 330\nin mat4 instanceTransform;\n#define matModel instanceTransform\n#define MODEL_TO_CLIP world\n" + LitVertexBody;
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -32,7 +34,8 @@ internal static class Shaders
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            // Placements are rotations with (nearly) even scale, so their upper 3x3 turns normals well enough.
+            vec3 n = normalize(mat3(matModel) * vertexNormal);
             float direct = max(dot(n, sunDirection), 0.0);
             // Sky light from above, a little bounce from the ground below.
             float hemi = 0.8 + 0.2 * n.y;
@@ -43,7 +46,7 @@ internal static class Shaders
             uvDetail = vertexTexCoord * detailTransform.xy + detailTransform.zw;
             float distance = length(world.xyz - viewPosition);
             fogAmount = fogParams.z * clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * MODEL_TO_CLIP;
         }
         """;
 
@@ -55,49 +58,20 @@ internal static class Shaders
         in float fogAmount;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
+        uniform float useTexture;
         uniform float useDetail;
         uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, uvMain);
+            // Most low-poly surfaces carry only vertex colours: skipping the texture fetch saves the software
+            // renderer a good part of its per-pixel work.
+            vec4 c = useTexture > 0.5 ? texture(texture0, uvMain) : vec4(1.0);
             if (useDetail > 0.5)
                 c.rgb *= texture(texture1, uvDetail).rgb * 1.6;
             c *= tint;
             c.rgb = mix(c.rgb, fogColor, fogAmount);
             finalColor = c;
-        }
-        """;
-
-    /// <summary>The sky: a gradient by elevation of each pixel's view direction, with a glow around the sun.</summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
-        """;
-
-    public const string SkyFragment = """
-        #version 330
-        uniform vec4 viewport;
-        uniform vec3 camRight;
-        uniform vec3 camUp;
-        uniform vec3 camForward;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform vec3 sunToward;
-        uniform vec3 sunColor;
-        out vec4 finalColor;
-        void main()
-        {
-            vec2 ndc = ((gl_FragCoord.xy - viewport.xy) / viewport.zw) * 2.0 - 1.0;
-            vec3 dir = normalize(camForward + ndc.x * camRight + ndc.y * camUp);
-            float e = dir.y;
-            vec3 c = e >= 0.0 ? mix(skyHorizon, skyTop, pow(e, 0.55)) : mix(skyHorizon, skyBottom, pow(-e, 0.35));
-            float s = max(dot(dir, sunToward), 0.0);
-            c += sunColor * (pow(s, 600.0) * 0.9 + pow(s, 12.0) * 0.18);
-            finalColor = vec4(c, 1.0);
         }
         """;
 

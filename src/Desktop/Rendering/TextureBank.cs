@@ -56,7 +56,8 @@ internal sealed unsafe class TextureBank : IDisposable
             // Engine images run bottom row first; OpenGL samples them that way too, so no flip.
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref gpu);
-            Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+            // Mipmaps without blending between levels: trilinear filtering costs the software renderer twice as much.
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
             return gpu;
         }

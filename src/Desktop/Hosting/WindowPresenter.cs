@@ -1,0 +1,51 @@
+using RampRotor.Engine;
+using Raylib_cs;
+
+namespace RampRotor.Desktop;
+
+/// <summary>
+/// Shows a run of the engine that someone else steps (a benchmark's headless host) in a real window: at the end of
+/// every frame it draws the scene and the interface, uncapped. Opening it opens the window.
+/// </summary>
+public sealed class WindowPresenter : IEngineSystem, IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly FrameDrawer _drawer = new();
+    private EngineContext? _context;
+
+    private WindowPresenter(GameWindow window) => _window = window;
+
+    /// <summary>Opens a window of the given size and draws <paramref name="context"/>'s frames into it.</summary>
+    public static WindowPresenter Open(EngineContext context, int width, int height)
+    {
+        var window = new GameWindow(new LaunchOptions { WindowWidth = width, WindowHeight = height }, context.App.ProductName);
+        window.SetFrameCap(0);
+        var presenter = new WindowPresenter(window);
+        context.AddSystem(presenter);
+        return presenter;
+    }
+
+    /// <summary>After everything else at the end of a frame.</summary>
+    public int Order => int.MaxValue;
+
+    public int DrawCalls => _drawer.Scene.DrawCalls;
+    public int Triangles => _drawer.Scene.Triangles;
+    public int Batches => _drawer.Scene.BatchCount;
+    public int UiItems => _drawer.Ui.ItemsDrawn;
+
+    void IEngineSystem.Attach(EngineContext context) => _context = context;
+
+    void IEngineSystem.FrameEnd()
+    {
+        if (_context == null)
+            return;
+        DesktopHost.UpdateScreen(_context, _window);
+        _drawer.Draw(_context, _window.Width, _window.Height);
+    }
+
+    public void Dispose()
+    {
+        _drawer.Dispose();
+        _window.Dispose();
+    }
+}

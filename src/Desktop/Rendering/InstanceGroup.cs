@@ -1,0 +1,30 @@
+namespace RampRotor.Desktop;
+
+/// <summary>This frame's copies of one mesh part with one material, to be drawn together.</summary>
+internal sealed class InstanceGroup
+{
+    public InstanceGroup(GpuMesh mesh, Engine.Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public GpuMesh Mesh { get; }
+    public Engine.Material Material { get; }
+    public Matrix4x4[] Placements { get; private set; } = new Matrix4x4[8];
+    public int Count { get; private set; }
+    public int LastUsedFrame { get; set; }
+
+    public void Add(in Matrix4x4 placement)
+    {
+        if (Count == Placements.Length)
+        {
+            var grown = Placements;
+            Array.Resize(ref grown, Count * 2);
+            Placements = grown;
+        }
+        Placements[Count++] = placement;
+    }
+
+    public void Clear() => Count = 0;
+}
