@@ -18,6 +18,8 @@ public static class FrameCases
         Driving.SixCars.Case,
         Driving.RaceScenes.Track,
         Driving.RaceScenes.Desert,
+        Levels.BusiestLevels.Career,
+        Levels.BusiestLevels.Stunt,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.Garage,
     ];

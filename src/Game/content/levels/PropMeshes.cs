@@ -41,7 +41,7 @@ public static class PropMeshes
         // Windows on the street side (local -z), a door in the middle.
         b.Color = WindowGlass;
         int columns = Math.Max(1, (int)(s.X / 3.2f));
-        int rows = Math.Max(1, (int)((s.Y - 1.5f) / 3.2f));
+        int rows = Math.Clamp((int)((s.Y - 1.5f) / 3.2f), 1, 2);
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
             {
@@ -79,26 +79,24 @@ public static class PropMeshes
 
     private static void Tree(MeshBuilder b, PropSpec p, bool pine)
     {
+        // About forty triangles a tree: a town holds a couple of hundred of them.
         var s = p.Size;
         b.Color = Trunk;
         Place(b, p.Pose, new Vector3(0f, s.Y * 0.15f, 0f));
-        b.AddCylinder(s.X * 0.09f, s.Y * 0.3f, 5);
+        b.AddFrustum(s.X * 0.09f, s.X * 0.07f, s.Y * 0.3f, 4);
         b.Color = p.Color;
         if (pine)
         {
             Place(b, p.Pose, new Vector3(0f, s.Y * 0.5f, 0f));
-            b.AddCone(s.X * 0.5f, s.Y * 0.55f, 7);
+            b.AddCone(s.X * 0.5f, s.Y * 0.55f, 6);
             b.Color = Color.Lerp(p.Color, Color.White, 0.08f);
             Place(b, p.Pose, new Vector3(0f, s.Y * 0.78f, 0f));
-            b.AddCone(s.X * 0.36f, s.Y * 0.42f, 7);
+            b.AddCone(s.X * 0.36f, s.Y * 0.42f, 5);
         }
         else
         {
-            Place(b, p.Pose, new Vector3(0f, s.Y * 0.62f, 0f));
-            b.AddSphere(s.X * 0.55f, 7, 4);
-            b.Color = Color.Lerp(p.Color, Color.White, 0.1f);
-            Place(b, p.Pose, new Vector3(s.X * 0.2f, s.Y * 0.85f, s.X * 0.1f));
-            b.AddSphere(s.X * 0.35f, 6, 3);
+            Place(b, p.Pose, new Vector3(0f, s.Y * 0.64f, 0f));
+            b.AddSphere(s.X * 0.58f, 6, 3);
         }
     }
 
