@@ -20,6 +20,8 @@ public static class FrameCases
         Driving.RaceScenes.Desert,
         Levels.BusiestLevels.Career,
         Levels.BusiestLevels.Stunt,
+        Frontend.FrontendScreens.MainMenu,
+        Frontend.FrontendScreens.Garage,
     ];
 
     public static FrameCase? Find(string name)

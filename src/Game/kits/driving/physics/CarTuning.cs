@@ -50,7 +50,7 @@ public sealed class CarTuning
     public float AntiRoll = 0.6f;
 
     /// <summary>Tyre forces act this far above the contact patch, which tames body roll the way a low centre of mass would.</summary>
-    public float ForceLift = 0.2f;
+    public float ForceLift = 0.35f;
 
     /// <summary>Downforce in newtons per (m/s)², only with wheels on the ground.</summary>
     public float Downforce = 1f;
