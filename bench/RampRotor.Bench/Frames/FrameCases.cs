@@ -16,6 +16,12 @@ public static class FrameCases
         Foundation.KitFrame.Case,
         Driving.DrivenCar.Case,
         Driving.SixCars.Case,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
+        Levels.BusiestLevels.Career,
+        Levels.BusiestLevels.Stunt,
+        Frontend.FrontendScreens.MainMenu,
+        Frontend.FrontendScreens.Garage,
     ];
 
     public static FrameCase? Find(string name)

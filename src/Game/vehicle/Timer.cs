@@ -30,6 +30,31 @@ public sealed class Timer : Component
         if (shown == _shownHundredths || timerLabel == null)
             return;
         _shownHundredths = shown;
-        timerLabel.Content = string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00}", minutes, seconds, fraction);
+        timerLabel.Content = Format(minutes, seconds, fraction);
+    }
+
+    /// <summary>"{0:00} : {1:00} : {2:00}", written straight into the new text without boxing the numbers.</summary>
+    private static string Format(int minutes, int seconds, int fraction)
+    {
+        if (minutes > 99 || minutes < 0)
+            return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00}", minutes, seconds, fraction);
+        return string.Create(12, (minutes, seconds, fraction), static (span, t) =>
+        {
+            Two(span, 0, t.minutes);
+            span[2] = ' ';
+            span[3] = ':';
+            span[4] = ' ';
+            Two(span, 5, t.seconds);
+            span[7] = ' ';
+            span[8] = ':';
+            span[9] = ' ';
+            Two(span, 10, t.fraction);
+        });
+    }
+
+    private static void Two(Span<char> span, int at, int value)
+    {
+        span[at] = (char)('0' + value / 10 % 10);
+        span[at + 1] = (char)('0' + value % 10);
     }
 }

@@ -22,60 +22,74 @@ public static class LevelMeshes
         return b.Build($"{layout} track");
     }
 
+    /// <summary>Side of the square cells the scenery is cut into, so the renderer can leave out what is behind the camera.</summary>
+    public const float CellSize = 112f;
+
     public static List<Mesh> Scenery(LevelLayout layout)
     {
         var chunks = new List<Mesh>();
-        var b = new MeshBuilder();
-        void Flush()
+        var ground = new MeshBuilder();
+        Ground(ground, layout);
+        chunks.Add(ground.Build($"{layout} ground"));
+
+        var cells = new SortedDictionary<(int, int), MeshBuilder>();
+        MeshBuilder At(Vector3 p, int vertices)
         {
-            if (b.VertexCount == 0)
-                return;
-            chunks.Add(b.Build($"{layout} scenery {chunks.Count}"));
-            b = new MeshBuilder();
-        }
-        void Room(int vertices)
-        {
-            if (b.VertexCount + vertices > ChunkVertices)
-                Flush();
+            var key = ((int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            if (cells.TryGetValue(key, out var cell) && cell.VertexCount + vertices > ChunkVertices)
+            {
+                chunks.Add(cell.Build($"{layout} scenery {chunks.Count}"));
+                cell = null;
+            }
+            if (cell == null)
+                cells[key] = cell = new MeshBuilder();
+            return cell;
         }
 
-        Ground(b, layout);
-        Flush();
-        foreach (var slab in layout.Slabs)
+        if (layout.Slabs.Count > 0)
         {
-            Room(24);
-            b.Color = slab.Color;
-            b.Matrix = Matrix4x4.CreateFromQuaternion(slab.Box.Rotation) * Matrix4x4.CreateTranslation(slab.Box.Center);
-            b.AddBox(slab.Box.Size);
+            var slabs = new MeshBuilder();
+            foreach (var slab in layout.Slabs)
+            {
+                slabs.Color = slab.Color;
+                slabs.Matrix = Matrix4x4.CreateFromQuaternion(slab.Box.Rotation) * Matrix4x4.CreateTranslation(slab.Box.Center);
+                slabs.AddBox(slab.Box.Size);
+            }
+            chunks.Add(slabs.Build($"{layout} slabs"));
         }
-        b.Matrix = Matrix4x4.Identity;
         foreach (var d in layout.Decals)
         {
-            Room(4);
+            var b = At(d.Center, 4);
             b.Color = d.Color;
             b.Matrix = Matrix4x4.CreateRotationY(d.YawDegrees * MathF.PI / 180f) * Matrix4x4.CreateTranslation(d.Center);
             float hx = d.Size.X * 0.5f, hz = d.Size.Y * 0.5f;
             b.AddFlatQuad(new Vector3(-hx, 0f, -hz), new Vector3(-hx, 0f, hz), new Vector3(hx, 0f, hz), new Vector3(hx, 0f, -hz));
+            b.Matrix = Matrix4x4.Identity;
         }
-        b.Matrix = Matrix4x4.Identity;
         foreach (var p in layout.Props)
-        {
-            Room(400);
-            PropMeshes.AddProp(b, p);
-        }
+            PropMeshes.AddProp(At(p.Pose.Position, 400), p);
         foreach (var o in layout.Obstacles)
         {
-            Room(300);
+            var b = At(o.Pose.Position, 300);
             PropMeshes.Place(b, o.Pose);
             PropMeshes.Obstacle(b, o.Kind);
+            b.Matrix = Matrix4x4.Identity;
         }
-        Room(600);
         var style = layout.Sections.Count > 0 ? layout.Sections[0].Style : TrackPalette.TownRoad;
-        PropMeshes.Gate(b, layout.Spawn with { Position = layout.Spawn.Position - Vector3.UnitY * 0.8f + layout.Spawn.Forward * 3f }, GateWidth(layout), style.Side, checkered: false);
+        // The start line a little way ahead of the car, so the first view is of the road, not of a post.
+        if (layout.Mode == LevelMode.Stunt)
+        {
+            var gate = layout.Spawn with { Position = layout.Spawn.Position - Vector3.UnitY * 0.8f + layout.Spawn.Forward * 16f };
+            PropMeshes.Gate(At(gate.Position, 600), gate, GateWidth(layout), style.Side, checkered: false);
+        }
         var finishPose = new Pose(layout.Finish.Center - Vector3.UnitY * (layout.Finish.Size.Y * 0.5f), layout.Finish.Rotation);
-        PropMeshes.Gate(b, finishPose, layout.Finish.Size.X - 4f, new Color(0.9f, 0.2f, 0.15f), checkered: true);
-        b.Matrix = Matrix4x4.Identity;
-        Flush();
+        PropMeshes.Gate(At(finishPose.Position, 600), finishPose, layout.Finish.Size.X - 4f, new Color(0.9f, 0.2f, 0.15f), checkered: true);
+        foreach (var cell in cells.Values)
+        {
+            cell.Matrix = Matrix4x4.Identity;
+            if (cell.VertexCount > 0)
+                chunks.Add(cell.Build($"{layout} scenery {chunks.Count}"));
+        }
         return chunks;
     }
 
@@ -122,7 +136,7 @@ public static class LevelMeshes
             float outside = MathF.Sqrt(dx * dx + dz * dz);
             float noise = GradientNoise.Sample(wx * 0.012f + seed, wz * 0.012f) - 0.5f;
             if (town)
-                return outside <= 0f ? -30f : MathF.Min(outside * 0.35f, 60f) + noise * 10f - 0.2f;
+                return MathF.Min(outside * 0.35f, 60f) + noise * 10f * Mathx.Clamp01(outside / 30f) - 0.05f;
             float h = noise * 3f + MathF.Min(outside * 0.3f, 70f) * (0.6f + noise);
             foreach (var w in water)
                 if (MathF.Abs(wx - w.Center.X) < w.Size.X * 0.5f + 4f && MathF.Abs(wz - w.Center.Z) < w.Size.Z * 0.5f + 4f)
@@ -140,19 +154,52 @@ public static class LevelMeshes
                 c = new Color(0.76f, 0.7f, 0.52f);
             return c;
         }
-        b.Matrix = Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y);
         b.Color = Color.White;
-        b.AddHeightfield(size, size, 44, 44, Height, (x, y, z) => Tint(x + centre.X, y, z + centre.Y));
+        if (town)
+        {
+            // The town's own ground is its slabs: only the hills round it are terrain, in four bands.
+            float band = (size - (max.X - min.X)) * 0.5f;
+            float depth = max.Y - min.Y;
+            Band(new Vector2(min.X - band, max.Y), new Vector2(max.X + band, max.Y + band), 28, 8);
+            Band(new Vector2(min.X - band, min.Y - band), new Vector2(max.X + band, min.Y), 28, 8);
+            Band(new Vector2(min.X - band, min.Y), new Vector2(min.X, max.Y), 8, Math.Max(2, (int)(depth / 40f)));
+            Band(new Vector2(max.X, min.Y), new Vector2(max.X + band, max.Y), 8, Math.Max(2, (int)(depth / 40f)));
+        }
+        else
+        {
+            b.Matrix = Matrix4x4.CreateTranslation(centre.X, 0f, centre.Y);
+            b.AddHeightfield(size, size, 44, 44, Height, (x, y, z) => Tint(x + centre.X, y, z + centre.Y));
+        }
         b.Matrix = Matrix4x4.Identity;
+
+        void Band(Vector2 lo, Vector2 hi, int cx, int cz)
+        {
+            var mid = (lo + hi) * 0.5f;
+            var local = mid - centre;
+            b.Matrix = Matrix4x4.CreateTranslation(mid.X, 0f, mid.Y);
+            b.AddHeightfield(hi.X - lo.X, hi.Y - lo.Y, cx, cz, (x, z) => Height(x + local.X, z + local.Y), (x, y, z) => Tint(x + mid.X, y, z + mid.Y));
+        }
         if (!town)
             Trees(b, layout);
     }
 
-    /// <summary>Trees and rocks scattered on the ground under a stunt course.</summary>
+    /// <summary>Trees and rocks scattered on the ground under a stunt course, and a few clouds above it.</summary>
     private static void Trees(MeshBuilder b, LevelLayout layout)
     {
         var random = new Random(layout.Number * 101 + 7);
         var (min, max) = layout.Area;
+        for (int i = 0; i < 9; i++)
+        {
+            var at = new Vector3(min.X - 150f + (float)random.NextDouble() * (max.X - min.X + 300f), layout.GroundHeight + 90f + (float)random.NextDouble() * 50f, min.Y - 150f + (float)random.NextDouble() * (max.Y - min.Y + 300f));
+            b.Color = new Color(0.97f, 0.98f, 1f);
+            for (int k = 0; k < 3; k++)
+            {
+                float r = 14f + (float)random.NextDouble() * 10f;
+                b.Matrix = Matrix4x4.CreateScale(1f, 0.45f, 0.8f) * Matrix4x4.CreateTranslation(at + new Vector3((k - 1) * r * 1.1f, (k == 1 ? 4f : 0f), 0f));
+                b.AddSphere(r, 7, 3);
+            }
+        }
+        b.Matrix = Matrix4x4.Identity;
         for (int i = 0; i < 60; i++)
         {
             float x = min.X + (float)random.NextDouble() * (max.X - min.X);

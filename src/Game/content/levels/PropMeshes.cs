@@ -27,6 +27,7 @@ public static class PropMeshes
             case PropKind.Lamp: Lamp(b, p); break;
             case PropKind.Pillar: Pillar(b, p); break;
             case PropKind.Rock: Rock(b, p); break;
+            case PropKind.Banner: Chevron(b, p); break;
             default: Block(b, p); break;
         }
         b.Matrix = Matrix4x4.Identity;
@@ -41,7 +42,7 @@ public static class PropMeshes
         // Windows on the street side (local -z), a door in the middle.
         b.Color = WindowGlass;
         int columns = Math.Max(1, (int)(s.X / 3.2f));
-        int rows = Math.Max(1, (int)((s.Y - 1.5f) / 3.2f));
+        int rows = Math.Clamp((int)((s.Y - 1.5f) / 3.2f), 1, 2);
         for (int r = 0; r < rows; r++)
             for (int c = 0; c < columns; c++)
             {
@@ -79,26 +80,24 @@ public static class PropMeshes
 
     private static void Tree(MeshBuilder b, PropSpec p, bool pine)
     {
+        // About forty triangles a tree: a town holds a couple of hundred of them.
         var s = p.Size;
         b.Color = Trunk;
         Place(b, p.Pose, new Vector3(0f, s.Y * 0.15f, 0f));
-        b.AddCylinder(s.X * 0.09f, s.Y * 0.3f, 5);
+        b.AddFrustum(s.X * 0.09f, s.X * 0.07f, s.Y * 0.3f, 4);
         b.Color = p.Color;
         if (pine)
         {
             Place(b, p.Pose, new Vector3(0f, s.Y * 0.5f, 0f));
-            b.AddCone(s.X * 0.5f, s.Y * 0.55f, 7);
+            b.AddCone(s.X * 0.5f, s.Y * 0.55f, 6);
             b.Color = Color.Lerp(p.Color, Color.White, 0.08f);
             Place(b, p.Pose, new Vector3(0f, s.Y * 0.78f, 0f));
-            b.AddCone(s.X * 0.36f, s.Y * 0.42f, 7);
+            b.AddCone(s.X * 0.36f, s.Y * 0.42f, 5);
         }
         else
         {
-            Place(b, p.Pose, new Vector3(0f, s.Y * 0.62f, 0f));
-            b.AddSphere(s.X * 0.55f, 7, 4);
-            b.Color = Color.Lerp(p.Color, Color.White, 0.1f);
-            Place(b, p.Pose, new Vector3(s.X * 0.2f, s.Y * 0.85f, s.X * 0.1f));
-            b.AddSphere(s.X * 0.35f, 6, 3);
+            Place(b, p.Pose, new Vector3(0f, s.Y * 0.64f, 0f));
+            b.AddSphere(s.X * 0.58f, 6, 3);
         }
     }
 
@@ -122,6 +121,37 @@ public static class PropMeshes
         b.Color = p.Color;
         Place(b, p.Pose, new Vector3(0f, p.Size.Y * 0.5f - 0.4f, 0f));
         b.AddBox(new Vector3(p.Size.X * 1.6f, 0.8f, p.Size.Z * 1.6f));
+    }
+
+    /// <summary>
+    /// A bend sign facing its local -z: a red board with white arrows pointing the way the road turns
+    /// (<see cref="PropSpec.Size"/>.X is -1 for a bend to the right, +1 to the left; Y the board height, Z its width).
+    /// </summary>
+    private static void Chevron(MeshBuilder b, PropSpec p)
+    {
+        float w = p.Size.Z, h = p.Size.Y;
+        b.Color = new Color(0.85f, 0.85f, 0.88f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Place(b, p.Pose, new Vector3(side * w * 0.4f, 0.9f, 0.05f));
+            b.AddBox(new Vector3(0.12f, 1.8f, 0.12f));
+        }
+        b.Color = p.Color;
+        Place(b, p.Pose, new Vector3(0f, 1.8f + h * 0.5f, 0f));
+        b.AddBox(new Vector3(w, h, 0.1f));
+        b.Color = Color.White;
+        // Arrows point right on screen when the road bends right: the board faces -z, so screen right is -x.
+        float dir = p.Size.X < 0f ? -1f : 1f;
+        for (int k = -1; k <= 1; k++)
+        {
+            float x = k * w * 0.28f;
+            Place(b, p.Pose, new Vector3(x, 1.8f + h * 0.5f, -0.06f));
+            var tip = new Vector3(dir * 0.35f, 0f, 0f);
+            var top = new Vector3(-dir * 0.2f, h * 0.35f, 0f);
+            var bottom = new Vector3(-dir * 0.2f, -h * 0.35f, 0f);
+            b.AddFlatTriangle(tip, top, bottom, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            b.AddFlatTriangle(tip, bottom, top, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        }
     }
 
     private static void Rock(MeshBuilder b, PropSpec p)

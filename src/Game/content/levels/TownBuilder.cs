@@ -27,7 +27,7 @@ public sealed class TownBuilder
         NodesX = nodesX;
         NodesZ = nodesZ;
         _random = new Random(seed);
-        layout.GroundColor = new Color(0.55f, 0.6f, 0.5f);
+        layout.GroundColor = new Color(0.66f, 0.64f, 0.6f);
     }
 
     public int NodesX { get; }
@@ -204,8 +204,9 @@ public sealed class TownBuilder
                     Riverside(centre, inner);
                     continue;
                 }
-                if (_parks.Contains((i, j)) || (outside && _random.NextDouble() < 0.5))
-                    ParkBlock(centre, inner);
+                // The ring of blocks round the town is parkland: greenery at the edge costs few triangles.
+                if (_parks.Contains((i, j)) || outside)
+                    ParkBlock(centre, inner, outside ? 3 : 7);
                 else
                     HouseBlock(centre, inner);
             }
@@ -223,6 +224,7 @@ public sealed class TownBuilder
 
     private void HouseBlock(Vector3 centre, float inner)
     {
+        _layout.Decals.Add(new Decal(centre + Vector3.UnitY * 0.02f, new Vector2(inner, inner), 0f, new Color(0.47f, 0.68f, 0.36f)));
         // Houses along the four edges of the block, their fronts to the street.
         float half = inner * 0.5f;
         for (int side = 0; side < 4; side++)
@@ -246,19 +248,22 @@ public sealed class TownBuilder
                 s += width + 1.5f + (float)_random.NextDouble() * 2f;
             }
         }
-        for (int k = 0; k < 3; k++)
+        for (int k = 0; k < 2; k++)
             Tree(centre + new Vector3(((float)_random.NextDouble() - 0.5f) * inner * 0.4f, 0f, ((float)_random.NextDouble() - 0.5f) * inner * 0.4f));
     }
 
-    private void ParkBlock(Vector3 centre, float inner)
+    private void ParkBlock(Vector3 centre, float inner, int trees)
     {
-        for (int k = 0; k < 7; k++)
+        for (int k = 0; k < trees; k++)
             Tree(centre + new Vector3(((float)_random.NextDouble() - 0.5f) * inner * 0.85f, 0f, ((float)_random.NextDouble() - 0.5f) * inner * 0.85f));
         _layout.Decals.Add(new Decal(centre + Vector3.UnitY * 0.02f, new Vector2(inner, inner), 0f, new Color(0.42f, 0.66f, 0.34f)));
     }
 
     private void Riverside(Vector3 centre, float inner)
     {
+        // Lawns along both banks; the river runs through the middle of the block.
+        for (int side = -1; side <= 1; side += 2)
+            _layout.Decals.Add(new Decal(centre + new Vector3(0f, 0.02f, side * (inner * 0.25f + 5f)), new Vector2(inner, inner * 0.5f - 10f), 0f, new Color(0.47f, 0.68f, 0.36f)));
         for (int k = 0; k < 2; k++)
         {
             float side = k == 0 ? -1f : 1f;

@@ -32,8 +32,8 @@ public static class PlayerSelectionScene
 
         MenuStage.Show("Floor", null, Primitives.Plane(80f, 80f, Color.White, 4, 4), new Material("Floor", Color.FromHex("#2A3346"), TextureKind.Concrete), Vector3.Zero);
         var wall = MenuStage.Show("Backdrop", null, Primitives.Quad(new Vector2(90f, 30f), Color.White),
-            new Material("Backdrop", Color.FromHex("#1D4ED8"), TextureKind.Stripes) { Unlit = true }, new Vector3(0, 12f, 22f));
-        wall.Material!.MainTextureScale = new Vector2(6f, 2f);
+            new Material("Backdrop", Color.FromHex("#1B2A4A"), TextureKind.Stripes) { Unlit = true }, new Vector3(0, 12f, -24f), Rotation.Euler(0f, 180f, 0f));
+        wall.Material!.MainTextureScale = new Vector2(3f, 1f);
         wall.SceneObject.AddComponent<Parallax>().speed = 0.05f;
 
         var table = MenuStage.Show("Turntable", null, Primitives.Cylinder(3.6f, 0.3f, Color.White, 40), new Material("Turntable", Color.FromHex("#94A3B8"), TextureKind.Metal), new Vector3(0, 0.15f, 0));

@@ -13,7 +13,7 @@ namespace RampRotor.Game.SceneBuilders;
 /// </summary>
 internal static class LevelCarsBuilder
 {
-    public static void Build(GameManager manager, LevelHud hud)
+    public static void Build(GameManager manager, LevelHud hud, float farClip)
     {
         var controls = DrivingControlsBuilder.Build(hud.Canvas.Transform);
         // Until the first flag, a fall brings the car back to the level's start.
@@ -32,7 +32,8 @@ internal static class LevelCarsBuilder
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var view = camera.AddComponent<Camera>();
-        view.FarClip = 900f;
+        // Beyond the fog nothing shows, so nothing there is drawn.
+        view.FarClip = farClip;
         camera.AddComponent<ChaseCamera>();
         camera.AddComponent<FollowCarInPlay>();
     }

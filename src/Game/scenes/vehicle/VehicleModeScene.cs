@@ -51,7 +51,7 @@ internal static class VehicleModeScene
             var (cars, people) = AiGroupBuilder.Build(levels, manager.levels);
             manager.aiCars = cars;
             manager.aiPeople = people;
-            LevelCarsBuilder.Build(manager, hud);
+            LevelCarsBuilder.Build(manager, hud, farClip: mode == LevelMode.Stunt ? 900f : 430f);
         });
     }
 
@@ -59,8 +59,8 @@ internal static class VehicleModeScene
     {
         var look = RenderSettings.Current;
         look.Fog = true;
-        look.FogStart = 160f;
-        look.FogEnd = 720f;
+        look.FogStart = mode == LevelMode.Stunt ? 160f : 110f;
+        look.FogEnd = mode == LevelMode.Stunt ? 720f : 400f;
         if (mode == LevelMode.Stunt)
         {
             look.SkyTop = Color.FromHex("#3B7DD8");

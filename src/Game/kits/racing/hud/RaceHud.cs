@@ -24,6 +24,14 @@ public sealed class RaceHud : Component
     protected override void Start()
     {
         RaceLabels.Prepare();
+        if (Race != null)
+        {
+            PrepareRowLabels(Race);
+            for (int i = 1; i <= Race.Cars.Count; i++)
+                RaceLabels.Position(i, Race.Cars.Count);
+            for (int lap = 1; lap <= Race.Laps; lap++)
+                RaceLabels.Lap(lap, Race.Laps);
+        }
         if (Race?.Track != null)
             _storedBest = RaceBestLaps.Get(Race.Track.Name);
     }
@@ -53,11 +61,8 @@ public sealed class RaceHud : Component
     private void UpdateStandings(RaceController race)
     {
         var order = race.Standings;
-        if (_rowLabels.Length != order.Count)
-        {
-            _rowCars = new RaceCar[order.Count];
-            _rowLabels = new string[order.Count][];
-        }
+        if (_rowLabels.Length != race.Cars.Count)
+            PrepareRowLabels(race);
         for (int i = 0; i < StandingRows.Count; i++)
         {
             var row = StandingRows[i];
@@ -67,14 +72,29 @@ public sealed class RaceHud : Component
                 continue;
             }
             var car = order[i];
-            if (_rowCars[i] != car || _rowLabels[i] == null)
+            int index = race.Cars.IndexOf(car);
+            if (index < 0)
+                continue;
+            if (_rowCars.Length > i && _rowCars[i] != car)
             {
                 _rowCars[i] = car;
-                _rowLabels[i] ??= new string[1];
-                _rowLabels[i][0] = $"{i + 1}. {car.DisplayName}";
                 row.Color = car.IsPlayer ? new Color(1f, 0.85f, 0.3f) : Color.White;
             }
-            Set(row, _rowLabels[i][0]);
+            Set(row, _rowLabels[index][i]);
+        }
+    }
+
+    /// <summary>"3. Comet" for every car at every place, made once so a change of order makes no new text.</summary>
+    private void PrepareRowLabels(RaceController race)
+    {
+        int n = race.Cars.Count;
+        _rowLabels = new string[n][];
+        _rowCars = new RaceCar[n];
+        for (int c = 0; c < n; c++)
+        {
+            _rowLabels[c] = new string[n];
+            for (int p = 0; p < n; p++)
+                _rowLabels[c][p] = $"{p + 1}. {race.Cars[c].DisplayName}";
         }
     }
 
