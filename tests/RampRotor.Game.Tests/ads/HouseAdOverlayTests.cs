@@ -16,7 +16,8 @@ public class HouseAdOverlayTests
         Assert.True(host.RunUntil(() => Scenes.ActiveName == MainMenuScene.Name, 400));
         var network = host.Context.Service<HouseAdNetwork>();
         Assert.True(host.RunUntil(() => network.IsInitialized && network.PendingLoads == 0 && AdsController.Instance!.bannerView != null, 400));
-        host.Step(2);
+        // Until the menu column has slid into place.
+        host.RunSeconds(1.5f);
         return (host, network, network.Overlay!);
     }
 

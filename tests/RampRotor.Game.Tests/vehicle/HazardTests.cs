@@ -67,7 +67,10 @@ public class HazardTests
             host.Step();
             body.WakeUp();
             body.Velocity = forward * 8f;
-            host.RunSeconds(1.2f);
+            int before = triggers.careerLife;
+            bool failedBefore = run.levelFailPanel!.ActiveSelf;
+            // Taken away as soon as the hit counts, so a bounce back into it plays no part.
+            host.RunUntil(() => triggers.careerLife != before || run.levelFailPanel!.ActiveSelf != failedBefore, 72);
             Assert.Equal(Math.Min(i + 1, 3), triggers.careerLife);
             if (i < 3)
                 Assert.Equal($"You have now {3 - i} left", triggers.lifeLeft!.Content);

@@ -261,6 +261,9 @@ public sealed class TownBuilder
 
     private void Riverside(Vector3 centre, float inner)
     {
+        // Lawns along both banks; the river runs through the middle of the block.
+        for (int side = -1; side <= 1; side += 2)
+            _layout.Decals.Add(new Decal(centre + new Vector3(0f, 0.02f, side * (inner * 0.25f + 5f)), new Vector2(inner, inner * 0.5f - 10f), 0f, new Color(0.47f, 0.68f, 0.36f)));
         for (int k = 0; k < 2; k++)
         {
             float side = k == 0 ? -1f : 1f;

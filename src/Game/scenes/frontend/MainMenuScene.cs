@@ -25,11 +25,20 @@ public static class MainMenuScene
         var music = FrontendAudio.Source(screenObj, FrontendAudio.MenuMusic, loop: true, playOnAwake: true, volume: 0.6f);
         screenObj.AddComponent<Scenery.takeScreenShot>();
 
+        // The left column slides in from the side when the menu opens.
+        var column = Widgets.Layer("Menu Column", t);
+        var slide = column.AddComponent<Scenery.curveMove>();
+        slide.curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        slide.speed = 1.6f;
+        slide.move_delay_time = 0.05f;
+        slide.quickSlideDistance = new Vector3(-520f, 0f, 0f);
+        t = column.Transform;
+
         // A dark wash on the left keeps the buttons readable over the moving yard.
         Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle);
         Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize - 10, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
         Widgets.Label("Tagline", t, "Stunt driving on ramps, loops and moving platforms", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
-        manager.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-130, -120));
+        manager.showScore = Widgets.CoinChip(screenObj.Transform, Widgets.TopRight, new Vector2(-130, -120));
 
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
         var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
@@ -40,7 +49,7 @@ public static class MainMenuScene
         Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(250, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
         Widgets.Button("Privacy", t, "Privacy", manager.privacyPolicy, Widgets.BottomLeft, new Vector2(405, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
 
-        PromotionTileBuilder.Build(t);
+        PromotionTileBuilder.Build(screenObj.Transform);
 
         var loading = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Choose a mode and a level next");
         manager.loadingPanel = loading;
