@@ -183,11 +183,23 @@ public static class LevelMeshes
             Trees(b, layout);
     }
 
-    /// <summary>Trees and rocks scattered on the ground under a stunt course.</summary>
+    /// <summary>Trees and rocks scattered on the ground under a stunt course, and a few clouds above it.</summary>
     private static void Trees(MeshBuilder b, LevelLayout layout)
     {
         var random = new Random(layout.Number * 101 + 7);
         var (min, max) = layout.Area;
+        for (int i = 0; i < 9; i++)
+        {
+            var at = new Vector3(min.X - 150f + (float)random.NextDouble() * (max.X - min.X + 300f), layout.GroundHeight + 90f + (float)random.NextDouble() * 50f, min.Y - 150f + (float)random.NextDouble() * (max.Y - min.Y + 300f));
+            b.Color = new Color(0.97f, 0.98f, 1f);
+            for (int k = 0; k < 3; k++)
+            {
+                float r = 14f + (float)random.NextDouble() * 10f;
+                b.Matrix = Matrix4x4.CreateScale(1f, 0.45f, 0.8f) * Matrix4x4.CreateTranslation(at + new Vector3((k - 1) * r * 1.1f, (k == 1 ? 4f : 0f), 0f));
+                b.AddSphere(r, 7, 3);
+            }
+        }
+        b.Matrix = Matrix4x4.Identity;
         for (int i = 0; i < 60; i++)
         {
             float x = min.X + (float)random.NextDouble() * (max.X - min.X);

@@ -27,6 +27,7 @@ public static class PropMeshes
             case PropKind.Lamp: Lamp(b, p); break;
             case PropKind.Pillar: Pillar(b, p); break;
             case PropKind.Rock: Rock(b, p); break;
+            case PropKind.Banner: Chevron(b, p); break;
             default: Block(b, p); break;
         }
         b.Matrix = Matrix4x4.Identity;
@@ -120,6 +121,37 @@ public static class PropMeshes
         b.Color = p.Color;
         Place(b, p.Pose, new Vector3(0f, p.Size.Y * 0.5f - 0.4f, 0f));
         b.AddBox(new Vector3(p.Size.X * 1.6f, 0.8f, p.Size.Z * 1.6f));
+    }
+
+    /// <summary>
+    /// A bend sign facing its local -z: a red board with white arrows pointing the way the road turns
+    /// (<see cref="PropSpec.Size"/>.X is -1 for a bend to the right, +1 to the left; Y the board height, Z its width).
+    /// </summary>
+    private static void Chevron(MeshBuilder b, PropSpec p)
+    {
+        float w = p.Size.Z, h = p.Size.Y;
+        b.Color = new Color(0.85f, 0.85f, 0.88f);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Place(b, p.Pose, new Vector3(side * w * 0.4f, 0.9f, 0.05f));
+            b.AddBox(new Vector3(0.12f, 1.8f, 0.12f));
+        }
+        b.Color = p.Color;
+        Place(b, p.Pose, new Vector3(0f, 1.8f + h * 0.5f, 0f));
+        b.AddBox(new Vector3(w, h, 0.1f));
+        b.Color = Color.White;
+        // Arrows point right on screen when the road bends right: the board faces -z, so screen right is -x.
+        float dir = p.Size.X < 0f ? -1f : 1f;
+        for (int k = -1; k <= 1; k++)
+        {
+            float x = k * w * 0.28f;
+            Place(b, p.Pose, new Vector3(x, 1.8f + h * 0.5f, -0.06f));
+            var tip = new Vector3(dir * 0.35f, 0f, 0f);
+            var top = new Vector3(-dir * 0.2f, h * 0.35f, 0f);
+            var bottom = new Vector3(-dir * 0.2f, -h * 0.35f, 0f);
+            b.AddFlatTriangle(tip, top, bottom, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            b.AddFlatTriangle(tip, bottom, top, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        }
     }
 
     private static void Rock(MeshBuilder b, PropSpec p)

@@ -58,7 +58,16 @@ public sealed class StuntTrackBuilder
         float keep = _speed;
         float grip = 0.75f + MathF.Tan(bank * MathF.PI / 180f);
         _speed = MathF.Min(_speed, MathF.Sqrt(Gravity * radius * grip));
+        var entry = _pos;
+        var entryFlat = Flat();
+        var entryRight = FlatRight();
         Move(length, _pitch, degrees, bank, _width, coins, step: MathF.Min(3f, radius * 0.08f));
+        // A chevron board on the outside of the bend, seen head-on from the way in.
+        float outside = degrees > 0f ? -1f : 1f;
+        float reach = MathF.Min(radius, 30f);
+        var board = entry + entryFlat * reach + entryRight * (outside * (_width * 0.5f + 3f)) - Vector3.UnitY * 0.5f;
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-entryFlat.X, -entryFlat.Z));
+        _layout.Props.Add(new PropSpec(PropKind.Banner, new Pose(board, facing), new Vector3(outside, 1.6f, 3.2f), new Color(0.9f, 0.2f, 0.15f), false));
         _speed = keep;
         return this;
     }
