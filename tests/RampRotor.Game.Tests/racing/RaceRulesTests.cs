@@ -100,11 +100,15 @@ public class RaceRulesTests
         var race = f.Race;
         var lost = race.Cars.First(c => !c.IsPlayer);
         var stuck = race.Cars.Last(c => !c.IsPlayer);
+        var under = race.Cars.Where(c => !c.IsPlayer).ElementAt(1);
         lost.Transform.Position = new Vector3(0, -200, 0);
+        under.Transform.Position += new Vector3(0, -4f, 0); // below the road, as after going over a wall
+        under.Car!.Body!.IsKinematic = true; // held there so only the rescue can move it
         stuck.Car!.InputEnabled = false; // pinned in place as if wedged on a wall
         f.Host.Step(2);
         Assert.Equal(1, lost.Recoveries);
         Assert.True(lost.Transform.Position.Y > -5f);
+        Assert.Equal(1, under.Recoveries);
         f.Host.RunSeconds(4f);
         Assert.Equal(0, stuck.Recoveries);
         f.Host.RunSeconds(1.5f);

@@ -49,6 +49,11 @@ public sealed class RaceCar : Component
     /// <summary>Seconds the car has been crawling while it should race (used to rescue a stuck bot).</summary>
     public float StuckTime { get; internal set; }
 
+    /// <summary>Seconds since the car last got further round the track (a bot grinding along a wall or circling).</summary>
+    public float NoProgressTime { get; internal set; }
+
+    internal float BestProgress = float.MinValue;
+
     protected override void Awake() => Car = GetComponent<CarController>();
 
     /// <summary>Works out the car's place on the line, its progress and whether it is going the wrong way.</summary>

@@ -191,21 +191,34 @@ public sealed class RaceController : Component
         }
     }
 
-    /// <summary>Lost below the world, far off the track, or (a bot) stuck for five seconds: back to the last gate.</summary>
+    /// <summary>
+    /// Lost below the world or the road, far off the track, or (a bot) stuck for five seconds or getting nowhere for
+    /// ten: back to the last gate.
+    /// </summary>
     private void Rescue(RaceCar car, float dt)
     {
         var pos = car.Transform.Position;
         bool lost = pos.Y < _killHeight || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z);
         if (!lost)
         {
+            // Over a wall and down onto the desert floor, or simply far away from the road.
             var onLine = Track!.Line.PointAt(car.LineDistance);
-            lost = Vector3.DistanceSquared(new Vector3(pos.X, 0f, pos.Z), new Vector3(onLine.X, 0f, onLine.Z)) > MathF.Pow(Track.Width * 1.5f + 25f, 2f);
+            lost = pos.Y < onLine.Y - 2.5f
+                || Vector3.DistanceSquared(new Vector3(pos.X, 0f, pos.Z), new Vector3(onLine.X, 0f, onLine.Z)) > MathF.Pow(Track.Width * 1.5f + 25f, 2f);
         }
         if (!car.IsPlayer || car.Finished)
         {
             float speed = car.Car?.Speed ?? 0f;
             car.StuckTime = speed < 1.5f ? car.StuckTime + dt : 0f;
-            lost |= car.StuckTime > 5f;
+            // A finished car no longer counts gates, so only its speed tells whether it is stuck.
+            if (car.Finished || car.Progress > car.BestProgress + 0.05f)
+            {
+                car.BestProgress = car.Progress;
+                car.NoProgressTime = 0f;
+            }
+            else
+                car.NoProgressTime += dt;
+            lost |= car.StuckTime > 5f || car.NoProgressTime > 10f;
         }
         if (lost)
             Recover(car);
@@ -224,7 +237,7 @@ public sealed class RaceController : Component
         }
         Place(car, pose.Position, pose.Rotation);
         car.ForgetLine();
-        car.StuckTime = 0f;
+        car.StuckTime = car.NoProgressTime = 0f;
         car.Recoveries++;
         car.LastRecoverTime = RaceTime;
         Log.Info($"{car.DisplayName} put back on the track");

@@ -21,8 +21,8 @@ public sealed class CarController : Component
     private float _steerAngle;
     private float _flipTime;
     private bool _wasAirborne;
-    private bool _pitchArmed;
-    private float _takeOffThrottle, _takeOffBrake;
+    private bool _pitchArmed, _steerArmed;
+    private float _takeOffThrottle, _takeOffBrake, _takeOffSteer;
 
     /// <summary>Who drives this car; nobody means the pedals are off.</summary>
     public ICarInputSource? Driver { get; set; }
@@ -277,12 +277,16 @@ public sealed class CarController : Component
             {
                 // Pedals held through the take-off do not pitch the car; only a change made in the air does, so
                 // keeping the throttle down over a jump does not flip it.
-                _pitchArmed = false;
+                _pitchArmed = _steerArmed = false;
+                _takeOffSteer = input.Steer;
                 _takeOffThrottle = input.Throttle;
                 _takeOffBrake = input.Brake;
             }
-            else if (!_pitchArmed && (MathF.Abs(input.Throttle - _takeOffThrottle) > 0.05f || MathF.Abs(input.Brake - _takeOffBrake) > 0.05f))
-                _pitchArmed = true;
+            else
+            {
+                _pitchArmed |= MathF.Abs(input.Throttle - _takeOffThrottle) > 0.05f || MathF.Abs(input.Brake - _takeOffBrake) > 0.05f;
+                _steerArmed |= MathF.Abs(input.Steer - _takeOffSteer) > 0.05f;
+            }
             AirTime += dt;
             AirControl(body, input, vel, fwd, right, up, dt);
         }
@@ -349,7 +353,8 @@ public sealed class CarController : Component
         var spin = body.AngularVelocity;
         const float maxRate = 2.2f;
         float pitch = _pitchArmed ? (input.Throttle - input.Brake) * t.AirPitch : 0f;
-        float yaw = input.Handbrake ? 0f : input.Steer * t.AirYaw;
+        // Steering held from the road into a jump turns the car only gently; a fresh touch in the air turns it fully.
+        float yaw = input.Handbrake ? 0f : input.Steer * t.AirYaw * (_steerArmed ? 1f : 0.3f);
         float roll = input.Handbrake ? -input.Steer * t.AirRoll : 0f;
         if (pitch != 0f)
             spin += Push(Vector3.Dot(spin, right), pitch, maxRate, dt) * right;
