@@ -6,9 +6,10 @@ namespace RampRotor.Bench.Render;
 
 /// <summary>
 /// The desktop backend's frame cost in a real window (run it under Xvfb at 1280 x 720): a field of 2,000 mesh
-/// renderers (1,600 still trees, rocks and crates, 400 coins and drones that spin or circle every frame) and 200
-/// interface elements (panels, bars, rings and changing labels), with two particle effects, seen by one camera.
-/// Each frame is the engine's frame plus the drawing, uncapped.
+/// renderers (1,600 still trees, rocks and crates of 12 to 24 triangles, 400 coins and drones that spin or circle
+/// every frame; about 35,000 triangles in view) and 200 interface elements (panels, bars, rings and changing
+/// labels), with two particle effects, seen by one camera. Each frame is the engine's frame plus the drawing,
+/// uncapped.
 /// </summary>
 public static class RenderField
 {
@@ -51,7 +52,7 @@ public static class RenderField
 
         var random = new Random(3);
         var tree = TreeMesh();
-        var rock = Primitives.Sphere(1f, new Color(0.55f, 0.55f, 0.52f), 7, 4);
+        var rock = Primitives.Sphere(1f, new Color(0.55f, 0.55f, 0.52f), 6, 3);
         var crate = Primitives.Box(new Vector3(1.5f, 1.5f, 1.5f), Color.White);
         var plain = new Material("Plain", Color.White);
         var wood = new Material("Crate", new Color(0.9f, 0.75f, 0.55f), TextureKind.Wood);
@@ -64,7 +65,7 @@ public static class RenderField
             r.Transform.Rotation = Rotation.Euler(0, random.Next(0, 360), 0);
         }
 
-        var coin = Primitives.Cylinder(0.6f, 0.15f, new Color(1f, 0.8f, 0.2f), 12);
+        var coin = Primitives.Cylinder(0.6f, 0.15f, new Color(1f, 0.8f, 0.2f), 10);
         var drone = Primitives.Box(new Vector3(1.2f, 0.4f, 1.2f), new Color(0.3f, 0.35f, 0.45f));
         for (int i = 0; i < MovingRenderers; i++)
         {
@@ -126,11 +127,12 @@ public static class RenderField
 
     private static Mesh TreeMesh()
     {
+        // Modelled as a low-poly artist would: no caps inside the ground or the crown, no base under the crown.
         var b = new MeshBuilder { Color = new Color(0.42f, 0.28f, 0.16f), Matrix = Matrix4x4.CreateTranslation(0, 1f, 0) };
-        b.AddCylinder(0.25f, 2f, 6);
+        b.AddCylinder(0.25f, 2f, 6, bottomCap: false, topCap: false);
         b.Color = new Color(0.2f, 0.5f, 0.22f);
         b.Matrix = Matrix4x4.CreateTranslation(0, 3.2f, 0);
-        b.AddCone(1.8f, 3.5f, 7);
+        b.AddCone(1.8f, 3.5f, 7, bottomCap: false);
         return b.Build("Tree");
     }
 

@@ -4,9 +4,9 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// The input a smoke run plays into each scene, as fractions of its frames: the mouse wanders over the screen,
-/// a drag in the lower left (where on-screen sticks sit), driving and steering keys, a gamepad-style trigger, the
-/// emulated tilt, and a jump key. It never clicks the middle of the screen or presses back, so each scene stays
-/// on screen for its picture.
+/// a drag in the lower left (where on-screen sticks sit), driving and steering keys, a gamepad-style trigger and
+/// the emulated tilt. It never clicks the middle of the screen, submits (Enter, Space) or presses back, so each
+/// scene stays on screen for its picture.
 /// </summary>
 internal sealed class SmokeScript
 {
@@ -30,7 +30,6 @@ internal sealed class SmokeScript
         input.SetKey(Key.W, t is > 0.1f and < 0.7f);
         input.SetKey(Key.Left, t is > 0.3f and < 0.4f);
         input.SetKey(Key.Right, t is > 0.5f and < 0.6f);
-        input.SetKey(Key.Space, t is > 0.75f and < 0.77f);
         var pad = input.Gamepads[0];
         pad.Connected = true;
         pad.Name = "smoke pad";

@@ -27,6 +27,9 @@ public sealed class DesktopInput
         var keys = KeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
             input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+        // Alt+Enter belongs to the window (full screen); it must not also press the selected button.
+        if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+            input.SetKey(Key.Enter, false);
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));

@@ -55,7 +55,9 @@ public sealed class TiltEmulator
     {
         turn = Math.Clamp(float.IsFinite(turn) ? turn : 0f, -1f, 1f);
         pitch = Math.Clamp(float.IsFinite(pitch) ? pitch : 0f, -1f, 1f);
-        var target = new Vector2(turn * TurnRange, NeutralY - pitch * PitchRange);
+        // A device reads at most 1 g along an axis; the sideways and forward tilts are read separately by the game,
+        // so each is kept in range on its own.
+        var target = new Vector2(turn * TurnRange, Math.Clamp(NeutralY - pitch * PitchRange, -1f, 1f));
         float step = Rate * MathF.Max(0f, float.IsFinite(dt) ? dt : 0f);
         var d = target - _tilt;
         float len = d.Length();

@@ -34,6 +34,10 @@ internal sealed unsafe class UiPainter : IDisposable
         _frame++;
         _height = screenHeight;
         ItemsDrawn = 0;
+        // Flat shapes have no back worth hiding; with culling off for the whole interface, pie fills can join
+        // Raylib's batch in any winding instead of flushing it around each one.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         var items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -44,6 +48,8 @@ internal sealed unsafe class UiPainter : IDisposable
                 PaintText(in item, text);
             ItemsDrawn++;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         if (_frame % 600 == 0)
             ForgetDestroyedTexts();
     }
@@ -133,8 +139,6 @@ internal sealed unsafe class UiPainter : IDisposable
         bool circle = image.Shape == ImageShape.Circle;
         uint texId = textured && _uiTextures.TryGet(image.TextureKey!, out var tex) ? tex.Id : _textures.White.Id;
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(texId);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -149,8 +153,6 @@ internal sealed unsafe class UiPainter : IDisposable
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>Where a ray from the centre at <paramref name="angle"/> leaves the rectangle (or the ellipse in it).</summary>

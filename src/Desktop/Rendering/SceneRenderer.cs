@@ -14,8 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Fewer copies than this are drawn one by one: an instanced draw has a setup cost of its own.</summary>
     public const int MinInstances = 3;
 
-    private readonly LitShader _lit = new(instanced: false);
-    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
@@ -140,7 +139,6 @@ internal sealed class SceneRenderer : IDisposable
             SkyPainter.PaintSun(cam, sun, _textures);
         Rlgl.EnableBackfaceCulling();
         _lit.BeginPass(look, sun, eye);
-        _litInstanced.BeginPass(look, sun, eye);
         DrawOpaque(cam);
         ParticlePainter.Paint(world.ParticleEffects, cam, look, _textures);
         DrawTransparent();
@@ -189,7 +187,8 @@ internal sealed class SceneRenderer : IDisposable
             float radius = bounds.Extents.Length();
             if (!cam.SeesSphere(bounds.Center, radius))
                 continue;
-            _nearFirst.Add((Vector3.Distance(bounds.Center, eye) - radius, b));
+            // By the centre: a wide, flat batch (the ground) hides little, so it should not go first.
+            _nearFirst.Add((Vector3.DistanceSquared(bounds.Center, eye), b));
         }
         _nearFirst.Sort(_byDistance);
         for (int i = 0; i < _nearFirst.Count; i++)
@@ -294,7 +293,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (g.Material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
-        _litInstanced.DrawInstanced(g.Mesh, g.Placements, g.Count, g.Material, g.Material.Color, _textures);
+        _lit.DrawInstanced(g.Mesh, g.Placements, g.Count, g.Material, g.Material.Color, _textures);
         if (g.Material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;
@@ -331,7 +330,6 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _blur.Dispose();
-        _litInstanced.Dispose();
         _lit.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);

@@ -4,19 +4,24 @@ namespace RampRotor.Desktop;
 internal static class Shaders
 {
     /// <summary>
-    /// Lighting per vertex: the meshes are faceted (one normal per face), so per-vertex light already shades each
-    /// face flat, and it keeps the per-pixel work of the software renderer small.
+    /// The lit look, built in variants by <see cref="LitVariant"/>: INSTANCED takes each copy's placement from a
+    /// vertex attribute, TEXTURED samples the main texture, DETAIL also a second one. Light and fog are worked out
+    /// per vertex: faceted meshes have one normal per face, so that still shades each face flat. Every value passed
+    /// from vertex to pixel costs the software renderer set-up time per triangle, so each variant passes only what
+    /// it uses (untextured surfaces pass one colour, fog already mixed in).
     /// </summary>
-    public const string LitVertex = "#version 330\nuniform mat4 matModel;\n#define MODEL_TO_CLIP vec4(vertexPosition, 1.0)\n" + LitVertexBody;
-
-    /// <summary>The same look for many copies of one mesh in one draw: each copy's placement is a vertex attribute.</summary>
-    public const string LitVertexInstanced = "#version 330\nin mat4 instanceTransform;\n#define matModel instanceTransform\n#define MODEL_TO_CLIP world\n" + LitVertexBody;
-
-    private const string LitVertexBody = """
+    public static string LitVertex(LitVariant v) => Header(v) + """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #define MODEL instanceTransform
+        #else
+        uniform mat4 matModel;
+        #define MODEL matModel
+        #endif
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
@@ -24,56 +29,86 @@ internal static class Shaders
         uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogParams;
+        uniform vec3 fogColor;
         uniform vec4 mainTransform;
         uniform vec4 detailTransform;
         uniform float unlit;
-        out vec2 uvMain;
-        out vec2 uvDetail;
         out vec4 tint;
-        out float fogAmount;
+        #ifdef TEXTURED
+        out vec3 fogAdd;
+        out vec2 uvMain;
+        #endif
+        #ifdef DETAIL
+        out vec2 uvDetail;
+        #endif
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec4 world = MODEL * vec4(vertexPosition, 1.0);
             // Placements are rotations with (nearly) even scale, so their upper 3x3 turns normals well enough.
-            vec3 n = normalize(mat3(matModel) * vertexNormal);
+            vec3 n = normalize(mat3(MODEL) * vertexNormal);
             float direct = max(dot(n, sunDirection), 0.0);
             // Sky light from above, a little bounce from the ground below.
             float hemi = 0.8 + 0.2 * n.y;
-            vec3 light = ambientColor * hemi + sunColor * direct;
-            light = mix(light, vec3(1.0), unlit);
-            tint = vec4(vertexColor.rgb * light, vertexColor.a) * colDiffuse;
-            uvMain = vertexTexCoord * mainTransform.xy + mainTransform.zw;
-            uvDetail = vertexTexCoord * detailTransform.xy + detailTransform.zw;
+            vec3 light = mix(ambientColor * hemi + sunColor * direct, vec3(1.0), unlit);
+            vec4 c = vec4(vertexColor.rgb * light, vertexColor.a) * colDiffuse;
             float distance = length(world.xyz - viewPosition);
-            fogAmount = fogParams.z * clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            gl_Position = mvp * MODEL_TO_CLIP;
+            float fog = fogParams.z * clamp((distance - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+        #ifdef TEXTURED
+            // mix(texel * c, fog colour, fog) split into a product and a sum the pixel stage finishes.
+            tint = vec4(c.rgb * (1.0 - fog), c.a);
+            fogAdd = fogColor * fog;
+            uvMain = vertexTexCoord * mainTransform.xy + mainTransform.zw;
+        #else
+            tint = vec4(mix(c.rgb, fogColor, fog), c.a);
+        #endif
+        #ifdef DETAIL
+            uvDetail = vertexTexCoord * detailTransform.xy + detailTransform.zw;
+        #endif
+        #ifdef INSTANCED
+            gl_Position = mvp * world;
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec2 uvMain;
-        in vec2 uvDetail;
+    public static string LitFragment(LitVariant v) => Header(v) + """
         in vec4 tint;
-        in float fogAmount;
+        #ifdef TEXTURED
+        in vec3 fogAdd;
+        in vec2 uvMain;
         uniform sampler2D texture0;
+        #endif
+        #ifdef DETAIL
+        in vec2 uvDetail;
         uniform sampler2D texture1;
-        uniform float useTexture;
-        uniform float useDetail;
-        uniform vec3 fogColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            // Most low-poly surfaces carry only vertex colours: skipping the texture fetch saves the software
-            // renderer a good part of its per-pixel work.
-            vec4 c = useTexture > 0.5 ? texture(texture0, uvMain) : vec4(1.0);
-            if (useDetail > 0.5)
-                c.rgb *= texture(texture1, uvDetail).rgb * 1.6;
-            c *= tint;
-            c.rgb = mix(c.rgb, fogColor, fogAmount);
-            finalColor = c;
+        #ifdef TEXTURED
+            vec4 texel = texture(texture0, uvMain);
+        #ifdef DETAIL
+            texel.rgb *= texture(texture1, uvDetail).rgb * 1.6;
+        #endif
+            finalColor = vec4(texel.rgb * tint.rgb + fogAdd, texel.a * tint.a);
+        #else
+            finalColor = tint;
+        #endif
         }
         """;
+
+    private static string Header(LitVariant v)
+    {
+        var h = "#version 330\n";
+        if (v.Instanced)
+            h += "#define INSTANCED\n";
+        if (v.Textured)
+            h += "#define TEXTURED\n";
+        if (v.Detail)
+            h += "#define DETAIL\n";
+        return h;
+    }
 
     /// <summary>One direction of a separable blur; run twice (across, then down) on a reduced copy.</summary>
     public const string BlurFragment = """

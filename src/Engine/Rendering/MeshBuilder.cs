@@ -196,14 +196,19 @@ public sealed class MeshBuilder
         Color = keep;
     }
 
-    /// <summary>An upright cylinder centred on the origin, with caps.</summary>
-    public void AddCylinder(float radius, float height, int segments = 12) => AddFrustum(radius, radius, height, segments);
+    /// <summary>
+    /// An upright cylinder centred on the origin. Leave out caps nobody can see (a trunk's ends inside the ground
+    /// and the crown): every triangle costs the software renderer time.
+    /// </summary>
+    public void AddCylinder(float radius, float height, int segments = 12, bool bottomCap = true, bool topCap = true)
+        => AddFrustum(radius, radius, height, segments, bottomCap, topCap);
 
-    /// <summary>An upright cone centred on the origin, its tip up.</summary>
-    public void AddCone(float radius, float height, int segments = 12) => AddFrustum(radius, 0f, height, segments);
+    /// <summary>An upright cone centred on the origin, its tip up; without its base when nobody looks from below.</summary>
+    public void AddCone(float radius, float height, int segments = 12, bool bottomCap = true)
+        => AddFrustum(radius, 0f, height, segments, bottomCap, false);
 
     /// <summary>An upright truncated cone centred on the origin: <paramref name="bottomRadius"/> below, <paramref name="topRadius"/> above.</summary>
-    public void AddFrustum(float bottomRadius, float topRadius, float height, int segments = 12)
+    public void AddFrustum(float bottomRadius, float topRadius, float height, int segments = 12, bool bottomCap = true, bool topCap = true)
     {
         segments = Math.Max(3, segments);
         float y0 = -height * 0.5f, y1 = height * 0.5f;
@@ -225,9 +230,9 @@ public sealed class MeshBuilder
                 AddFlatTriangle(b0, t1, t0, new Vector2(u0, 0), new Vector2(u1, height), new Vector2(u0, height));
             else
                 AddFlatTriangle(b1, t0, b0, new Vector2(u1, 0), new Vector2((u0 + u1) * 0.5f, height), new Vector2(u0, 0));
-            if (topRadius > 0f)
+            if (topCap && topRadius > 0f)
                 AddFlatTriangle(new Vector3(0, y1, 0), t0, t1, Vector2.Zero, new Vector2(t0.X, t0.Z), new Vector2(t1.X, t1.Z));
-            if (bottomRadius > 0f)
+            if (bottomCap && bottomRadius > 0f)
                 AddFlatTriangle(new Vector3(0, y0, 0), b1, b0, Vector2.Zero, new Vector2(b1.X, b1.Z), new Vector2(b0.X, b0.Z));
         }
     }

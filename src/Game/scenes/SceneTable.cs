@@ -15,6 +15,5 @@ public static class SceneTable
         .Add(StuntModeScene.Name, StuntModeScene.Build)
         .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
-        .Add(DesertRaceScene.Name, DesertRaceScene.Build)
-        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        .Add(DesertRaceScene.Name, DesertRaceScene.Build);
 }

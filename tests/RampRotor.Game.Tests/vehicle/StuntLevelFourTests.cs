@@ -51,6 +51,7 @@ public class StuntLevelFourTests
 
         host.RunSeconds(4.1f);
         Assert.True(run.levelCompletePanel!.ActiveSelf);
+        Assert.Equal("Coins: " + Prefs.GetInt("Score"), run.levelCompletePanel.GetComponent<CoinBalanceText>()!.label!.Content);
         run.nextLevel();
         host.RunSeconds(3.1f);
         host.Step();

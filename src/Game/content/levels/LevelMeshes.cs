@@ -212,12 +212,12 @@ public static class LevelMeshes
             var foot = new Vector3(x, layout.GroundHeight + (GradientNoise.Sample(x * 0.012f + layout.Number * 17.3f, z * 0.012f) - 0.5f) * 3f, z);
             var pose = new Pose(foot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)random.NextDouble() * MathF.Tau));
             if (i % 7 == 0)
-                PropMeshes.AddProp(b, new PropSpec(PropKind.Rock, pose, new Vector3(3f, 1.6f, 2.4f), new Color(0.55f, 0.53f, 0.5f), false));
+                PropMeshes.AddProp(b, new PropPlacement(PropKind.Rock, pose, new Vector3(3f, 1.6f, 2.4f), new Color(0.55f, 0.53f, 0.5f), false));
             else
             {
                 float h = 6f + (float)random.NextDouble() * 5f;
                 bool pine = i % 3 == 0;
-                PropMeshes.AddProp(b, new PropSpec(pine ? PropKind.Pine : PropKind.Tree, pose, new Vector3(h * 0.55f, h, h * 0.55f), pine ? new Color(0.2f, 0.45f, 0.28f) : new Color(0.3f, 0.58f, 0.26f), false));
+                PropMeshes.AddProp(b, new PropPlacement(pine ? PropKind.Pine : PropKind.Tree, pose, new Vector3(h * 0.55f, h, h * 0.55f), pine ? new Color(0.2f, 0.45f, 0.28f) : new Color(0.3f, 0.58f, 0.26f), false));
             }
         }
     }

@@ -16,7 +16,7 @@ public static class PropMeshes
     public static void Place(MeshBuilder b, Pose pose, Vector3 local = default)
         => b.Matrix = Matrix4x4.CreateTranslation(local) * Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position);
 
-    public static void AddProp(MeshBuilder b, PropSpec p)
+    public static void AddProp(MeshBuilder b, PropPlacement p)
     {
         switch (p.Kind)
         {
@@ -33,7 +33,7 @@ public static class PropMeshes
         b.Matrix = Matrix4x4.Identity;
     }
 
-    private static void House(MeshBuilder b, PropSpec p, bool tower)
+    private static void House(MeshBuilder b, PropPlacement p, bool tower)
     {
         var s = p.Size;
         Place(b, p.Pose, new Vector3(0f, s.Y * 0.5f, 0f));
@@ -78,7 +78,7 @@ public static class PropMeshes
         b.AddFlatTriangle(new Vector3(hx - 0.3f, 0f, -hz + 0.3f), new Vector3(hx - 0.3f, h, 0f), new Vector3(hx - 0.3f, 0f, hz - 0.3f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
     }
 
-    private static void Tree(MeshBuilder b, PropSpec p, bool pine)
+    private static void Tree(MeshBuilder b, PropPlacement p, bool pine)
     {
         // About forty triangles a tree: a town holds a couple of hundred of them.
         var s = p.Size;
@@ -101,7 +101,7 @@ public static class PropMeshes
         }
     }
 
-    private static void Lamp(MeshBuilder b, PropSpec p)
+    private static void Lamp(MeshBuilder b, PropPlacement p)
     {
         b.Color = p.Color;
         Place(b, p.Pose, new Vector3(0f, p.Size.Y * 0.5f, 0f));
@@ -113,7 +113,7 @@ public static class PropMeshes
         b.AddBox(new Vector3(0.45f, 0.22f, 0.6f));
     }
 
-    private static void Pillar(MeshBuilder b, PropSpec p)
+    private static void Pillar(MeshBuilder b, PropPlacement p)
     {
         b.Color = Color.Lerp(p.Color, new Color(0.6f, 0.6f, 0.62f), 0.6f);
         Place(b, p.Pose);
@@ -125,9 +125,9 @@ public static class PropMeshes
 
     /// <summary>
     /// A bend sign facing its local -z: a red board with white arrows pointing the way the road turns
-    /// (<see cref="PropSpec.Size"/>.X is -1 for a bend to the right, +1 to the left; Y the board height, Z its width).
+    /// (<see cref="PropPlacement.Size"/>.X is -1 for a bend to the right, +1 to the left; Y the board height, Z its width).
     /// </summary>
-    private static void Chevron(MeshBuilder b, PropSpec p)
+    private static void Chevron(MeshBuilder b, PropPlacement p)
     {
         float w = p.Size.Z, h = p.Size.Y;
         b.Color = new Color(0.85f, 0.85f, 0.88f);
@@ -154,14 +154,14 @@ public static class PropMeshes
         }
     }
 
-    private static void Rock(MeshBuilder b, PropSpec p)
+    private static void Rock(MeshBuilder b, PropPlacement p)
     {
         b.Color = p.Color;
         b.Matrix = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(p.Pose.Rotation) * Matrix4x4.CreateTranslation(p.Pose.Position);
         b.AddSphere(0.5f, 6, 3);
     }
 
-    private static void Block(MeshBuilder b, PropSpec p)
+    private static void Block(MeshBuilder b, PropPlacement p)
     {
         b.Color = p.Color;
         Place(b, p.Pose);

@@ -67,7 +67,7 @@ public sealed class StuntTrackBuilder
         float reach = MathF.Min(radius, 30f);
         var board = entry + entryFlat * reach + entryRight * (outside * (_width * 0.5f + 3f)) - Vector3.UnitY * 0.5f;
         var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-entryFlat.X, -entryFlat.Z));
-        _layout.Props.Add(new PropSpec(PropKind.Banner, new Pose(board, facing), new Vector3(outside, 1.6f, 3.2f), new Color(0.9f, 0.2f, 0.15f), false));
+        _layout.Props.Add(new PropPlacement(PropKind.Banner, new Pose(board, facing), new Vector3(outside, 1.6f, 3.2f), new Color(0.9f, 0.2f, 0.15f), false));
         _speed = keep;
         return this;
     }
@@ -113,7 +113,7 @@ public sealed class StuntTrackBuilder
         {
             var centre = _pos + Flat() * (length * 0.5f) - Vector3.UnitY * (_style.Thickness * 0.5f);
             var deck = new ZoneBox(centre, new Vector3(width, _style.Thickness, length), YawRotation());
-            _layout.MovingPlatforms.Add(new MovingPlatformSpec(deck, FlatRight() * swing, period, i * MathF.PI * 0.5f, color));
+            _layout.MovingPlatforms.Add(new SlidingDeckLayout(deck, FlatRight() * swing, period, i * MathF.PI * 0.5f, color));
             AdvanceLine(length + 0.3f);
         }
         _speed = keep;
@@ -127,7 +127,7 @@ public sealed class StuntTrackBuilder
         EndSection();
         float t = tilt * MathF.PI / 180f;
         var pivot = _pos + Flat() * (length * 0.5f * MathF.Cos(t)) + Vector3.UnitY * (length * 0.5f * MathF.Sin(t));
-        _layout.SeeSaws.Add(new SeeSawSpec(pivot, _yaw, length, width, tilt, color));
+        _layout.SeeSaws.Add(new SeeSawLayout(pivot, _yaw, length, width, tilt, color));
         float keep = _speed;
         _speed = MathF.Min(_speed, 9f);
         AdvanceLine(length * MathF.Cos(t) + 0.2f);
@@ -147,7 +147,7 @@ public sealed class StuntTrackBuilder
     public StuntTrackBuilder Obstacle(ObstacleKind kind, float side, float ahead = 0f)
     {
         var p = _pos + Flat() * ahead + FlatRight() * side;
-        _layout.Obstacles.Add(new ObstacleSpec(kind, new Pose(p, YawRotation())));
+        _layout.Obstacles.Add(new ObstaclePlacement(kind, new Pose(p, YawRotation())));
         return this;
     }
 
@@ -274,7 +274,7 @@ public sealed class StuntTrackBuilder
         if (height < 2f)
             return;
         var foot = new Vector3(_pos.X, _layout.GroundHeight + height * 0.5f, _pos.Z);
-        _layout.Props.Add(new PropSpec(PropKind.Pillar, new Pose(foot, YawRotation()), new Vector3(1.6f, height, 1.6f), _style.Side, false));
+        _layout.Props.Add(new PropPlacement(PropKind.Pillar, new Pose(foot, YawRotation()), new Vector3(1.6f, height, 1.6f), _style.Side, false));
     }
 
     private Vector3 CurrentUp() => _frames.Count > 0 ? _frames[^1].Up : Vector3.UnitY;

@@ -178,12 +178,12 @@ public sealed class TownBuilder
                     x1 = w + 70f;
                 if (x1 <= x0)
                     continue;
-                _layout.Props.Add(new PropSpec(PropKind.Wall, new Pose(new Vector3((x0 + x1) * 0.5f, 0.5f, z), Quaternion.Identity), new Vector3(x1 - x0, 1f, 0.6f), new Color(0.6f, 0.58f, 0.54f), true));
+                _layout.Props.Add(new PropPlacement(PropKind.Wall, new Pose(new Vector3((x0 + x1) * 0.5f, 0.5f, z), Quaternion.Identity), new Vector3(x1 - x0, 1f, 0.6f), new Color(0.6f, 0.58f, 0.54f), true));
             }
             // Streets without a bridge end at a barrier.
             for (int i = 0; i < NodesX; i++)
                 if (!HasBridge(i, row))
-                    _layout.Props.Add(new PropSpec(PropKind.Wall, new Pose(new Vector3(i * Spacing, 0.5f, z), Quaternion.Identity), new Vector3(StreetWidth, 1f, 0.6f), new Color(0.85f, 0.3f, 0.25f), true));
+                    _layout.Props.Add(new PropPlacement(PropKind.Wall, new Pose(new Vector3(i * Spacing, 0.5f, z), Quaternion.Identity), new Vector3(StreetWidth, 1f, 0.6f), new Color(0.85f, 0.3f, 0.25f), true));
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class TownBuilder
                 if (_riverRow == j)
                     continue;
                 var p = new Vector3(i * Spacing + StreetWidth * 0.5f + 1f, 0f, (j + 0.5f) * Spacing);
-                _layout.Props.Add(new PropSpec(PropKind.Lamp, new Pose(p, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f)), new Vector3(0.3f, 5f, 0.3f), new Color(0.25f, 0.27f, 0.3f), false));
+                _layout.Props.Add(new PropPlacement(PropKind.Lamp, new Pose(p, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f)), new Vector3(0.3f, 5f, 0.3f), new Color(0.25f, 0.27f, 0.3f), false));
             }
     }
 
@@ -244,7 +244,7 @@ public sealed class TownBuilder
                 var pos = centre + outward * (half - depth * 0.5f - 1f) + along * (s + width * 0.5f);
                 var wall = TrackPalette.HouseWalls[_random.Next(TrackPalette.HouseWalls.Length)];
                 var kind = height > 10.5f ? PropKind.Tower : PropKind.House;
-                _layout.Props.Add(new PropSpec(kind, new Pose(pos, q), new Vector3(width, height, depth), wall, true));
+                _layout.Props.Add(new PropPlacement(kind, new Pose(pos, q), new Vector3(width, height, depth), wall, true));
                 s += width + 1.5f + (float)_random.NextDouble() * 2f;
             }
         }
@@ -276,7 +276,7 @@ public sealed class TownBuilder
         bool pine = _random.NextDouble() < 0.4;
         float h = 4.5f + (float)_random.NextDouble() * 3f;
         var green = pine ? new Color(0.2f, 0.45f, 0.28f) : new Color(0.3f, 0.58f, 0.26f);
-        _layout.Props.Add(new PropSpec(pine ? PropKind.Pine : PropKind.Tree, new Pose(foot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)_random.NextDouble() * MathF.Tau)), new Vector3(h * 0.55f, h, h * 0.55f), green, true));
+        _layout.Props.Add(new PropPlacement(pine ? PropKind.Pine : PropKind.Tree, new Pose(foot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, (float)_random.NextDouble() * MathF.Tau)), new Vector3(h * 0.55f, h, h * 0.55f), green, true));
     }
 
     private void Fence(Vector2 min, Vector2 max)
@@ -284,7 +284,7 @@ public sealed class TownBuilder
         var grey = new Color(0.5f, 0.46f, 0.4f);
         float cx = (min.X + max.X) * 0.5f, cz = (min.Y + max.Y) * 0.5f;
         float w = max.X - min.X, d = max.Y - min.Y;
-        void Wall(Vector3 c, Vector3 size) => _layout.Props.Add(new PropSpec(PropKind.Wall, new Pose(c, Quaternion.Identity), size, grey, true));
+        void Wall(Vector3 c, Vector3 size) => _layout.Props.Add(new PropPlacement(PropKind.Wall, new Pose(c, Quaternion.Identity), size, grey, true));
         Wall(new Vector3(cx, 1f, min.Y + 20f), new Vector3(w, 2f, 1f));
         Wall(new Vector3(cx, 1f, max.Y - 20f), new Vector3(w, 2f, 1f));
         Wall(new Vector3(min.X + 20f, 1f, cz), new Vector3(1f, 2f, d));

@@ -193,7 +193,7 @@ public sealed class TownCourse
         {
             var kind = (ObstacleKind)(_obstacleKind++ % 5);
             var p = a + dir * f + right * TownBuilder.LaneOffset;
-            _layout.Obstacles.Add(new ObstacleSpec(kind, new Pose(p, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z)))));
+            _layout.Obstacles.Add(new ObstaclePlacement(kind, new Pose(p, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z)))));
         }
         if (leg.FlagAt is float flag)
         {
@@ -234,8 +234,8 @@ public sealed class TownCourse
         // Dark walls inside the pit.
         var dark = new Color(0.22f, 0.2f, 0.19f);
         var depth = new Vector3(0f, -5f, 0f);
-        _layout.Props.Add(new PropSpec(PropKind.Wall, new Pose(a + dir * s + depth, Quaternion.Identity), alongX ? new Vector3(0.4f, 10f, across) : new Vector3(across, 10f, 0.4f), dark, false));
-        _layout.Props.Add(new PropSpec(PropKind.Wall, new Pose(a + dir * (s + 8f) + depth, Quaternion.Identity), alongX ? new Vector3(0.4f, 10f, across) : new Vector3(across, 10f, 0.4f), dark, false));
+        _layout.Props.Add(new PropPlacement(PropKind.Wall, new Pose(a + dir * s + depth, Quaternion.Identity), alongX ? new Vector3(0.4f, 10f, across) : new Vector3(across, 10f, 0.4f), dark, false));
+        _layout.Props.Add(new PropPlacement(PropKind.Wall, new Pose(a + dir * (s + 8f) + depth, Quaternion.Identity), alongX ? new Vector3(0.4f, 10f, across) : new Vector3(across, 10f, 0.4f), dark, false));
     }
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);

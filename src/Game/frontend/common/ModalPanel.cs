@@ -19,6 +19,7 @@ public sealed class ModalPanel : Component
     public Action? onBack;
 
     private SceneObject? _previousSelection;
+    private bool _selectPending;
 
     private static ModalStack Stack => Runtime.Current.Service<ModalStack>();
 
@@ -29,10 +30,9 @@ public sealed class ModalPanel : Component
             blockedGroup.Interactable = false;
         var ui = Runtime.Current.Service<UiSystem>();
         _previousSelection = ui.Selected;
-        if (firstSelected != null && firstSelected.IsAlive)
-            firstSelected.Select();
-        else
-            ui.Select(null);
+        ui.Select(null);
+        // The panel's controls wake after this component does; select once they can hear it.
+        _selectPending = true;
     }
 
     protected override void OnDisable()
@@ -50,6 +50,12 @@ public sealed class ModalPanel : Component
     {
         if (!ReferenceEquals(Stack.Top, this) || FrontendInput.AdvertOnScreen)
             return;
+        if (_selectPending)
+        {
+            _selectPending = false;
+            if (firstSelected != null && firstSelected.IsAlive && firstSelected.IsActiveAndEnabled)
+                firstSelected.Select();
+        }
         FrontendInput.EnsureSelection(firstSelected);
         if (closeOnBack && Input.BackPressed)
             Close();

@@ -132,7 +132,7 @@ internal static class Widgets
         handle.RaycastTarget = false;
         slider.FillRect = fill.Layout;
         slider.HandleRect = handle.Layout;
-        var ring = Box(name + " Focus", track.Transform, FrontendTheme.Focus, Center, Vector2.Zero, size + new Vector2(10, 14), ImageShape.RoundedRectangle, size.Y);
+        var ring = Box(name + " Focus", track.Transform, FrontendTheme.Focus.WithAlpha(0.55f), Center, Vector2.Zero, size + new Vector2(40, 30), ImageShape.RoundedRectangle, 14f);
         ring.RaycastTarget = false;
         ring.Transform.SetAsFirstSibling();
         ring.SceneObject.SetActive(false);

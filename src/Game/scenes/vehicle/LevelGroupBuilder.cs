@@ -113,51 +113,51 @@ internal static class LevelGroupBuilder
     {
         for (int i = 0; i < layout.MovingPlatforms.Count; i++)
         {
-            var spec = layout.MovingPlatforms[i];
+            var piece = layout.MovingPlatforms[i];
             var deck = new SceneObject($"Sliding Deck {i}", parent);
-            deck.Transform.SetPositionAndRotation(spec.Deck.Center, spec.Deck.Rotation);
+            deck.Transform.SetPositionAndRotation(piece.Deck.Center, piece.Deck.Rotation);
             var body = deck.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;
-            deck.AddComponent<BoxCollider>().Size = spec.Deck.Size;
+            deck.AddComponent<BoxCollider>().Size = piece.Deck.Size;
             var b = new MeshBuilder();
-            b.Color = spec.Color;
-            b.AddBox(spec.Deck.Size);
+            b.Color = piece.Color;
+            b.AddBox(piece.Deck.Size);
             b.Color = new Color(0.95f, 0.85f, 0.2f);
-            b.Matrix = Matrix4x4.CreateTranslation(0f, spec.Deck.Size.Y * 0.5f + 0.01f, 0f);
-            b.AddPlane(0.4f, spec.Deck.Size.Z);
+            b.Matrix = Matrix4x4.CreateTranslation(0f, piece.Deck.Size.Y * 0.5f + 0.01f, 0f);
+            b.AddPlane(0.4f, piece.Deck.Size.Z);
             deck.AddComponent<MeshRenderer>().Show(b.Build($"deck {i}"), LevelMaterials.Painted);
             var slide = deck.AddComponent<SlidingDeck>();
-            slide.travel = spec.Travel;
-            slide.period = spec.Period;
-            slide.phase = spec.Phase;
+            slide.travel = piece.Travel;
+            slide.period = piece.Period;
+            slide.phase = piece.Phase;
         }
         for (int i = 0; i < layout.SeeSaws.Count; i++)
         {
-            var spec = layout.SeeSaws[i];
+            var piece = layout.SeeSaws[i];
             var plank = new SceneObject($"See-Saw {i}", parent);
-            plank.Transform.SetPositionAndRotation(spec.Pivot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, spec.YawDegrees * MathF.PI / 180f));
+            plank.Transform.SetPositionAndRotation(piece.Pivot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, piece.YawDegrees * MathF.PI / 180f));
             var body = plank.AddComponent<Rigidbody>();
             body.IsKinematic = true;
             body.UseGravity = false;
             var box = plank.AddComponent<BoxCollider>();
-            box.Size = new Vector3(spec.Width, 0.5f, spec.Length);
+            box.Size = new Vector3(piece.Width, 0.5f, piece.Length);
             box.Center = new Vector3(0f, -0.25f, 0f);
             var b = new MeshBuilder();
             b.Matrix = Matrix4x4.CreateTranslation(0f, -0.25f, 0f);
-            b.Color = spec.Color;
-            b.AddBox(new Vector3(spec.Width, 0.5f, spec.Length));
+            b.Color = piece.Color;
+            b.AddBox(new Vector3(piece.Width, 0.5f, piece.Length));
             b.Color = new Color(0.95f, 0.85f, 0.2f);
             for (int k = -1; k <= 1; k += 2)
             {
-                b.Matrix = Matrix4x4.CreateTranslation(0f, 0.01f, k * spec.Length * 0.25f);
-                b.AddPlane(spec.Width * 0.8f, 0.5f);
+                b.Matrix = Matrix4x4.CreateTranslation(0f, 0.01f, k * piece.Length * 0.25f);
+                b.AddPlane(piece.Width * 0.8f, 0.5f);
             }
             plank.AddComponent<MeshRenderer>().Show(b.Build($"see-saw {i}"), LevelMaterials.Painted);
             var saw = plank.AddComponent<SeeSawPlank>();
-            saw.length = spec.Length;
-            saw.width = spec.Width;
-            saw.tiltDegrees = spec.TiltDegrees;
+            saw.length = piece.Length;
+            saw.width = piece.Width;
+            saw.tiltDegrees = piece.TiltDegrees;
         }
     }
 

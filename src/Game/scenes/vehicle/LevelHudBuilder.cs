@@ -54,6 +54,7 @@ internal static class LevelHudBuilder
 
         hud.CompletePanel = Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
         hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
+        hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
         Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary));
 
         hud.FinalPanel = Panel(panels, "All Levels Complete", "CHAMPION!", "You have finished the last level of this mode.", FrontendTheme.Primary, out var final);

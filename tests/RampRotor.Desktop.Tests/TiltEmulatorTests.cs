@@ -1,0 +1,44 @@
+using RampRotor.Desktop;
+
+namespace RampRotor.Desktop.Tests;
+
+public class TiltEmulatorTests
+{
+    [Fact]
+    public void Held_keys_tilt_and_letting_go_eases_back_to_the_neutral()
+    {
+        var tilt = new TiltEmulator();
+        Assert.Equal(TiltEmulator.DefaultNeutral, tilt.Reading.Y, 5);
+
+        // A moment of input moves the reading only part of the way: it follows at a finite rate.
+        var early = tilt.Step(turn: 1f, pitch: 1f, dt: 0.02f);
+        Assert.True(early.X > 0f && early.X < TiltEmulator.TurnRange);
+
+        Vector3 held = default;
+        for (int i = 0; i < 100; i++)
+            held = tilt.Step(1f, 1f, 0.02f);
+        Assert.Equal(TiltEmulator.TurnRange, held.X, 4);
+        Assert.Equal(MathF.Max(-1f, TiltEmulator.DefaultNeutral - TiltEmulator.PitchRange), held.Y, 4);
+
+        Vector3 rest = default;
+        for (int i = 0; i < 100; i++)
+            rest = tilt.Step(0f, 0f, 0.02f);
+        Assert.Equal(0f, rest.X, 4);
+        Assert.Equal(TiltEmulator.DefaultNeutral, rest.Y, 4);
+        Assert.True(rest.Z < 0f);
+    }
+
+    [Fact]
+    public void The_neutral_switches_between_the_two_resting_angles_and_odd_input_is_tamed()
+    {
+        var tilt = new TiltEmulator();
+        Assert.Equal(TiltEmulator.AlternateNeutral, tilt.ToggleNeutral());
+        for (int i = 0; i < 50; i++)
+            tilt.Step(float.NaN, 50f, float.PositiveInfinity);
+        Assert.True(float.IsFinite(tilt.Reading.X) && float.IsFinite(tilt.Reading.Y));
+        for (int i = 0; i < 100; i++)
+            tilt.Step(0f, 0f, 0.02f);
+        Assert.Equal(TiltEmulator.AlternateNeutral, tilt.Reading.Y, 4);
+        Assert.Equal(TiltEmulator.DefaultNeutral, tilt.ToggleNeutral());
+    }
+}
