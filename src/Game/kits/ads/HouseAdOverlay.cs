@@ -10,7 +10,9 @@ namespace RampRotor.Game.Kits.Ads;
 public sealed class HouseAdOverlay : Component
 {
     public const int SortOrder = 1000;
-    public const float BannerHeight = 72f;
+    // A slim strip centred at the top, so the corners stay free for each screen's own buttons and HUD.
+    public const float BannerHeight = 50f;
+    public const float BannerWidth = 640f;
 
     private static readonly Color Ink = Color.FromHex("#0F172A");
     private static readonly Color Paper = Color.FromHex("#F8FAFC");
@@ -138,8 +140,8 @@ public sealed class HouseAdOverlay : Component
     private void Build()
     {
         var t = Transform;
-        _banner = MakePart("Top Banner", t, new Vector2(0.5f, 1f), new Vector2(0, -BannerHeight * 0.5f), new Vector2(0, BannerHeight), stretchWidth: true);
-        _rectangle = MakePart("Medium Rectangle", t, new Vector2(1f, 0f), new Vector2(-166, 141), new Vector2(300, 250), stretchWidth: false);
+        _banner = MakePart("Top Banner", t, new Vector2(0.5f, 1f), new Vector2(0, -BannerHeight * 0.5f - 4f), new Vector2(BannerWidth, BannerHeight), isStrip: true);
+        _rectangle = MakePart("Medium Rectangle", t, new Vector2(1f, 0f), new Vector2(-166, 141), new Vector2(300, 250), isStrip: false);
 
         _cardLayer = new SceneObject("Advert Card", t);
         _cardLayer.AddComponent<RectLayout>().Stretch();
@@ -166,23 +168,14 @@ public sealed class HouseAdOverlay : Component
         _cardLayer.SetActive(false);
     }
 
-    private Part MakePart(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool stretchWidth)
+    private Part MakePart(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, bool isStrip)
     {
         var root = new SceneObject(name, parent);
         var layout = root.AddComponent<RectLayout>();
-        if (stretchWidth)
-        {
-            layout.AnchorMin = new Vector2(0f, 1f);
-            layout.AnchorMax = new Vector2(1f, 1f);
-            layout.Pivot = new Vector2(0.5f, 1f);
-            layout.AnchoredPosition = Vector2.Zero;
-            layout.SizeDelta = new Vector2(0, size.Y);
-        }
-        else
-            layout.Pin(anchor, position, size);
+        layout.Pin(anchor, position, size);
         var back = root.AddComponent<Image>();
-        back.Shape = stretchWidth ? ImageShape.Rectangle : ImageShape.RoundedRectangle;
-        back.CornerRadius = 16f;
+        back.Shape = ImageShape.RoundedRectangle;
+        back.CornerRadius = isStrip ? 12f : 16f;
         var part = new Part
         {
             Root = root,
@@ -193,11 +186,11 @@ public sealed class HouseAdOverlay : Component
         var click = root.AddComponent<Button>();
         click.Navigation = NavigationMode.None;
         click.OnClick.AddListener(() => part.Banner?.Click());
-        if (stretchWidth)
+        if (isStrip)
         {
-            Label("Tag", root.Transform, "AD", 16, new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(48, 26), TextAnchor.MiddleCenter, Ink);
-            part.Title = Label("Title", root.Transform, "", 28, new Vector2(0f, 0.5f), new Vector2(260, 0), new Vector2(360, 60), TextAnchor.MiddleLeft, Paper);
-            part.Line = Label("Line", root.Transform, "", 22, new Vector2(0f, 0.5f), new Vector2(770, 0), new Vector2(640, 60), TextAnchor.MiddleLeft, Paper);
+            Label("Tag", root.Transform, "AD", 14, new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(40, 22), TextAnchor.MiddleCenter, Ink);
+            part.Title = Label("Title", root.Transform, "", 22, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(200, 44), TextAnchor.MiddleLeft, Paper);
+            part.Line = Label("Line", root.Transform, "", 16, new Vector2(0f, 0.5f), new Vector2(460, 0), new Vector2(360, 44), TextAnchor.MiddleLeft, Paper);
         }
         else
         {
