@@ -41,6 +41,6 @@ public enum PropKind
     Lamp,
     Pillar,
     Rock,
-    Banner,
+    Chevron,
     Wall,
 }

@@ -27,7 +27,7 @@ public static class PropMeshes
             case PropKind.Lamp: Lamp(b, p); break;
             case PropKind.Pillar: Pillar(b, p); break;
             case PropKind.Rock: Rock(b, p); break;
-            case PropKind.Banner: Chevron(b, p); break;
+            case PropKind.Chevron: Chevron(b, p); break;
             default: Block(b, p); break;
         }
         b.Matrix = Matrix4x4.Identity;
@@ -124,8 +124,9 @@ public static class PropMeshes
     }
 
     /// <summary>
-    /// A bend sign facing its local -z: a red board with white arrows pointing the way the road turns
-    /// (<see cref="PropPlacement.Size"/>.X is -1 for a bend to the right, +1 to the left; Y the board height, Z its width).
+    /// A bend sign whose face looks along its local -z: a red board with white arrows pointing the way the road
+    /// turns (<see cref="PropPlacement.Size"/>.X is the side of the road it stands on, -1 left for a bend to the
+    /// right, +1 right for a bend to the left; Y is the board's height, Z its width).
     /// </summary>
     private static void Chevron(MeshBuilder b, PropPlacement p)
     {
@@ -140,8 +141,8 @@ public static class PropMeshes
         Place(b, p.Pose, new Vector3(0f, 1.8f + h * 0.5f, 0f));
         b.AddBox(new Vector3(w, h, 0.1f));
         b.Color = Color.White;
-        // Arrows point right on screen when the road bends right: the board faces -z, so screen right is -x.
-        float dir = p.Size.X < 0f ? -1f : 1f;
+        // Seen from the coming car, local +x is on the right: the arrows point into the bend.
+        float dir = p.Size.X < 0f ? 1f : -1f;
         for (int k = -1; k <= 1; k++)
         {
             float x = k * w * 0.28f;

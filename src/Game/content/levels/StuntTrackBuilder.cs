@@ -66,8 +66,9 @@ public sealed class StuntTrackBuilder
         float outside = degrees > 0f ? -1f : 1f;
         float reach = MathF.Min(radius, 30f);
         var board = entry + entryFlat * reach + entryRight * (outside * (_width * 0.5f + 3f)) - Vector3.UnitY * 0.5f;
-        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-entryFlat.X, -entryFlat.Z));
-        _layout.Props.Add(new PropPlacement(PropKind.Banner, new Pose(board, facing), new Vector3(outside, 1.6f, 3.2f), new Color(0.9f, 0.2f, 0.15f), false));
+        // Turned along the way in: the board's face (its -z side) looks back at the coming car.
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(entryFlat.X, entryFlat.Z));
+        _layout.Props.Add(new PropPlacement(PropKind.Chevron, new Pose(board, facing), new Vector3(outside, 1.6f, 3.2f), new Color(0.9f, 0.2f, 0.15f), false));
         _speed = keep;
         return this;
     }
