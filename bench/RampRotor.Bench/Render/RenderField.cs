@@ -28,7 +28,15 @@ public static class RenderField
         var host = new HeadlessHost(catalog);
         host.Context.Screen.Width = 1280;
         host.Context.Screen.Height = 720;
-        WindowPresenter.Open(host.Context, 1280, 720);
+        try
+        {
+            WindowPresenter.Open(host.Context, 1280, 720);
+        }
+        catch (WindowUnavailableException e)
+        {
+            // Shows up in the errors column: these figures are the engine's alone, without any drawing.
+            Log.Error($"render-2000-meshes measured without drawing: {e.Message}");
+        }
         host.LoadScene("Field");
         return host;
     }

@@ -24,7 +24,17 @@ public static class DesktopHost
             ? PreferenceStore.InMemory()
             : PreferenceStore.Open(PreferenceStore.ResolveFolder(options.DataDir));
 
-        using var window = new GameWindow(options, ctx.App.ProductName);
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options, ctx.App.ProductName);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            return 1;
+        }
+        using var windowScope = window;
         using var drawer = new FrameDrawer();
         using var audio = new AudioOutput();
         audio.Start();
