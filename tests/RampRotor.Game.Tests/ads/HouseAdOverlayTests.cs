@@ -79,4 +79,23 @@ public class HouseAdOverlayTests
         host.Click(overlay.CloseButton.Layout.ScreenRect.Center);
         Assert.Null(network.ActiveCard);
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void The_key_that_closes_the_card_does_not_also_act_on_the_screen_below(Key key)
+    {
+        var (host, network, _) = MenuWithAdverts();
+        host.LoadScene(ModeSelectionScene.Name);
+        host.Step(2);
+        AdsController.Instance!.ShowInterstitialAd();
+        host.Step();
+        Assert.True(host.RunUntil(() => network.ActiveCard!.CanClose, 600));
+        host.Tap(key);
+        host.Step();
+        Assert.Null(network.ActiveCard);
+        host.RunSeconds(1f);
+        Assert.Equal(ModeSelectionScene.Name, Scenes.ActiveName);
+        Assert.False(SceneObject.FindFirst<RampRotor.Game.Frontend.ModeSelection>()!.loadingPanel!.ActiveSelf);
+    }
 }

@@ -6,8 +6,8 @@ namespace RampRotor.Game.Frontend;
 /// <summary>Keyboard and gamepad facts the menus share.</summary>
 internal static class FrontendInput
 {
-    /// <summary>A house advert covers the screen: the menus below leave the keys to it.</summary>
-    public static bool AdvertOnScreen => Runtime.Current.TryService<HouseAdNetwork>()?.ActiveCard != null;
+    /// <summary>A house advert covers the screen (or was closed this frame): the menus below leave the keys to it.</summary>
+    public static bool AdvertOnScreen => Runtime.Current.TryService<HouseAdNetwork>()?.CardHoldsInput == true;
 
     /// <summary>A navigation key or pad direction went down this frame.</summary>
     public static bool NavigationPressed()

@@ -57,6 +57,14 @@ public sealed class HouseAdNetwork : IAdProvider, IEngineSystem
     /// <summary>The full-screen card on show, if any.</summary>
     public HouseCard? ActiveCard { get; private set; }
 
+    /// <summary>
+    /// A card is up, or closed during this frame: the key that closed it must not also act on the screen below
+    /// (Escape would otherwise close the card and leave the screen in one press).
+    /// </summary>
+    public bool CardHoldsInput => ActiveCard != null || (_context != null && _cardClosedFrame == _context.Time.FrameCount);
+
+    private int _cardClosedFrame = -1;
+
     public int PendingLoads => _loads.Count;
 
     /// <summary>What draws these adverts; made when the network starts.</summary>
@@ -160,7 +168,10 @@ public sealed class HouseAdNetwork : IAdProvider, IEngineSystem
         var card = new HouseCard(kind, Catalog.Next(), countdown, reward, rewarded, c =>
         {
             if (ReferenceEquals(ActiveCard, c))
+            {
                 ActiveCard = null;
+                _cardClosedFrame = _context?.Time.FrameCount ?? -1;
+            }
             Call(closed);
         });
         ActiveCard = card;
