@@ -50,15 +50,18 @@ public static class ModeSelectionScene
         ModeCard(t, "Desert race", "Dunes and a long straight to the finish", Color.FromHex("#CA8A04"), 450, modes.desertRace);
         modes.careerLevel = career;
 
-        // The lock over the career card: pressing it says what opens the mode.
-        var lockImage = Widgets.Box("Career Lock", t, new Color(0.03f, 0.05f, 0.1f, 0.8f), Widgets.Center, new Vector2(-150, -20), new Vector2(260, 300), ImageShape.RoundedRectangle, 18f);
+        // The lock over the career card: pressing it says what opens the mode. Opaque, so the card's own title and
+        // line do not show through and collide with the lock's line.
+        var lockColor = Color.FromHex("#111B2E");
+        var lockImage = Widgets.Box("Career Lock", t, lockColor, Widgets.Center, new Vector2(-150, -20), new Vector2(260, 300), ImageShape.RoundedRectangle, 18f);
         var lockButton = lockImage.SceneObject.AddComponent<Button>();
         lockButton.Colors = FrontendTheme.ButtonColors;
         lockButton.OnClick.AddListener(modes.careerPanel);
-        Widgets.Box("Padlock", lockImage.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 30), new Vector2(70, 50), ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
-        Widgets.Box("Shackle", lockImage.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 68), new Vector2(46, 50), ImageShape.RoundedRectangle, 23f).RaycastTarget = false;
-        Widgets.Box("Shackle Hole", lockImage.Transform, new Color(0.03f, 0.05f, 0.1f, 1f), Widgets.Center, new Vector2(0, 64), new Vector2(24, 40), ImageShape.RoundedRectangle, 12f).RaycastTarget = false;
-        Widgets.Label("Lock Line", lockImage.Transform, "Finish 3 stunt levels", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -50), new Vector2(240, 40), bold: true);
+        Widgets.Box("Padlock", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 52), new Vector2(70, 50), ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
+        Widgets.Box("Shackle", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 90), new Vector2(46, 50), ImageShape.RoundedRectangle, 23f).RaycastTarget = false;
+        Widgets.Box("Shackle Hole", lockImage.Transform, lockColor, Widgets.Center, new Vector2(0, 86), new Vector2(24, 40), ImageShape.RoundedRectangle, 12f).RaycastTarget = false;
+        Widgets.Label("Lock Title", lockImage.Transform, "Career", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true, color: FrontendTheme.Muted);
+        Widgets.Label("Lock Line", lockImage.Transform, "Finish 3 stunt levels to open it", FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
         modes.careerLock = lockImage;
 
         Widgets.Button("Rate us", t, "Rate us", modes.rateUs, Widgets.BottomLeft, new Vector2(112, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
