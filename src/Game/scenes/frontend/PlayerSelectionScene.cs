@@ -26,8 +26,9 @@ public static class PlayerSelectionScene
         settings.SkyBottom = Color.FromHex("#0B1324");
         settings.Fog = false;
 
+        // From over the viewer's shoulder, so the side of the car facing the view is lit, not in its own shadow.
         var sun = new SceneObject("Key Light");
-        sun.Transform.Rotation = Rotation.Euler(55f, 30f, 0f);
+        sun.Transform.Rotation = Rotation.Euler(50f, 235f, 0f);
         sun.AddComponent<Light>().Intensity = 1.15f;
 
         MenuStage.Show("Floor", null, Primitives.Plane(80f, 80f, Color.White, 4, 4), new Material("Floor", Color.FromHex("#2A3346"), TextureKind.Concrete), Vector3.Zero);
@@ -101,7 +102,7 @@ public static class PlayerSelectionScene
         label.stateText = stateText;
 
         Widgets.Button("Previous", t, "<", shop.changePrevious, new Vector2(0f, 0.5f), new Vector2(90, 0), new Vector2(84, 120), FrontendTheme.Secondary, fontSize: 48);
-        var next = Widgets.Button("Next", t, ">", shop.changeNext, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(84, 120), FrontendTheme.Secondary, fontSize: 48);
+        Widgets.Button("Next", t, ">", shop.changeNext, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(84, 120), FrontendTheme.Secondary, fontSize: 48);
 
         var stats = Widgets.Box("Stats", t, new Color(0.03f, 0.06f, 0.13f, 0.8f), Widgets.BottomLeft, new Vector2(230, 120), new Vector2(400, 180), ImageShape.RoundedRectangle, 18f);
         stats.RaycastTarget = false;
@@ -117,7 +118,8 @@ public static class PlayerSelectionScene
         garage.loadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Drive safe, land clean");
 
         var focus = screenObj.AddComponent<ScreenFocus>();
-        focus.firstSelected = next;
+        // Enter plays straight away with the selected car; the arrows are one key away for browsing.
+        focus.firstSelected = shop.playButton;
         focus.onBack = garage.backbtn;
     }
 
