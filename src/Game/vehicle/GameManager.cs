@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
+using RampRotor.Game.Driving;
 using RampRotor.Game.Frontend;
 
 namespace RampRotor.Game.Vehicle;
@@ -138,6 +139,7 @@ public sealed class GameManager : Component
             return;
         }
         _completed = true;
+        HoldCar();
         backgroundAudio?.Pause();
         CelebrationAudio?.Play();
         Log.Info("Sound Play");
@@ -154,6 +156,17 @@ public sealed class GameManager : Component
         }
         else
             StartRoutine(wait());
+    }
+
+    /// <summary>
+    /// Hiding the on-screen controls at the finish does not stop the keyboard or a gamepad: without this hold, a car
+    /// that crossed the line at full throttle ran off the end of the pad and lost lives behind the complete panel.
+    /// </summary>
+    private void HoldCar()
+    {
+        var car = At(players, playerIndex)?.GetComponent<CarController>();
+        if (car != null)
+            car.Driver = new FinishHold();
     }
 
     public void levelFail() => levelFailPanel?.SetActive(true);
