@@ -27,4 +27,54 @@ public class ModeSceneTests
         Assert.True(Vector3.Distance(spawn, car.Transform.Position) < 2f, $"car rolled to {car.Transform.Position}");
         Assert.Empty(host.Log.Errors);
     }
+
+    [Fact]
+    public void A_car_crossing_the_finish_at_full_throttle_is_held_on_the_pad()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Stunt, 0);
+        host.RunSeconds(7f);
+        var finish = LevelTable.For(LevelMode.Stunt)[0].Finish;
+        var forward = Vector3.Transform(Vector3.UnitZ, finish.Rotation);
+        var car = run.players[0];
+        car.Transform.SetPositionAndRotation(finish.Center - forward * 12f - Vector3.UnitY * 1.5f, finish.Rotation);
+        car.GetComponent<Rigidbody>()!.Velocity = forward * 22f;
+        host.Press(Key.W);
+        host.RunSeconds(8f);
+        Assert.True(run.IsCompleted);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text == "life ++");
+        Assert.True(car.Transform.Position.Y > finish.Center.Y - 4f, $"the car fell to {car.Transform.Position}");
+        Assert.True(car.GetComponent<Rigidbody>()!.Velocity.Length() < 1f);
+    }
+
+    [Fact]
+    public void The_keys_pause_and_resume_a_level_and_work_the_panel_buttons()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Stunt, 0);
+        host.RunSeconds(7f);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.True(run.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, Time.Scale);
+        var ui = host.Context.Service<UiSystem>();
+        Assert.Equal("Resume", ui.Selected?.Name);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.False(run.pausePanel.ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+
+        run.taskComplete();
+        host.RunSeconds(4.5f);
+        Assert.True(run.levelCompletePanel!.ActiveSelf);
+        Assert.Equal("Next", ui.Selected?.Name);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.False(run.pausePanel.ActiveSelf);
+        host.Tap(Key.Right);
+        Assert.Equal("Restart", ui.Selected?.Name);
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.True(run.loadingPanel!.ActiveSelf);
+    }
 }

@@ -20,6 +20,7 @@ public sealed class ModalPanel : Component
 
     private SceneObject? _previousSelection;
     private bool _selectPending;
+    private int _openedFrame = -1;
 
     private static ModalStack Stack => Runtime.Current.Service<ModalStack>();
 
@@ -33,6 +34,7 @@ public sealed class ModalPanel : Component
         ui.Select(null);
         // The panel's controls wake after this component does; select once they can hear it.
         _selectPending = true;
+        _openedFrame = Time.FrameCount;
     }
 
     protected override void OnDisable()
@@ -57,7 +59,8 @@ public sealed class ModalPanel : Component
                 firstSelected.Select();
         }
         FrontendInput.EnsureSelection(firstSelected);
-        if (closeOnBack && Input.BackPressed)
+        // The back key that opened this panel (a pause) must not close it in the same frame.
+        if (closeOnBack && Input.BackPressed && Time.FrameCount != _openedFrame)
             Close();
     }
 

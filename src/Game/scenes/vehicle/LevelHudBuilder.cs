@@ -1,5 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Ads;
 using RampRotor.Game.Vehicle;
 
@@ -29,11 +30,12 @@ internal static class LevelHudBuilder
         hud.Clock = Widgets.Label("Clock", clockChip.Transform, "", FrontendTheme.HeadingSize - 6, Widgets.Center, Vector2.Zero, new Vector2(250, 50), bold: true);
 
         hud.PauseGroup = Widgets.Layer("Pause Group", root);
-        Widgets.Button("Pause", hud.PauseGroup.Transform, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -44), new Vector2(72, 60), FrontendTheme.Neutral);
+        // The HUD buttons are for the pointer; the keys drive the car and work the panels, never these.
+        Widgets.Button("Pause", hud.PauseGroup.Transform, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -44), new Vector2(72, 60), FrontendTheme.Neutral).Navigation = NavigationMode.None;
 
         hud.ResetGroup = Widgets.Layer("Reset Buttons", root);
-        Widgets.Button("Back To Flag", hud.ResetGroup.Transform, "Back to flag", manager.ResetPosition, Widgets.TopLeft, new Vector2(110, -116), new Vector2(180, 50), FrontendTheme.Secondary, fontSize: 20);
-        Widgets.Button("Back To Coin", hud.ResetGroup.Transform, "Back to coin", manager.resetPlayer, Widgets.TopLeft, new Vector2(110, -174), new Vector2(180, 50), FrontendTheme.Neutral, fontSize: 20);
+        Widgets.Button("Back To Flag", hud.ResetGroup.Transform, "Back to flag", manager.ResetPosition, Widgets.TopLeft, new Vector2(110, -116), new Vector2(180, 50), FrontendTheme.Secondary, fontSize: 20).Navigation = NavigationMode.None;
+        Widgets.Button("Back To Coin", hud.ResetGroup.Transform, "Back to coin", manager.resetPlayer, Widgets.TopLeft, new Vector2(110, -174), new Vector2(180, 50), FrontendTheme.Neutral, fontSize: 20).Navigation = NavigationMode.None;
 
         hud.LivesMessage = Widgets.Label("Lives Message", root, "", FrontendTheme.HeadingSize + 4, Widgets.Center, new Vector2(0, 150), new Vector2(900, 70), bold: true, color: FrontendTheme.Primary);
         hud.LivesMessage.Outline = true;
@@ -52,21 +54,24 @@ internal static class LevelHudBuilder
             hud.StartPanels.Add(StartPanel(panels, level));
 
         hud.FailPanel = Panel(panels, "Level Failed", "LEVEL FAILED", "Too many crashes. Try again?", FrontendTheme.Danger, out var fail);
-        Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary));
+        Keys(hud.FailPanel, Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
         hud.CompletePanel = Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
         hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
-        Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary));
+        Keys(hud.CompletePanel, Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
         hud.FinalPanel = Panel(panels, "All Levels Complete", "CHAMPION!", "You have finished the last level of this mode.", FrontendTheme.Primary, out var final);
-        Row(final, ("Modes", manager.modeSelection, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral));
+        Keys(hud.FinalPanel, Row(final, ("Modes", manager.modeSelection, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
 
         hud.PausePanel = Panel(panels, "Pause", "PAUSED", "Take a breath.", FrontendTheme.Secondary, out var pause);
-        Row(pause, ("Resume", manager.resume, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.newMode, FrontendTheme.Secondary), ("Home", manager.Home, FrontendTheme.Neutral));
+        Keys(hud.PausePanel, Row(pause, ("Resume", manager.resume, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.newMode, FrontendTheme.Secondary), ("Home", manager.Home, FrontendTheme.Neutral)), manager.resume);
+        var backKey = hud.PanelCanvas.SceneObject.AddComponent<PauseOnBackKey>();
+        backKey.manager = manager;
+        backKey.pauseButtonGroup = hud.PauseGroup;
 
         hud.TimeOutPanel = Panel(panels, "Time Out", "TIME'S UP!", "The clock ran out before the finish.", FrontendTheme.Danger, out var timeOut);
-        Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral));
+        Keys(hud.TimeOutPanel, Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
 
         hud.LoadingPanel = Widgets.Layer("Loading", panels);
         Widgets.Fill("Shade", hud.LoadingPanel.Transform, FrontendTheme.Backdrop);
@@ -102,8 +107,21 @@ internal static class LevelHudBuilder
         return panel;
     }
 
-    private static void Row(Transform card, params (string Caption, Action Click, Color Color)[] buttons)
+    /// <summary>
+    /// Keyboard and gamepad reach a panel's buttons: the first is selected when it opens. Only the pause panel
+    /// closes on the back key (resuming); the others wait for one of their buttons.
+    /// </summary>
+    private static void Keys(SceneObject panel, Button first, Action? onBack = null)
     {
+        var modal = panel.AddComponent<ModalPanel>();
+        modal.firstSelected = first;
+        modal.closeOnBack = onBack != null;
+        modal.onBack = onBack;
+    }
+
+    private static Button Row(Transform card, params (string Caption, Action Click, Color Color)[] buttons)
+    {
+        Button first = null!;
         float width = 160f, gap = 20f;
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
         for (int i = 0; i < buttons.Length; i++)
@@ -111,7 +129,10 @@ internal static class LevelHudBuilder
             var (caption, click, color) = buttons[i];
             float x = -total * 0.5f + width * 0.5f + i * (width + gap);
             var text = color == FrontendTheme.Primary ? FrontendTheme.PrimaryText : FrontendTheme.Text;
-            Widgets.Button(caption, card, caption, click, Widgets.Bottom, new Vector2(x, 60), new Vector2(width, 62), color, text);
+            var button = Widgets.Button(caption, card, caption, click, Widgets.Bottom, new Vector2(x, 60), new Vector2(width, 62), color, text);
+            if (i == 0)
+                first = button;
         }
+        return first;
     }
 }
