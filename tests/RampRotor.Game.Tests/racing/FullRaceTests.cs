@@ -23,6 +23,8 @@ public class FullRaceTests(ITestOutputHelper output)
         Assert.Equal(RaceState.Racing, race.State);
 
         Assert.True(f.RunToEnd(400f), $"race still running after 400 s: {string.Join(", ", race.Cars.Select(c => $"{c.DisplayName} {c.LapsDone} laps"))}");
+        foreach (var line in f.Host.Log.Lines.Where(l => l.Text.Contains("put back")))
+            output.WriteLine(line.Text);
         foreach (var car in race.FinishOrder)
             output.WriteLine($"{car.DisplayName,-12} {car.FinishTime,7:0.0}  best {car.BestLapTime:0.0}  recoveries {car.Recoveries}");
         Assert.All(race.Cars, c => Assert.True(c.Finished && c.LapsDone == 3 && !c.Retired, $"{c.DisplayName} did not finish"));

@@ -90,7 +90,7 @@ public class RaceRulesTests
         Assert.Equal(2, player.CheckpointsPassed); // the gates it had stay counted
         f.Host.RunSeconds(RaceController.RecoverCooldown);
         Assert.True(race.RecoverPlayer());
-        Assert.True(f.Host.Log.Contains("You put back on the track"));
+        Assert.True(f.Host.Log.Contains("You put back on the track (recover pressed)"));
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public sealed class RaceController : Component
             return false;
         if (RaceTime - player.LastRecoverTime < RecoverCooldown)
             return false;
-        Recover(player);
+        Recover(player, "recover pressed");
         return true;
     }
 
@@ -198,13 +198,17 @@ public sealed class RaceController : Component
     private void Rescue(RaceCar car, float dt)
     {
         var pos = car.Transform.Position;
-        bool lost = pos.Y < _killHeight || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z);
-        if (!lost)
+        string? reason = null;
+        if (pos.Y < _killHeight || !float.IsFinite(pos.X) || !float.IsFinite(pos.Y) || !float.IsFinite(pos.Z))
+            reason = "fell out of the world";
+        else
         {
             // Over a wall and down onto the desert floor, or simply far away from the road.
             var onLine = Track!.Line.PointAt(car.LineDistance);
-            lost = pos.Y < onLine.Y - 2.5f
-                || Vector3.DistanceSquared(new Vector3(pos.X, 0f, pos.Z), new Vector3(onLine.X, 0f, onLine.Z)) > MathF.Pow(Track.Width * 1.5f + 25f, 2f);
+            if (pos.Y < onLine.Y - 2.5f)
+                reason = "below the road";
+            else if (Vector3.DistanceSquared(new Vector3(pos.X, 0f, pos.Z), new Vector3(onLine.X, 0f, onLine.Z)) > MathF.Pow(Track.Width * 1.5f + 25f, 2f))
+                reason = "far off the track";
         }
         if (!car.IsPlayer || car.Finished)
         {
@@ -218,13 +222,16 @@ public sealed class RaceController : Component
             }
             else
                 car.NoProgressTime += dt;
-            lost |= car.StuckTime > 5f || car.NoProgressTime > 10f;
+            if (car.StuckTime > 5f)
+                reason ??= "stuck";
+            else if (car.NoProgressTime > 10f)
+                reason ??= "getting nowhere";
         }
-        if (lost)
-            Recover(car);
+        if (reason != null)
+            Recover(car, reason);
     }
 
-    private void Recover(RaceCar car)
+    private void Recover(RaceCar car, string reason)
     {
         var track = Track!;
         (Vector3 Position, Quaternion Rotation) pose;
@@ -240,7 +247,7 @@ public sealed class RaceController : Component
         car.StuckTime = car.NoProgressTime = 0f;
         car.Recoveries++;
         car.LastRecoverTime = RaceTime;
-        Log.Info($"{car.DisplayName} put back on the track");
+        Log.Info($"{car.DisplayName} put back on the track ({reason})");
     }
 
     /// <summary>Beside the line when another car already sits on that spot.</summary>

@@ -5,7 +5,7 @@ namespace RampRotor.Game.SceneBuilders;
 
 /// <summary>
 /// Builds a circuit from its track: the road with verges (and red and white kerbs on tarmac) as one mesh and one
-/// collider, a chequered start line, and a wall on each side as one mesh with its collider.
+/// collider, a chequered start line, and a wall on each side as one mesh with its collider (which reaches higher than it shows).
 /// </summary>
 internal static class CircuitGeometry
 {
@@ -44,11 +44,13 @@ internal static class CircuitGeometry
                 Strip(road, centre, right, i, j, -half - 0.2f, -half + 0.9f, 0.03f, kerb);
                 Strip(road, centre, right, i, j, half - 0.9f, half + 0.2f, 0.03f, kerb);
             }
+            // The surface runs on under the walls, so nothing can slip through between road and wall.
+            float under = outer + 2.5f;
             int b = collideVertices.Count;
-            collideVertices.Add(centre[i] - right[i] * outer);
-            collideVertices.Add(centre[j] - right[j] * outer);
-            collideVertices.Add(centre[j] + right[j] * outer);
-            collideVertices.Add(centre[i] + right[i] * outer);
+            collideVertices.Add(centre[i] - right[i] * under);
+            collideVertices.Add(centre[j] - right[j] * under);
+            collideVertices.Add(centre[j] + right[j] * under);
+            collideVertices.Add(centre[i] + right[i] * under);
             collideIndices.AddRange(new[] { b, b + 1, b + 2, b, b + 2, b + 3 });
         }
         StartLine(road, track, half);
@@ -89,10 +91,12 @@ internal static class CircuitGeometry
                     walls.AddFlatQuad(b0 + up, b1 + up, a1 + up, a0 + up);
                 else
                     walls.AddFlatQuad(a0 + up, a1 + up, b1 + up, b0 + up);
+                // The wall stops cars higher than it shows, so one thrown off a crest does not sail over it.
+                var reach = up + new Vector3(0f, 2.5f, 0f);
                 int k = wallVertices.Count;
                 wallVertices.Add(a0 - new Vector3(0, 0.5f, 0));
-                wallVertices.Add(a0 + up);
-                wallVertices.Add(a1 + up);
+                wallVertices.Add(a0 + reach);
+                wallVertices.Add(a1 + reach);
                 wallVertices.Add(a1 - new Vector3(0, 0.5f, 0));
                 wallIndices.AddRange(new[] { k, k + 1, k + 2, k, k + 2, k + 3 });
             }

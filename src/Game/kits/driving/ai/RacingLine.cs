@@ -11,6 +11,7 @@ public sealed class RacingLine
     private readonly RacingPoint[] _points;
     private readonly float[] _distance; // from the first point to point i
     private readonly float[] _curvature; // heading change per metre around point i, 1/m
+    private readonly float[] _crest; // how sharply the line tips over a rise at point i, 1/m (0 in dips and on the flat)
 
     public RacingLine(IReadOnlyList<RacingPoint> points, bool closed = false)
     {
@@ -30,8 +31,12 @@ public sealed class RacingLine
             _distance[i + 1] = _distance[i] + MathF.Max(0.01f, Vector3.Distance(_points[i].Position, PointIndex(i + 1).Position));
         Length = _distance[SegmentCount];
         _curvature = new float[_points.Length];
+        _crest = new float[_points.Length];
         for (int i = 0; i < _points.Length; i++)
+        {
             _curvature[i] = CurvatureAround(i);
+            _crest[i] = CrestAround(i);
+        }
     }
 
     public RacingLine(IEnumerable<Vector3> points, bool closed = false)
@@ -50,6 +55,9 @@ public sealed class RacingLine
 
     /// <summary>Heading change per metre where the line passes point <paramref name="index"/> (0 on a straight).</summary>
     public float CurvatureAt(int index) => _curvature[index];
+
+    /// <summary>How sharply the line tips over a rise at point <paramref name="index"/> (1/m; 0 on the flat or in a dip).</summary>
+    public float CrestAt(int index) => _crest[index];
 
     /// <summary>
     /// Distance along the line of the point nearest to <paramref name="position"/>. <paramref name="segment"/> is a
@@ -160,6 +168,21 @@ public sealed class RacingLine
         float len = _distance[lo + 1] - _distance[lo];
         t = Mathx.Clamp01((distance - _distance[lo]) / len);
         return lo;
+    }
+
+    private float CrestAround(int i)
+    {
+        if (!Closed && (i == 0 || i == _points.Length - 1))
+            return 0f;
+        var prev = _points[(i - 1 + _points.Length) % _points.Length].Position;
+        var here = _points[i].Position;
+        var next = _points[(i + 1) % _points.Length].Position;
+        float la = new Vector2(here.X - prev.X, here.Z - prev.Z).Length();
+        float lb = new Vector2(next.X - here.X, next.Z - here.Z).Length();
+        if (la < 1e-3f || lb < 1e-3f)
+            return 0f;
+        float slopeIn = MathF.Atan2(here.Y - prev.Y, la), slopeOut = MathF.Atan2(next.Y - here.Y, lb);
+        return MathF.Max(0f, slopeIn - slopeOut) / (0.5f * (la + lb));
     }
 
     private float CurvatureAround(int i)

@@ -20,6 +20,12 @@ public sealed class RacingLineFollower
     /// <summary>Share of the tyres' cornering limit the bot dares to use (0.75 is brisk and safe).</summary>
     public float Commitment { get; set; } = 0.75f;
 
+    /// <summary>
+    /// Slow for crests so the wheels stay on the road over a rise (a race over dunes); off for stunt lines, where
+    /// leaving the ground at a ramp's lip is the point.
+    /// </summary>
+    public bool KeepWheelsOnCrests { get; set; }
+
     /// <summary>Metres to the right of the line the bot aims for (overtaking, keeping out of someone's way).</summary>
     public float LateralOffset { get; set; }
 
@@ -131,6 +137,9 @@ public sealed class RacingLineFollower
         float k = Line.CurvatureAt(point);
         if (k > 1e-4f)
             limit = MathF.Min(limit, MathF.Sqrt(grip * Gravity * Commitment / k));
+        float crest = KeepWheelsOnCrests ? Line.CrestAt(point) : 0f;
+        if (crest > 1e-4f)
+            limit = MathF.Min(limit, MathF.Sqrt(Gravity * 1.2f / crest));
         return limit;
     }
 

@@ -49,16 +49,20 @@ public sealed class RaceDriver : Component
         }
         _mistakeTime = MathF.Max(0f, _mistakeTime - dt);
         follower.Commitment = 0.62f + 0.14f * skill + (MakingMistake ? 0.3f : 0f);
+        follower.KeepWheelsOnCrests = true;
 
         float t = Time.SinceLevelLoad * 0.6f;
         follower.SteerError = (GradientNoise.Sample(t, _noiseSeed) - 0.5f) * 0.12f * (1.1f - skill);
 
         float wanted = Avoidance(self, Race.Track);
-        _offset = Mathx.MoveTowards(_offset, wanted, 2.5f * dt);
+        _offset = Mathx.MoveTowards(_offset, wanted, 4f * dt);
         follower.LateralOffset = _offset;
     }
 
-    /// <summary>Metres to the side of the line to aim for: away from a car close ahead, back to the line otherwise.</summary>
+    /// <summary>
+    /// Metres to the side of the line to aim for: beside a car it is closing on (looking further ahead the faster it
+    /// closes), on the side with more road; back on the line otherwise.
+    /// </summary>
     private float Avoidance(RaceCar self, RaceTrack track)
     {
         var state = self.Car!.State;
@@ -75,18 +79,24 @@ public sealed class RaceDriver : Component
             var other = cars[i];
             if (other == self || other.Car == null)
                 continue;
-            var rel = other.Car.State.Position - state.Position;
+            var otherState = other.Car.State;
+            var rel = otherState.Position - state.Position;
             float ahead = Vector3.Dot(rel, forward);
             float side = Vector3.Dot(rel, right);
-            if (ahead <= 0f || ahead > 14f || MathF.Abs(side) > 2.8f || ahead >= best)
+            float closing = state.ForwardSpeed - Vector3.Dot(otherState.Velocity, forward);
+            float range = Math.Clamp(closing * 2.2f, 12f, 45f);
+            if (ahead <= 0f || ahead > range || MathF.Abs(side) > 3.2f || ahead >= best)
                 continue;
-            float closing = state.ForwardSpeed - Vector3.Dot(other.Car.State.Velocity, forward);
-            if (closing < 0.5f && ahead > 5f)
+            if (closing < 0.5f && ahead > 6f)
                 continue;
             best = ahead;
-            // Pass on the side away from it, or the side with more road left when it is dead ahead.
-            float current = _offset;
-            wanted = side > 0.3f ? current - 3f : side < -0.3f ? current + 3f : (current > 0f ? current + 3f : current - 3f);
+            // Where the other car sits across the road, and the side of it with more room.
+            var onLine = track.Line.PointAt(other.LineDistance);
+            var lineDir = track.Line.DirectionAt(other.LineDistance);
+            var lineRight = Mathx.SafeNormalize(new Vector3(lineDir.Z, 0f, -lineDir.X));
+            float otherOffset = Vector3.Dot(otherState.Position - onLine, lineRight);
+            float roomRight = limit - otherOffset, roomLeft = otherOffset + limit;
+            wanted = roomRight >= roomLeft ? otherOffset + 3.4f : otherOffset - 3.4f;
         }
         return Math.Clamp(wanted, -limit, limit);
     }
