@@ -1,5 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Kits.Ads;
 using RampRotor.Game.Vehicle;
 
 namespace RampRotor.Game.SceneBuilders;
@@ -22,7 +23,8 @@ internal static class LevelHudBuilder
         hud.Coins = Widgets.CoinChip(hud.ScoreGroup.Transform, Widgets.TopLeft, new Vector2(130, -44));
 
         hud.ClockGroup = Widgets.Layer("Clock Group", root);
-        var clockChip = Widgets.Box("Clock Chip", hud.ClockGroup.Transform, Chip, Widgets.Top, new Vector2(0, -44), new Vector2(260, 56), ImageShape.RoundedRectangle, 28f);
+        // Below the top banner strip, which the level start shows.
+        var clockChip = Widgets.Box("Clock Chip", hud.ClockGroup.Transform, Chip, Widgets.Top, new Vector2(0, -HouseAdOverlay.BannerHeight - 42), new Vector2(260, 56), ImageShape.RoundedRectangle, 28f);
         clockChip.RaycastTarget = false;
         hud.Clock = Widgets.Label("Clock", clockChip.Transform, "", FrontendTheme.HeadingSize - 6, Widgets.Center, Vector2.Zero, new Vector2(250, 50), bold: true);
 
