@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RampRotor.Engine;
 using RampRotor.Game;
 using Raylib_cs;
@@ -39,6 +40,9 @@ public static class DesktopHost
         using var audio = new AudioOutput();
         audio.Start();
         var input = new DesktopInput(new TiltEmulator(options.TiltNeutral));
+        // Ctrl+C or a polite kill ends the loop like the window's close button, so the exit path still saves.
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);
         int exit;
         try
         {
@@ -58,7 +62,7 @@ public static class DesktopHost
         // The scene loads at the end of the first frame, as any scene change does.
         ctx.Scenes.Load(StartIndex(ctx, options.Scene));
         float dt = 1f / DefaultFps;
-        while (!window.CloseRequested && !ctx.App.QuitRequested)
+        while (!window.CloseRequested && !ctx.App.QuitRequested && !_stopRequested)
         {
             window.HandleToggleKeys();
             if (Raylib.IsKeyPressed(KeyboardKey.T))
@@ -75,6 +79,14 @@ public static class DesktopHost
                 dt = 1f / DefaultFps;
         }
         return 0;
+    }
+
+    private static volatile bool _stopRequested;
+
+    private static void StopLoop(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        _stopRequested = true;
     }
 
     internal static void UpdateScreen(EngineContext ctx, GameWindow window)

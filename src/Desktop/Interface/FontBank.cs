@@ -43,10 +43,16 @@ internal sealed class FontBank : IDisposable
 
     public bool HasTtf => _regularPath != null;
 
-    /// <summary>The font rasterised at <paramref name="pixelSize"/> (rounded; sizes are cached).</summary>
+    /// <summary>The font rasterised at about <paramref name="pixelSize"/> (sizes are cached).</summary>
     public Font Get(int pixelSize, bool bold)
     {
+        // Larger sizes share atlases a step apart (drawing scales the glyphs to the exact size), so dragging the
+        // window's edge does not rasterise a new font for every pixel of height.
         pixelSize = Math.Clamp(pixelSize, 6, 256);
+        if (pixelSize > 64)
+            pixelSize = (pixelSize + 3) / 4 * 4;
+        else if (pixelSize > 32)
+            pixelSize = (pixelSize + 1) / 2 * 2;
         if (_regularPath == null)
             return Raylib.GetFontDefault();
         var cache = bold ? _bold : _regular;

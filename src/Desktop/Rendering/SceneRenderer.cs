@@ -116,9 +116,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
-        if (cam.ClearMode == CameraClearMode.Sky)
-            _sky.Paint(cam, look, w, h, tw, th);
-        Rlgl.DrawRenderBatchActive();
 
         var t = cam.Transform;
         var eye = t.Position;
@@ -135,11 +132,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf(Raymath.MatrixLookAt(glEye, glTarget, glUp));
         Rlgl.EnableDepthTest();
 
-        if (cam.ClearMode == CameraClearMode.Sky)
-            SkyPainter.PaintSun(cam, sun, _textures);
         Rlgl.EnableBackfaceCulling();
         _lit.BeginPass(look, sun, eye);
         DrawOpaque(cam);
+        if (cam.ClearMode == CameraClearMode.Sky)
+        {
+            _sky.Paint(cam, look);
+            SkyPainter.PaintSun(cam, sun, _textures);
+        }
         ParticlePainter.Paint(world.ParticleEffects, cam, look, _textures);
         DrawTransparent();
 

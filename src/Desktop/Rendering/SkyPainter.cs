@@ -4,50 +4,63 @@ using Raylib_cs;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// Fills a camera's viewport with the scene's sky gradient as seen in its direction (so it tilts and rolls with the
-/// camera): colours are worked out on a coarse grid and blended across it, which costs the software renderer far
-/// less than a per-pixel sky. The sun is a soft glow drawn with the scene.
+/// Fills what a camera sees of the sky with the scene's gradient as seen in its direction (so it tilts and rolls
+/// with the camera): colours are worked out on a coarse grid and blended across it, which costs the software
+/// renderer far less than a per-pixel sky. The sun is a soft glow over it.
 /// </summary>
 internal sealed class SkyPainter
 {
     private const int Columns = 8, Rows = 12;
     private readonly Raylib_cs.Color[] _grid = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
+    private readonly Vector3[] _points = new Vector3[(Columns + 1) * (Rows + 1)];
 
-    /// <summary>Paints the sky over the current viewport, whose 2D space spans the target's width and height.</summary>
-    public void Paint(Camera cam, RenderSettings look, int viewportWidth, int viewportHeight, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Paints the sky as a screen of quads just inside the far clip plane, after the opaque scenery and inside the
+    /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched.
+    /// </summary>
+    public void Paint(Camera cam, RenderSettings look)
     {
         var rot = cam.Transform.Rotation;
+        var eye = cam.Transform.Position;
         float tanV = MathF.Tan(cam.FieldOfView * 0.5f * Engine.Rotation.Deg2Rad);
-        float tanH = tanV * viewportWidth / MathF.Max(1, viewportHeight);
+        float tanH = tanV * cam.Aspect;
         var right = Vector3.Transform(Vector3.UnitX, rot) * tanH;
         var up = Vector3.Transform(Vector3.UnitY, rot) * tanV;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        // Along the view axis just short of the far plane; a little past the edges so no gap shows.
+        float depth = cam.FarClip * 0.995f;
         for (int r = 0; r <= Rows; r++)
         {
-            float ny = 1f - 2f * r / Rows;
+            float ny = 1.02f - 2.04f * r / Rows;
             for (int c = 0; c <= Columns; c++)
             {
-                float nx = 2f * c / Columns - 1f;
-                var dir = Vector3.Normalize(forward + right * nx + up * ny);
-                _grid[r * (Columns + 1) + c] = GlSpace.Color(SkyColor(look, dir.Y));
+                float nx = 2.04f * c / Columns - 1.02f;
+                var ray = forward + right * nx + up * ny;
+                int i = r * (Columns + 1) + c;
+                _points[i] = GlSpace.Point(eye + ray * depth);
+                _grid[i] = GlSpace.Color(SkyColor(look, Vector3.Normalize(ray).Y));
             }
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        float cw = targetWidth / (float)Columns, rh = targetHeight / (float)Rows;
         for (int r = 0; r < Rows; r++)
         {
             for (int c = 0; c < Columns; c++)
             {
-                // Counter-clockwise on screen: top left, bottom left, bottom right, top right.
-                Corner(c, r, cw, rh);
-                Corner(c, r + 1, cw, rh);
-                Corner(c + 1, r + 1, cw, rh);
-                Corner(c + 1, r, cw, rh);
+                Corner(r * (Columns + 1) + c);
+                Corner((r + 1) * (Columns + 1) + c);
+                Corner((r + 1) * (Columns + 1) + c + 1);
+                Corner(r * (Columns + 1) + c + 1);
             }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public static Engine.Color SkyColor(RenderSettings look, float elevation)
@@ -57,15 +70,16 @@ internal sealed class SkyPainter
             : Engine.Color.Lerp(look.SkyHorizon, look.SkyBottom, MathF.Pow(-elevation, 0.35f));
     }
 
-    private void Corner(int c, int r, float cw, float rh)
+    private void Corner(int i)
     {
-        var col = _grid[r * (Columns + 1) + c];
+        var col = _grid[i];
+        var p = _points[i];
         Rlgl.Color4ub(col.R, col.G, col.B, 255);
         Rlgl.TexCoord2f(0f, 0f);
-        Rlgl.Vertex2f(c * cw, r * rh);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    /// <summary>The sun as a large soft glow far along its light, behind everything else (call inside the 3D pass).</summary>
+    /// <summary>The sun as a large soft glow far along its light, over the sky and behind everything else (call after the sky).</summary>
     public static void PaintSun(Camera cam, Light? sun, TextureBank textures)
     {
         if (sun == null || sun.Type != LightType.Directional)

@@ -76,4 +76,19 @@ public class CarPresentationTests
         Assert.True(car.State.Position.Z > 24f, "reached the wall");
         Assert.True(heard, "impact");
     }
+
+    [Fact]
+    public void A_car_far_from_the_camera_falls_silent()
+    {
+        var f = new DrivingFixture();
+        var near = f.Car(0, at: new Vector3(0, 0.5f, 0));
+        var far = f.Car(1, at: new Vector3(0, 0.5f, 120));
+        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        cam.AddComponent<ChaseCamera>().Target = near;
+        f.Host.Step(3);
+        AudioSource Engine(CarController c) => c.SceneObject.Transform.Find("Engine sound")!.SceneObject.GetComponent<AudioSource>()!;
+        Assert.True(Engine(near).Volume > 0.2f);
+        Assert.Equal(0f, Engine(far).Volume);
+    }
 }

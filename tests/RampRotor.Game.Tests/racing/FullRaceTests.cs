@@ -47,7 +47,13 @@ public class FullRaceTests(ITestOutputHelper output)
         f.Host.RunSeconds(RaceResultScreen.ShowDelay + 0.1f);
         var results = SceneObject.FindFirst<RaceResultScreen>()!;
         Assert.True(results.Showing);
-        Assert.All(results.Rows, r => Assert.Matches(@"^\d\.  \S+\s+\d+:\d\d\.\d   best \d+:\d\d\.\d$", r.Content));
+        for (int i = 0; i < results.Rows.Count; i++)
+        {
+            Assert.Equal($"{i + 1}.  {race.FinishOrder[i].DisplayName}", results.Rows[i].Content);
+            Assert.Equal(RaceLabels.Time(race.FinishOrder[i].FinishTime), results.TimeCells[i].Content);
+            Assert.Equal("best " + RaceLabels.Time(race.FinishOrder[i].BestLapTime), results.BestCells[i].Content);
+        }
+        Assert.Equal("Your best lap here: " + RaceLabels.Time(stored), results.BestNote!.Content);
         SceneObject.Find(button)!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.True(SceneObject.Find("Loading Panel")?.ActiveSelf ?? false);
         f.Host.RunSeconds(2.9f);

@@ -49,7 +49,7 @@ public class RaceRulesTests
         Assert.True(results.Showing);
         Assert.Equal("You win!", results.Title!.Content);
         Assert.StartsWith("1.  You", results.Rows[0].Content);
-        Assert.Contains("racing", results.Rows[1].Content);
+        Assert.Equal("racing", results.TimeCells[1].Content);
     }
 
     [Fact]

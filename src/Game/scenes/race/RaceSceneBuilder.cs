@@ -106,9 +106,14 @@ internal static class RaceSceneBuilder
         resultScreen.Race = race;
         resultScreen.Panel = results;
         resultScreen.Title = Widgets.Label("Title", sheet.Transform, "Race over", FrontendTheme.HeadingSize + 8, Widgets.Top, new Vector2(0, -50), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary);
-        Widgets.Label("Best Lap Note", sheet.Transform, "Your best lap here: " + RaceLabels.Time(RaceBestLaps.Get(race.Track!.Name)), FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -92), new Vector2(700, 26), color: FrontendTheme.Muted);
+        resultScreen.BestNote = Widgets.Label("Best Lap Note", sheet.Transform, "", FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -92), new Vector2(700, 26), color: FrontendTheme.Muted);
         for (int i = 0; i < race.Cars.Count; i++)
-            resultScreen.Rows.Add(Widgets.Label("Result " + (i + 1), sheet.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -140 - 42 * i), new Vector2(640, 38), TextAnchor.MiddleLeft));
+        {
+            float y = -140 - 42 * i;
+            resultScreen.Rows.Add(Widgets.Label("Result " + (i + 1), sheet.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(-120, y), new Vector2(360, 38), TextAnchor.MiddleLeft));
+            resultScreen.TimeCells.Add(Widgets.Label("Result Time " + (i + 1), sheet.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(110, y), new Vector2(140, 38), TextAnchor.MiddleRight));
+            resultScreen.BestCells.Add(Widgets.Label("Result Best " + (i + 1), sheet.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(260, y), new Vector2(180, 38), TextAnchor.MiddleRight, FrontendTheme.Muted));
+        }
         Widgets.Button("Main Menu", sheet.Transform, "Main Menu", manager.Home, Widgets.Bottom, new Vector2(-240, 60), new Vector2(210, 62), FrontendTheme.Neutral);
         Widgets.Button("Race Again", sheet.Transform, "Race Again", manager.Restart, Widgets.Bottom, new Vector2(0, 60), new Vector2(210, 62), FrontendTheme.Success);
         Widgets.Button("Modes", sheet.Transform, "Modes", manager.modeSelection, Widgets.Bottom, new Vector2(240, 60), new Vector2(210, 62));

@@ -52,8 +52,12 @@ public sealed class CarAudio : Component
         // Revs set the pitch; a spinning wheel in the air revs the engine too.
         float rpm = car.Airborne && throttle > 0f ? MathF.Max(car.Rpm, 0.7f) : car.Rpm;
         _engine.Pitch = Mathx.Lerp(_engine.Pitch, 0.55f + 1.3f * rpm, MathF.Min(1f, 10f * dt));
-        _engine.Volume = EngineVolume * (held ? 0.35f : 0.45f + 0.55f * throttle);
-        _skid.Volume = Mathx.MoveTowards(_skid.Volume, car.Airborne ? 0f : car.Skid * 0.8f, 4f * dt);
+        // Cars far from the camera fade out, so a field of opponents does not roar in the player's ear.
+        var camera = Camera.Main;
+        float near = camera == null ? 1f : Mathx.Clamp01(1.3f - Vector3.Distance(camera.Transform.Position, Transform.Position) / 60f);
+        _engine.Volume = near * EngineVolume * (held ? 0.35f : 0.45f + 0.55f * throttle);
+        _skid.Volume = Mathx.MoveTowards(_skid.Volume, car.Airborne ? 0f : car.Skid * 0.8f * near, 4f * dt);
+        _hits.Volume = near;
         _skid.Pitch = 0.9f + 0.2f * Mathx.Clamp01(car.Speed / 30f);
         if (car.Landings != _landingsHeard)
         {

@@ -302,6 +302,12 @@ public sealed class CarController : Component
         }
         _wasAirborne = grounded == 0;
 
+        // Continuous collision only where a car could pass through something in one step: in the air and at speed.
+        // In a slow tangle on the ground it costs far more than it saves.
+        bool sweep = grounded == 0 || Speed > 25f;
+        if (body.ContinuousDetection != sweep)
+            body.ContinuousDetection = sweep;
+
         // Sunk into the ground (put down too low, or a hard landing past the bump stop): lift it out at once.
         if (sunk > 0.02f)
         {

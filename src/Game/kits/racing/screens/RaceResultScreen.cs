@@ -13,7 +13,14 @@ public sealed class RaceResultScreen : Component
     public RaceController? Race;
     public SceneObject? Panel;
     public Text? Title;
+
+    /// <summary>"Your best lap here", kept up to date as the race sets new ones.</summary>
+    public Text? BestNote;
+
+    /// <summary>One row per car in three columns: place and name, race time (or "DNF"), best lap.</summary>
     public List<Text> Rows = new();
+    public List<Text> TimeCells = new();
+    public List<Text> BestCells = new();
 
     private float _showIn = -1f;
     private int _shownFinishers = -1;
@@ -72,20 +79,34 @@ public sealed class RaceResultScreen : Component
             Title.Content = player == null || !player.Finished ? "Race over"
                 : player.Position == 1 ? "You win!" : $"You finished {RaceLabels.Ordinal(player.Position)}";
         }
+        if (BestNote != null && race.Track != null)
+            BestNote.Content = "Your best lap here: " + RaceLabels.Time(RaceBestLaps.Get(race.Track.Name));
         var order = race.Standings;
         for (int i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
-            if (i >= order.Count)
-            {
-                row.SceneObject.SetActive(false);
+            bool used = i < order.Count;
+            row.SceneObject.SetActive(used);
+            if (i < TimeCells.Count)
+                TimeCells[i].SceneObject.SetActive(used);
+            if (i < BestCells.Count)
+                BestCells[i].SceneObject.SetActive(used);
+            if (!used)
                 continue;
-            }
-            row.SceneObject.SetActive(true);
             var car = order[i];
-            string time = car.Finished ? RaceLabels.Time(car.FinishTime) : car.Retired ? "DNF" : "racing";
-            row.Content = $"{i + 1}.  {car.DisplayName,-12} {time,8}   best {RaceLabels.Time(car.BestLapTime)}";
-            row.Color = car.IsPlayer ? new Color(1f, 0.85f, 0.3f) : Color.White;
+            var colour = car.IsPlayer ? new Color(1f, 0.85f, 0.3f) : Color.White;
+            row.Content = $"{i + 1}.  {car.DisplayName}";
+            row.Color = colour;
+            if (i < TimeCells.Count)
+            {
+                TimeCells[i].Content = car.Finished ? RaceLabels.Time(car.FinishTime) : car.Retired ? "DNF" : "racing";
+                TimeCells[i].Color = colour;
+            }
+            if (i < BestCells.Count)
+            {
+                BestCells[i].Content = "best " + RaceLabels.Time(car.BestLapTime);
+                BestCells[i].Color = colour;
+            }
         }
     }
 }
