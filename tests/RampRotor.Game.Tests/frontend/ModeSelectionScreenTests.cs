@@ -111,4 +111,23 @@ public class ModeSelectionScreenTests
         Assert.True(host.RunUntil(() => Scenes.ActiveName == "PlayerSelection", 400));
         Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
     }
+
+    [Theory]
+    [InlineData("Stunt levels Levels")]
+    [InlineData("Career levels Levels")]
+    public void Level_grids_fit_between_the_top_banner_and_the_bottom_of_the_screen(string panelName)
+    {
+        var host = FrontendFixture.Host();
+        Open(host);
+        var panel = host.Context.World.AllObjects().First(o => o.Name == panelName);
+        panel.SetActive(true);
+        host.Step();
+        var ui = host.Context.Service<UiSystem>();
+        ui.Layout();
+        var card = panel.Transform.Find("Card")!.SceneObject.GetComponent<RectLayout>()!.ScreenRect;
+        float screenHeight = host.Context.Screen.Height;
+        Assert.True(card.Y >= 0f, $"{panelName} runs {-card.Y} px off the bottom");
+        Assert.True(card.YMax <= screenHeight - RampRotor.Game.Kits.Ads.HouseAdOverlay.BannerHeight,
+            $"{panelName} reaches {card.YMax}, under the banner strip");
+    }
 }
