@@ -93,6 +93,11 @@ public class ModeSelectionScreenTests
         Assert.False(screen.instrClosebtn.ActiveSelf);
         host.Step(1);
         Assert.True(screen.instrClosebtn.ActiveSelf);
+        // The close button is selected as it appears, so Enter closes the panel.
+        host.Step();
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.False(screen.InstrPanel.ActiveSelf);
 
         screen.ShowText(7);
         Assert.Contains(host.Log.Errors, e => e.Contains("no instruction text 7"));
