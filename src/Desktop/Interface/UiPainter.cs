@@ -64,16 +64,16 @@ internal sealed unsafe class UiPainter : IDisposable
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
-            {
-                var part = image.FilledPart(rect);
-                if (part.Width <= 0f || part.Height <= 0f)
+                {
+                    var part = image.FilledPart(rect);
+                    if (part.Width <= 0f || part.Height <= 0f)
+                        return;
+                    if (textured)
+                        PaintTexture(image, item, rect, part, color);
+                    else
+                        PaintShape(image, item, part, color);
                     return;
-                if (textured)
-                    PaintTexture(image, item, rect, part, color);
-                else
-                    PaintShape(image, item, part, color);
-                return;
-            }
+                }
             case FillMethod.Radial360 when image.FillAmount < 0.999f:
                 PaintRadial(image, item, color, textured);
                 return;
@@ -93,12 +93,12 @@ internal sealed unsafe class UiPainter : IDisposable
                 Raylib.DrawEllipse((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
                 return;
             case ImageShape.RoundedRectangle:
-            {
-                float radius = image.CornerRadius * item.Scale;
-                float roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rec.Width, rec.Height)), 0f, 1f);
-                Raylib.DrawRectangleRounded(rec, roundness, 8, color);
-                return;
-            }
+                {
+                    float radius = image.CornerRadius * item.Scale;
+                    float roundness = Math.Clamp(2f * radius / MathF.Max(1f, MathF.Min(rec.Width, rec.Height)), 0f, 1f);
+                    Raylib.DrawRectangleRounded(rec, roundness, 8, color);
+                    return;
+                }
             default:
                 if (item.Rotation != 0f)
                 {

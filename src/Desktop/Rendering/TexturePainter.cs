@@ -36,81 +36,81 @@ internal static class TexturePainter
         switch (kind)
         {
             case TextureKind.Checker:
-            {
-                bool dark = ((int)(u * 2) + (int)(v * 2)) % 2 == 0;
-                float n = 0.03f * Fbm(u, v, 8, 2, seed);
-                return dark ? Grey(0.18f + n) : Grey(0.92f + n);
-            }
+                {
+                    bool dark = ((int)(u * 2) + (int)(v * 2)) % 2 == 0;
+                    float n = 0.03f * Fbm(u, v, 8, 2, seed);
+                    return dark ? Grey(0.18f + n) : Grey(0.92f + n);
+                }
             case TextureKind.Asphalt:
-            {
-                float grain = Fbm(u, v, 32, 3, seed);
-                float patches = Fbm(u, v, 4, 2, seed + 7);
-                float speck = Hash(x: (int)(u * Size), y: (int)(v * Size), seed) > 0.97f ? 0.12f : 0f;
-                float g = 0.3f + 0.12f * grain + 0.06f * patches + speck;
-                return new Color(g, g, g * 1.04f);
-            }
+                {
+                    float grain = Fbm(u, v, 32, 3, seed);
+                    float patches = Fbm(u, v, 4, 2, seed + 7);
+                    float speck = Hash(x: (int)(u * Size), y: (int)(v * Size), seed) > 0.97f ? 0.12f : 0f;
+                    float g = 0.3f + 0.12f * grain + 0.06f * patches + speck;
+                    return new Color(g, g, g * 1.04f);
+                }
             case TextureKind.Grass:
-            {
-                float blades = Fbm(u, v, 48, 2, seed);
-                float clumps = Fbm(u, v, 6, 3, seed + 3);
-                float k = 0.75f + 0.25f * blades;
-                return new Color((0.32f + 0.12f * clumps) * k, (0.58f + 0.14f * clumps) * k, 0.2f * k);
-            }
+                {
+                    float blades = Fbm(u, v, 48, 2, seed);
+                    float clumps = Fbm(u, v, 6, 3, seed + 3);
+                    float k = 0.75f + 0.25f * blades;
+                    return new Color((0.32f + 0.12f * clumps) * k, (0.58f + 0.14f * clumps) * k, 0.2f * k);
+                }
             case TextureKind.Sand:
-            {
-                float ripple = 0.5f + 0.5f * MathF.Sin((v * 6f + 0.35f * Fbm(u, v, 3, 2, seed)) * MathF.Tau);
-                float grain = Fbm(u, v, 64, 2, seed + 5);
-                float k = 0.9f + 0.06f * ripple + 0.08f * grain;
-                return new Color(0.93f * k, 0.8f * k, 0.56f * k);
-            }
+                {
+                    float ripple = 0.5f + 0.5f * MathF.Sin((v * 6f + 0.35f * Fbm(u, v, 3, 2, seed)) * MathF.Tau);
+                    float grain = Fbm(u, v, 64, 2, seed + 5);
+                    float k = 0.9f + 0.06f * ripple + 0.08f * grain;
+                    return new Color(0.93f * k, 0.8f * k, 0.56f * k);
+                }
             case TextureKind.Water:
-            {
-                float w1 = Fbm(u, v, 4, 3, seed);
-                float w2 = Fbm(u + 0.5f, v, 12, 2, seed + 9);
-                float crest = MathF.Max(0f, w2 - 0.72f) * 3f;
-                return new Color(0.12f + 0.08f * w1 + crest, 0.42f + 0.12f * w1 + crest, 0.62f + 0.1f * w1 + crest, 0.85f);
-            }
+                {
+                    float w1 = Fbm(u, v, 4, 3, seed);
+                    float w2 = Fbm(u + 0.5f, v, 12, 2, seed + 9);
+                    float crest = MathF.Max(0f, w2 - 0.72f) * 3f;
+                    return new Color(0.12f + 0.08f * w1 + crest, 0.42f + 0.12f * w1 + crest, 0.62f + 0.1f * w1 + crest, 0.85f);
+                }
             case TextureKind.Dirt:
-            {
-                float n = Fbm(u, v, 8, 4, seed);
-                float pebble = Hash((int)(u * 64), (int)(v * 64), seed) > 0.93f ? 0.08f : 0f;
-                float k = 0.78f + 0.28f * n + pebble;
-                return new Color(0.5f * k, 0.37f * k, 0.25f * k);
-            }
+                {
+                    float n = Fbm(u, v, 8, 4, seed);
+                    float pebble = Hash((int)(u * 64), (int)(v * 64), seed) > 0.93f ? 0.08f : 0f;
+                    float k = 0.78f + 0.28f * n + pebble;
+                    return new Color(0.5f * k, 0.37f * k, 0.25f * k);
+                }
             case TextureKind.Rock:
-            {
-                float n = Fbm(u, v, 4, 5, seed);
-                float cracks = MathF.Abs(Fbm(u, v, 8, 2, seed + 11) - 0.5f) < 0.03f ? -0.15f : 0f;
-                return Grey(0.48f + 0.3f * n + cracks);
-            }
+                {
+                    float n = Fbm(u, v, 4, 5, seed);
+                    float cracks = MathF.Abs(Fbm(u, v, 8, 2, seed + 11) - 0.5f) < 0.03f ? -0.15f : 0f;
+                    return Grey(0.48f + 0.3f * n + cracks);
+                }
             case TextureKind.Concrete:
-            {
-                float n = Fbm(u, v, 16, 3, seed);
-                bool joint = u < 0.01f || v < 0.01f;
-                return Grey(joint ? 0.5f : 0.72f + 0.08f * n);
-            }
+                {
+                    float n = Fbm(u, v, 16, 3, seed);
+                    bool joint = u < 0.01f || v < 0.01f;
+                    return Grey(joint ? 0.5f : 0.72f + 0.08f * n);
+                }
             case TextureKind.Stripes:
                 return (int)(u * 8) % 2 == 0 ? new Color(0.95f, 0.95f, 0.95f) : new Color(0.85f, 0.12f, 0.1f);
             case TextureKind.Snow:
                 return Grey(0.92f + 0.07f * Fbm(u, v, 16, 3, seed)) * new Color(0.97f, 0.98f, 1f);
             case TextureKind.Metal:
-            {
-                float brushed = Fbm(u * 0.1f, v, 64, 2, seed);
-                return new Color(0.62f + 0.1f * brushed, 0.64f + 0.1f * brushed, 0.68f + 0.1f * brushed);
-            }
+                {
+                    float brushed = Fbm(u * 0.1f, v, 64, 2, seed);
+                    return new Color(0.62f + 0.1f * brushed, 0.64f + 0.1f * brushed, 0.68f + 0.1f * brushed);
+                }
             case TextureKind.Wood:
-            {
-                float rings = 0.5f + 0.5f * MathF.Sin((u * 10f + 1.5f * Fbm(u, v, 2, 3, seed)) * MathF.Tau);
-                float k = 0.8f + 0.2f * rings;
-                return new Color(0.6f * k, 0.4f * k, 0.22f * k);
-            }
+                {
+                    float rings = 0.5f + 0.5f * MathF.Sin((u * 10f + 1.5f * Fbm(u, v, 2, 3, seed)) * MathF.Tau);
+                    float k = 0.8f + 0.2f * rings;
+                    return new Color(0.6f * k, 0.4f * k, 0.22f * k);
+                }
             case TextureKind.SoftDot:
-            {
-                float dx = u - 0.5f, dy = v - 0.5f;
-                float d = MathF.Sqrt(dx * dx + dy * dy) * 2f;
-                float a = Math.Clamp(1f - d, 0f, 1f);
-                return new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
-            }
+                {
+                    float dx = u - 0.5f, dy = v - 0.5f;
+                    float d = MathF.Sqrt(dx * dx + dy * dy) * 2f;
+                    float a = Math.Clamp(1f - d, 0f, 1f);
+                    return new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+                }
             default:
                 return Color.White;
         }

@@ -102,51 +102,51 @@ public static class CarModelBuilder
         switch (s.Style)
         {
             case CarBodyStyle.Pickup:
-            {
-                // The load bed: three low walls behind the cabin.
-                b.Color = design.Paint;
-                float bedFront = s.CabinOffset - s.CabinLength * 0.5f - 0.05f;
-                float bedBack = -halfL + 0.05f;
-                float bedLength = bedFront - bedBack;
-                float y = s.BodyTop + 0.14f;
-                Box(b, new Vector3(-tubWidth * 0.5f + 0.05f, y, (bedFront + bedBack) * 0.5f), new Vector3(0.08f, 0.28f, bedLength));
-                Box(b, new Vector3(tubWidth * 0.5f - 0.05f, y, (bedFront + bedBack) * 0.5f), new Vector3(0.08f, 0.28f, bedLength));
-                Box(b, new Vector3(0, y, bedBack + 0.04f), new Vector3(tubWidth - 0.02f, 0.28f, 0.08f));
-                b.Color = design.Trim;
-                Box(b, new Vector3(0, s.BodyTop + 0.01f, (bedFront + bedBack) * 0.5f), new Vector3(tubWidth - 0.16f, 0.02f, bedLength - 0.1f));
-                break;
-            }
+                {
+                    // The load bed: three low walls behind the cabin.
+                    b.Color = design.Paint;
+                    float bedFront = s.CabinOffset - s.CabinLength * 0.5f - 0.05f;
+                    float bedBack = -halfL + 0.05f;
+                    float bedLength = bedFront - bedBack;
+                    float y = s.BodyTop + 0.14f;
+                    Box(b, new Vector3(-tubWidth * 0.5f + 0.05f, y, (bedFront + bedBack) * 0.5f), new Vector3(0.08f, 0.28f, bedLength));
+                    Box(b, new Vector3(tubWidth * 0.5f - 0.05f, y, (bedFront + bedBack) * 0.5f), new Vector3(0.08f, 0.28f, bedLength));
+                    Box(b, new Vector3(0, y, bedBack + 0.04f), new Vector3(tubWidth - 0.02f, 0.28f, 0.08f));
+                    b.Color = design.Trim;
+                    Box(b, new Vector3(0, s.BodyTop + 0.01f, (bedFront + bedBack) * 0.5f), new Vector3(tubWidth - 0.16f, 0.02f, bedLength - 0.1f));
+                    break;
+                }
             case CarBodyStyle.Sports:
-            {
-                // Rear wing on two struts.
-                b.Color = design.Trim;
-                float z = -halfL + 0.3f;
-                Box(b, new Vector3(-0.45f, s.BodyTop + 0.12f, z), new Vector3(0.06f, 0.24f, 0.12f));
-                Box(b, new Vector3(0.45f, s.BodyTop + 0.12f, z), new Vector3(0.06f, 0.24f, 0.12f));
-                Box(b, new Vector3(0, s.BodyTop + 0.26f, z - 0.02f), new Vector3(tubWidth, 0.05f, 0.36f));
-                break;
-            }
+                {
+                    // Rear wing on two struts.
+                    b.Color = design.Trim;
+                    float z = -halfL + 0.3f;
+                    Box(b, new Vector3(-0.45f, s.BodyTop + 0.12f, z), new Vector3(0.06f, 0.24f, 0.12f));
+                    Box(b, new Vector3(0.45f, s.BodyTop + 0.12f, z), new Vector3(0.06f, 0.24f, 0.12f));
+                    Box(b, new Vector3(0, s.BodyTop + 0.26f, z - 0.02f), new Vector3(tubWidth, 0.05f, 0.36f));
+                    break;
+                }
             case CarBodyStyle.Muscle:
-            {
-                // Bonnet scoop and racing stripes.
-                b.Color = design.Trim;
-                float hoodZ = s.CabinOffset + s.CabinLength * 0.5f + (halfL - s.CabinOffset - s.CabinLength * 0.5f) * 0.5f;
-                Box(b, new Vector3(0, s.BodyTop + 0.06f, hoodZ), new Vector3(0.5f, 0.12f, 0.7f));
-                Box(b, new Vector3(-0.38f, s.BodyTop + 0.005f, 0), new Vector3(0.14f, 0.01f, s.Length - 0.6f));
-                Box(b, new Vector3(0.38f, s.BodyTop + 0.005f, 0), new Vector3(0.14f, 0.01f, s.Length - 0.6f));
-                break;
-            }
+                {
+                    // Bonnet scoop and racing stripes.
+                    b.Color = design.Trim;
+                    float hoodZ = s.CabinOffset + s.CabinLength * 0.5f + (halfL - s.CabinOffset - s.CabinLength * 0.5f) * 0.5f;
+                    Box(b, new Vector3(0, s.BodyTop + 0.06f, hoodZ), new Vector3(0.5f, 0.12f, 0.7f));
+                    Box(b, new Vector3(-0.38f, s.BodyTop + 0.005f, 0), new Vector3(0.14f, 0.01f, s.Length - 0.6f));
+                    Box(b, new Vector3(0.38f, s.BodyTop + 0.005f, 0), new Vector3(0.14f, 0.01f, s.Length - 0.6f));
+                    break;
+                }
             case CarBodyStyle.Buggy:
-            {
-                // A big spare wheel on the tail and a bull bar on the nose.
-                b.Color = Tyre;
-                b.Matrix = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, s.BodyTop + 0.3f, -halfL + 0.2f);
-                b.AddCylinder(s.WheelRadius * 0.9f, 0.25f, 8);
-                b.Matrix = Matrix4x4.Identity;
-                b.Color = design.Trim;
-                Box(b, new Vector3(0, s.BodyTop + 0.05f, halfL + 0.12f), new Vector3(tubWidth * 0.8f, 0.08f, 0.08f));
-                break;
-            }
+                {
+                    // A big spare wheel on the tail and a bull bar on the nose.
+                    b.Color = Tyre;
+                    b.Matrix = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(0, s.BodyTop + 0.3f, -halfL + 0.2f);
+                    b.AddCylinder(s.WheelRadius * 0.9f, 0.25f, 8);
+                    b.Matrix = Matrix4x4.Identity;
+                    b.Color = design.Trim;
+                    Box(b, new Vector3(0, s.BodyTop + 0.05f, halfL + 0.12f), new Vector3(tubWidth * 0.8f, 0.08f, 0.08f));
+                    break;
+                }
         }
     }
 

@@ -83,7 +83,8 @@ internal static class RaceSceneBuilder
         var manager = canvas.SceneObject.AddComponent<RaceModeManager>();
         var screen = canvas.SceneObject.AddComponent<RaceScreen>();
         screen.Race = race;
-        Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.Top, new Vector2(0, -45), new Vector2(70, 60), FrontendTheme.Neutral);
+        // Top right, clear of the top banner strip (which would take its clicks) and beside the best lap.
+        Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -45), new Vector2(72, 60), FrontendTheme.Neutral);
         Widgets.Button("Recover Button", root, "RECOVER", screen.Recover, Widgets.BottomRight, new Vector2(-115, 290), new Vector2(170, 56), FrontendTheme.Neutral, fontSize: 20);
 
         // Pause panel: resuming and restarting go through the kit's race screen, leaving through the game's layer.
