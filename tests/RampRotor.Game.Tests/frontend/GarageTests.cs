@@ -44,6 +44,9 @@ public class GarageTests
         Assert.Equal("Price -  " + car.price, shop.priceText!.Content);
         Assert.True(Shown(shop.buyButton));
         Assert.Equal(0, Prefs.GetInt("SelectedCar"));
+        // Play stays up and would take the owned car, so the screen says so.
+        host.Step();
+        Assert.Equal("For sale  ·  PLAY takes your " + shop.cars[0].name, SceneObject.Find("Car State")!.GetComponent<Text>()!.Content);
 
         shop.UnlockCar();
         Assert.True(shop.enoughCoinPanel!.ActiveSelf);

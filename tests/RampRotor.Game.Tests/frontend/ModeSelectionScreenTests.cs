@@ -93,6 +93,11 @@ public class ModeSelectionScreenTests
         Assert.False(screen.instrClosebtn.ActiveSelf);
         host.Step(1);
         Assert.True(screen.instrClosebtn.ActiveSelf);
+        // The close button is selected as it appears, so Enter closes the panel.
+        host.Step();
+        host.Tap(Key.Enter);
+        host.Step();
+        Assert.False(screen.InstrPanel.ActiveSelf);
 
         screen.ShowText(7);
         Assert.Contains(host.Log.Errors, e => e.Contains("no instruction text 7"));
@@ -110,5 +115,24 @@ public class ModeSelectionScreenTests
         Assert.True(screen.stuntLoadingPanel!.ActiveSelf);
         Assert.True(host.RunUntil(() => Scenes.ActiveName == "PlayerSelection", 400));
         Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
+    }
+
+    [Theory]
+    [InlineData("Stunt levels Levels")]
+    [InlineData("Career levels Levels")]
+    public void Level_grids_fit_between_the_top_banner_and_the_bottom_of_the_screen(string panelName)
+    {
+        var host = FrontendFixture.Host();
+        Open(host);
+        var panel = host.Context.World.AllObjects().First(o => o.Name == panelName);
+        panel.SetActive(true);
+        host.Step();
+        var ui = host.Context.Service<UiSystem>();
+        ui.Layout();
+        var card = panel.Transform.Find("Card")!.SceneObject.GetComponent<RectLayout>()!.ScreenRect;
+        float screenHeight = host.Context.Screen.Height;
+        Assert.True(card.Y >= 0f, $"{panelName} runs {-card.Y} px off the bottom");
+        Assert.True(card.YMax <= screenHeight - RampRotor.Game.Kits.Ads.HouseAdOverlay.BannerHeight,
+            $"{panelName} reaches {card.YMax}, under the banner strip");
     }
 }

@@ -52,10 +52,13 @@ public sealed class ModalPanel : Component
     {
         if (!ReferenceEquals(Stack.Top, this) || FrontendInput.AdvertOnScreen)
             return;
-        if (_selectPending)
+        // A first control that shows up later (the instructions' close button, after the typing) is selected
+        // when it appears, unless the player has already picked another one.
+        if (_selectPending && firstSelected != null && firstSelected.IsAlive && firstSelected.IsActiveAndEnabled)
         {
             _selectPending = false;
-            if (firstSelected != null && firstSelected.IsAlive && firstSelected.IsActiveAndEnabled)
+            var selected = Runtime.Current.Service<UiSystem>().Selected?.GetComponent<Selectable>();
+            if (selected == null || !selected.IsActiveAndEnabled)
                 firstSelected.Select();
         }
         FrontendInput.EnsureSelection(firstSelected);

@@ -4,7 +4,10 @@ namespace RampRotor.Game.Frontend;
 
 #pragma warning disable IDE1006 // field names follow the game's scene wiring
 
-/// <summary>Shows the name of the car on the turntable, and whether it is owned.</summary>
+/// <summary>
+/// Shows the name of the car on the turntable and whether it is owned. While a car for sale is on show and the play
+/// button stays up (too few coins to buy it), it says which car play takes, since that is the last owned one.
+/// </summary>
 public sealed class CarNameLabel : Component
 {
     public ShopManager? shop;
@@ -13,6 +16,7 @@ public sealed class CarNameLabel : Component
 
     private int _shownIndex = -1;
     private bool _shownOwned;
+    private int _shownDriven = -1;
 
     protected override void LateUpdate()
     {
@@ -22,12 +26,23 @@ public sealed class CarNameLabel : Component
         if (i < 0 || i >= shop.cars.Count)
             return;
         var car = shop.cars[i];
-        if (i == _shownIndex && car.isUnlocked == _shownOwned)
+        int driven = DrivenCar(shop, car);
+        if (i == _shownIndex && car.isUnlocked == _shownOwned && driven == _shownDriven)
             return;
         _shownIndex = i;
         _shownOwned = car.isUnlocked;
+        _shownDriven = driven;
         nameText.Content = car.name;
         if (stateText != null)
-            stateText.Content = car.isUnlocked ? "Owned" : "For sale";
+            stateText.Content = car.isUnlocked ? "Owned" : driven >= 0 ? $"For sale  ·  PLAY takes your {shop.cars[driven].name}" : "For sale";
+    }
+
+    /// <summary>The owned car play would start with while a car for sale is on show, or -1.</summary>
+    private static int DrivenCar(ShopManager shop, CarBlueprint onShow)
+    {
+        if (onShow.isUnlocked || shop.playButton == null || !shop.playButton.SceneObject.ActiveSelf)
+            return -1;
+        int selected = Prefs.GetInt("SelectedCar");
+        return selected >= 0 && selected < shop.cars.Count && shop.cars[selected].isUnlocked ? selected : -1;
     }
 }

@@ -12,12 +12,14 @@ internal static class LevelGridBuilder
         var panel = Widgets.Layer(title + " Levels", canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
         int rows = (count + columns - 1) / columns;
-        var size = new Vector2(150, 96);
-        var gap = new Vector2(22, 20);
+        // Four rows get flatter buttons, so the card fits between the top banner strip and the bottom of the screen.
+        var size = new Vector2(150, rows > 3 ? 80 : 96);
+        var gap = new Vector2(22, rows > 3 ? 16 : 20);
         float height = rows * size.Y + (rows - 1) * gap.Y + 210;
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -36), new Vector2(columns * (size.X + gap.X) + 60, height), ImageShape.RoundedRectangle, 24f);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -22), new Vector2(columns * (size.X + gap.X) + 60, height), ImageShape.RoundedRectangle, 24f);
         var c = card.Transform;
-        Widgets.Label("Heading", c, title, FrontendTheme.HeadingSize + 4, Widgets.Top, new Vector2(0, -42), new Vector2(700, 50), bold: true, color: accent);
+        // Lightened: the darker accents (the career blue) are hard to read on the panel.
+        Widgets.Label("Heading", c, title, FrontendTheme.HeadingSize + 4, Widgets.Top, new Vector2(0, -42), new Vector2(700, 50), bold: true, color: Color.Lerp(accent, Color.White, 0.3f));
         Widgets.Label("Subtitle", c, subtitle, FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -80), new Vector2(700, 30), color: FrontendTheme.Muted);
 
         buttons = new List<Button>(count);

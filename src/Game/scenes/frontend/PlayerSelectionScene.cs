@@ -95,7 +95,7 @@ public static class PlayerSelectionScene
         garage.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-130, -120));
 
         var nameText = Widgets.Label("Car Name", t, "", FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -170), new Vector2(700, 70), bold: true);
-        var stateText = Widgets.Label("Car State", t, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -215), new Vector2(400, 30), color: FrontendTheme.Muted);
+        var stateText = Widgets.Label("Car State", t, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -215), new Vector2(700, 30), color: FrontendTheme.Muted);
         var label = screenObj.AddComponent<CarNameLabel>();
         label.shop = shop;
         label.nameText = nameText;

@@ -53,11 +53,11 @@ internal static class LevelHudBuilder
         foreach (var level in levels)
             hud.StartPanels.Add(StartPanel(panels, level));
 
-        hud.FailPanel = Panel(panels, "Level Failed", "LEVEL FAILED", "Too many crashes. Try again?", FrontendTheme.Danger, out var fail);
+        hud.FailPanel = Panel(panels, "Level Failed", "LEVEL FAILED", "Out of lives, or into the water. Try again?", FrontendTheme.Danger, out var fail);
         Keys(hud.FailPanel, Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
         hud.CompletePanel = Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
-        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
+        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
         Keys(hud.CompletePanel, Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
@@ -98,10 +98,11 @@ internal static class LevelHudBuilder
     {
         var panel = Widgets.Layer(name, parent, withGroup: true);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 360), ImageShape.RoundedRectangle, 24f);
-        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -6), new Vector2(760, 12), ImageShape.RoundedRectangle, 6f).RaycastTarget = false;
-        Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -70), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
-        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 46), new Vector2(700, 40), color: FrontendTheme.Muted);
+        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 330), ImageShape.RoundedRectangle, 24f);
+        // Inside the card's rounded corners, not sticking out past them.
+        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).RaycastTarget = false;
+        Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -78), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
+        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 34), new Vector2(700, 40), color: FrontendTheme.Muted);
         panel.SetActive(false);
         card = box.Transform;
         return panel;
