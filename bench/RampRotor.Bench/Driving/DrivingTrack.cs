@@ -7,26 +7,6 @@ namespace RampRotor.Bench.Driving;
 /// <summary>A flat oval with a ramp on one straight, and cars on it driven by bots with a chase camera on the first.</summary>
 internal static class DrivingTrack
 {
-    public static RacingLine Oval(float halfLength = 90f, float radius = 40f)
-    {
-        var points = new List<Vector3>();
-        for (float z = -halfLength + radius; z < halfLength - radius; z += 6f)
-            points.Add(new Vector3(-radius, 0, z));
-        for (int i = 0; i < 24; i++)
-        {
-            float a = MathF.PI * i / 24f;
-            points.Add(new Vector3(-radius * MathF.Cos(a), 0, halfLength - radius + radius * MathF.Sin(a)));
-        }
-        for (float z = halfLength - radius; z > -halfLength + radius; z -= 6f)
-            points.Add(new Vector3(radius, 0, z));
-        for (int i = 0; i < 24; i++)
-        {
-            float a = MathF.PI * i / 24f;
-            points.Add(new Vector3(radius * MathF.Cos(a), 0, -halfLength + radius - radius * MathF.Sin(a)));
-        }
-        return new RacingLine(points, closed: true);
-    }
-
     public static HeadlessHost Build(int cars)
     {
         var catalog = new SceneCatalog().Add("Track", scene => scene.Step(() =>
@@ -40,7 +20,7 @@ internal static class DrivingTrack
             ramp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.12f);
             ramp.AddComponent<BoxCollider>().Size = new Vector3(10, 0.5f, 8);
 
-            var line = Oval();
+            var line = OvalCircuit.Line(halfLength: 90f, radius: 40f);
             CarController? first = null;
             for (int i = 0; i < cars; i++)
             {

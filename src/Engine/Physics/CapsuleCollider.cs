@@ -14,25 +14,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!float.IsFinite(value))
-                return;
-            _radius = MathF.Abs(value);
-            ShapeChanged();
-        }
+        set => SetLength(ref _radius, value);
     }
 
     public float Height
     {
         get => _height;
-        set
-        {
-            if (!float.IsFinite(value))
-                return;
-            _height = MathF.Abs(value);
-            ShapeChanged();
-        }
+        set => SetLength(ref _height, value);
     }
 
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)

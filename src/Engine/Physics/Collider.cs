@@ -66,6 +66,15 @@ public abstract class Collider : Component
     /// <summary>Builds the physics shapes of this collider in the body's frame; none for a degenerate size.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into);
 
+    /// <summary>Stores a radius or length as its size (a negative one counts as positive); a non-finite one is ignored.</summary>
+    protected void SetLength(ref float field, float value)
+    {
+        if (!float.IsFinite(value))
+            return;
+        field = MathF.Abs(value);
+        ShapeChanged();
+    }
+
     protected void ShapeChanged()
     {
         if (IsActiveAndEnabled)

@@ -8,48 +8,34 @@ internal static class PhysicsMessages
 {
     public static void TriggerEnter(Collider receiver, Collider other)
     {
-        Send(receiver.SceneObject, other, enter: true);
+        Send(receiver.SceneObject, new TriggerMessage(other, enter: true));
         var owner = receiver.Body?.Owner;
         if (owner != null && owner != receiver.SceneObject)
-            Send(owner, other, enter: true);
+            Send(owner, new TriggerMessage(other, enter: true));
     }
 
     public static void TriggerExit(Collider receiver, Collider other)
     {
-        Send(receiver.SceneObject, other, enter: false);
+        Send(receiver.SceneObject, new TriggerMessage(other, enter: false));
         var owner = receiver.Body?.Owner;
         if (owner != null && owner != receiver.SceneObject)
-            Send(owner, other, enter: false);
+            Send(owner, new TriggerMessage(other, enter: false));
     }
 
     public static void CollisionEnter(Collider receiver, in Collision collision)
     {
         var owner = receiver.Body?.Owner;
-        Send(receiver.SceneObject, collision);
+        var message = new CollisionMessage(collision);
+        Send(receiver.SceneObject, message);
         if (owner != null && owner != receiver.SceneObject)
-            Send(owner, collision);
+            Send(owner, message);
     }
 
-    public static void MoverHit(SceneObject receiver, in MoverHit hit)
-    {
-        var comps = receiver.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnMoverHit(hit);
-            }
-            catch (Exception e)
-            {
-                Report(c, "OnMoverHit", e);
-            }
-        }
-    }
+    public static void MoverHit(SceneObject receiver, in MoverHit hit) => Send(receiver, new MoverHitMessage(hit));
 
-    private static void Send(SceneObject target, Collider other, bool enter)
+    // A struct message keeps the shared loop free of allocation and boxing.
+    private static void Send<TMessage>(SceneObject target, in TMessage message)
+        where TMessage : struct, IMessage
     {
         var comps = target.Components;
         for (int i = 0; i < comps.Count; i++)
@@ -59,37 +45,46 @@ internal static class PhysicsMessages
                 continue;
             try
             {
-                if (enter)
-                    c.OnTriggerEnter(other);
-                else
-                    c.OnTriggerExit(other);
+                message.DeliverTo(c);
             }
             catch (Exception e)
             {
-                Report(c, enter ? "OnTriggerEnter" : "OnTriggerExit", e);
-            }
-        }
-    }
-
-    private static void Send(SceneObject target, in Collision collision)
-    {
-        var comps = target.Components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled)
-                continue;
-            try
-            {
-                c.OnCollisionEnter(collision);
-            }
-            catch (Exception e)
-            {
-                Report(c, "OnCollisionEnter", e);
+                Report(c, message.Handler, e);
             }
         }
     }
 
     private static void Report(Component c, string phase, Exception e)
         => Log.Error($"{(c.IsAlive ? c.Name : "?")}.{c.GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    private interface IMessage
+    {
+        string Handler { get; }
+        void DeliverTo(Component c);
+    }
+
+    private readonly struct TriggerMessage(Collider other, bool enter) : IMessage
+    {
+        public string Handler => enter ? "OnTriggerEnter" : "OnTriggerExit";
+
+        public void DeliverTo(Component c)
+        {
+            if (enter)
+                c.OnTriggerEnter(other);
+            else
+                c.OnTriggerExit(other);
+        }
+    }
+
+    private readonly struct CollisionMessage(Collision collision) : IMessage
+    {
+        public string Handler => "OnCollisionEnter";
+        public void DeliverTo(Component c) => c.OnCollisionEnter(collision);
+    }
+
+    private readonly struct MoverHitMessage(MoverHit hit) : IMessage
+    {
+        public string Handler => "OnMoverHit";
+        public void DeliverTo(Component c) => c.OnMoverHit(hit);
+    }
 }

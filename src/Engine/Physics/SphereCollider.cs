@@ -10,13 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (!float.IsFinite(value))
-                return;
-            _radius = MathF.Abs(value);
-            ShapeChanged();
-        }
+        set => SetLength(ref _radius, value);
     }
 
     internal override void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into)

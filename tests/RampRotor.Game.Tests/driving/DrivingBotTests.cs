@@ -5,34 +5,13 @@ namespace RampRotor.Game.Tests.Driving;
 
 public class DrivingBotTests
 {
-    /// <summary>A 160 x 80 m oval, clockwise seen from above, as a closed line of points 5 m or so apart.</summary>
-    internal static RacingLine Oval(float halfLength = 80f, float radius = 40f)
-    {
-        var points = new List<Vector3>();
-        for (float z = -halfLength + radius; z < halfLength - radius; z += 6f)
-            points.Add(new Vector3(-radius, 0, z));
-        for (int i = 0; i < 24; i++)
-        {
-            float a = MathF.PI * i / 24f;
-            points.Add(new Vector3(-radius * MathF.Cos(a), 0, halfLength - radius + radius * MathF.Sin(a)));
-        }
-        for (float z = halfLength - radius; z > -halfLength + radius; z -= 6f)
-            points.Add(new Vector3(radius, 0, z));
-        for (int i = 0; i < 24; i++)
-        {
-            float a = MathF.PI * i / 24f;
-            points.Add(new Vector3(radius * MathF.Cos(a), 0, -halfLength + radius - radius * MathF.Sin(a)));
-        }
-        return new RacingLine(points, closed: true);
-    }
-
     [Fact]
     public void The_bot_laps_a_circuit_through_the_cars_own_input_without_leaving_the_line()
     {
         var f = new DrivingFixture();
         var car = f.Car(2, at: new Vector3(-40, 0.5f, -30));
         var bot = car.SceneObject.AddComponent<DrivingBot>();
-        var line = Oval();
+        var line = OvalCircuit.Line(halfLength: 80f, radius: 40f);
         bot.Line = line;
         Assert.Same(bot, car.Driver);
         float worst = 0f, travelled = 0f, last = 0f;
