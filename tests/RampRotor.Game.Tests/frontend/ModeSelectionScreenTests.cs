@@ -135,4 +135,23 @@ public class ModeSelectionScreenTests
         Assert.True(card.YMax <= screenHeight - RampRotor.Game.Kits.Ads.HouseAdOverlay.BannerHeight,
             $"{panelName} reaches {card.YMax}, under the banner strip");
     }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 1024)]
+    [InlineData(2560, 1080)]
+    public void The_mode_cards_stay_inside_windows_of_other_shapes(int width, int height)
+    {
+        var host = FrontendFixture.Host();
+        host.Context.Screen.Width = width;
+        host.Context.Screen.Height = height;
+        Open(host);
+        host.Step();
+        host.Context.Service<UiSystem>().Layout();
+        foreach (var name in new[] { "Back", "Stunt", "Career", "Track race", "Desert race", "Help" })
+        {
+            var rect = SceneObject.Find(name)!.GetComponent<RectLayout>()!.ScreenRect;
+            Assert.True(rect.X >= 0f && rect.XMax <= width && rect.Y >= 0f && rect.YMax <= height, $"{name} at {rect} in {width} x {height}");
+        }
+    }
 }

@@ -19,6 +19,7 @@ public sealed class HouseAdOverlay : Component
     private static readonly Color Focus = Color.FromHex("#FDE68A");
 
     private HouseAdNetwork? _network;
+    private Canvas? _canvas;
     private Part _banner = null!;
     private Part _rectangle = null!;
     private SceneObject _cardLayer = null!;
@@ -48,6 +49,7 @@ public sealed class HouseAdOverlay : Component
         canvas.SortOrder = SortOrder;
         var overlay = root.AddComponent<HouseAdOverlay>();
         overlay._network = network;
+        overlay._canvas = canvas;
         overlay.Build();
         SceneObject.KeepAlive(root);
         return overlay;
@@ -68,11 +70,28 @@ public sealed class HouseAdOverlay : Component
 
     protected override void LateUpdate()
     {
+        FitCanvas();
         if (_network == null)
             return;
         SyncBanner(_banner, AdSize.AdaptiveFullWidth);
         SyncBanner(_rectangle, AdSize.MediumRectangle);
         SyncCard(_network.ActiveCard);
+    }
+
+    /// <summary>
+    /// Scales like the screens below it (by the width in windows narrower than 16:9, else by the height), so the
+    /// room they leave for the banner strip is the room it takes.
+    /// </summary>
+    private void FitCanvas()
+    {
+        var canvas = _canvas;
+        if (canvas == null)
+            return;
+        var screen = Runtime.Current.Screen;
+        var reference = canvas.ReferenceResolution;
+        float match = screen.Width * reference.Y < screen.Height * reference.X ? 0f : 1f;
+        if (canvas.MatchWidthOrHeight != match)
+            canvas.MatchWidthOrHeight = match;
     }
 
     private void SyncBanner(Part part, AdSize size)

@@ -31,7 +31,7 @@ public static class ModeSelectionScene
         var modes = screenObj.AddComponent<ModeSelection>();
         screenObj.AddComponent<Scenery.takeScreenShot>();
 
-        Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle).RaycastTarget = false;
+        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle), fullWidth: true).RaycastTarget = false;
         Widgets.Button("Back", t, "Back", modes.backbtn, Widgets.TopLeft, new Vector2(110, -120), new Vector2(170, 58), FrontendTheme.Neutral);
         Widgets.Label("Title", t, "Choose a mode", FrontendTheme.HeadingSize + 10, Widgets.Top, new Vector2(0, -120), new Vector2(700, 60), bold: true);
         modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));

@@ -21,6 +21,7 @@ internal static class Widgets
         canvas.ReferenceResolution = new Vector2(1280, 720);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = sortOrder;
+        obj.AddComponent<CanvasFit>();
         var click = obj.AddComponent<ClickSound>();
         click.source = obj.AddComponent<AudioSource>();
         click.source.PlayOnAwake = false;
@@ -46,6 +47,23 @@ internal static class Widgets
         image.Color = color;
         image.Shape = shape;
         image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>Room a screen leaves at its top for the house banner strip, in reference units.</summary>
+    public const float TopStrip = 72f;
+
+    /// <summary>
+    /// Stretches an image from the bottom of its parent up to the banner strip, keeping its horizontal place, so
+    /// a backing wash still reaches both ends in a window taller than 16:9.
+    /// </summary>
+    public static Image ReachTopStrip(Image image, bool fullWidth = false)
+    {
+        var r = image.Layout;
+        r.AnchorMin = new Vector2(fullWidth ? 0f : r.AnchorMin.X, 0f);
+        r.AnchorMax = new Vector2(fullWidth ? 1f : r.AnchorMax.X, 1f);
+        r.SizeDelta = new Vector2(fullWidth ? 0f : r.SizeDelta.X, -TopStrip);
+        r.AnchoredPosition = new Vector2(fullWidth ? 0f : r.AnchoredPosition.X, -TopStrip * 0.5f);
         return image;
     }
 
