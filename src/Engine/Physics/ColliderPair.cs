@@ -21,4 +21,18 @@ internal readonly record struct ColliderPair
     public int High { get; }
 
     public bool Contains(Collider c) => Low == c.Id || High == c.Id;
+
+    /// <summary>Removes every pair holding <paramref name="c"/>; <paramref name="scratch"/> is reused and left empty.</summary>
+    public static void RemoveAllOf<TValue>(Dictionary<ColliderPair, TValue> pairs, Collider c, List<ColliderPair> scratch)
+    {
+        if (pairs.Count == 0)
+            return;
+        scratch.Clear();
+        foreach (var pair in pairs.Keys)
+            if (pair.Contains(c))
+                scratch.Add(pair);
+        foreach (var pair in scratch)
+            pairs.Remove(pair);
+        scratch.Clear();
+    }
 }

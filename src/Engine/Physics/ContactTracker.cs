@@ -50,18 +50,7 @@ internal sealed class ContactTracker
 
     public void UnregisterShape(RigidBodyShape shape) => _shapeOwners.Remove(shape.ShapeId);
 
-    public void Forget(Collider c)
-    {
-        if (_touching.Count == 0)
-            return;
-        _gone.Clear();
-        foreach (var pair in _touching.Keys)
-            if (pair.Contains(c))
-                _gone.Add(pair);
-        foreach (var pair in _gone)
-            _touching.Remove(pair);
-        _gone.Clear();
-    }
+    public void Forget(Collider c) => ColliderPair.RemoveAllOf(_touching, c, _gone);
 
     public void ClearQueued() => _queue.Clear();
 

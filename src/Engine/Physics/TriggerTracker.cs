@@ -35,18 +35,7 @@ internal sealed class TriggerTracker
     public void Untrack(Collider trigger) => _triggers.Remove(trigger);
 
     /// <summary>Drops every pair of a collider leaving the world, without exit messages.</summary>
-    public void Forget(Collider c)
-    {
-        if (_pairs.Count == 0)
-            return;
-        _gone.Clear();
-        foreach (var pair in _pairs.Keys)
-            if (pair.Contains(c))
-                _gone.Add(pair);
-        foreach (var pair in _gone)
-            _pairs.Remove(pair);
-        _gone.Clear();
-    }
+    public void Forget(Collider c) => ColliderPair.RemoveAllOf(_pairs, c, _gone);
 
     public void ClearQueued() => _events.Clear();
 

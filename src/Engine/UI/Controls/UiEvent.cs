@@ -4,40 +4,11 @@ namespace RampRotor.Engine;
 /// A list of listeners a control calls (a click, a new value). Listeners may add or remove listeners while being
 /// called; the change counts from the next call. A throwing listener is logged and the others still run.
 /// </summary>
-public sealed class UiEvent
+public sealed class UiEvent : UiListenerList<Action>
 {
-    private readonly List<Action> _listeners = new();
-    private Action[] _snapshot = Array.Empty<Action>();
-    private bool _dirty;
-
-    public int ListenerCount => _listeners.Count;
-
-    public void AddListener(Action listener)
-    {
-        _listeners.Add(listener);
-        _dirty = true;
-    }
-
-    public void RemoveListener(Action listener)
-    {
-        if (_listeners.Remove(listener))
-            _dirty = true;
-    }
-
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _dirty = true;
-    }
-
     public void Invoke()
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
-        var calls = _snapshot;
+        var calls = Snapshot();
         for (int i = 0; i < calls.Length; i++)
         {
             try
@@ -46,47 +17,18 @@ public sealed class UiEvent
             }
             catch (Exception e)
             {
-                Log.Error($"Interface listener {calls[i].Method.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Report(calls[i], e);
             }
         }
     }
 }
 
 /// <summary>A list of listeners that receive a value (a toggle's state, a slider's value).</summary>
-public sealed class UiEvent<T>
+public sealed class UiEvent<T> : UiListenerList<Action<T>>
 {
-    private readonly List<Action<T>> _listeners = new();
-    private Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    private bool _dirty;
-
-    public int ListenerCount => _listeners.Count;
-
-    public void AddListener(Action<T> listener)
-    {
-        _listeners.Add(listener);
-        _dirty = true;
-    }
-
-    public void RemoveListener(Action<T> listener)
-    {
-        if (_listeners.Remove(listener))
-            _dirty = true;
-    }
-
-    public void RemoveAllListeners()
-    {
-        _listeners.Clear();
-        _dirty = true;
-    }
-
     public void Invoke(T value)
     {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
-        var calls = _snapshot;
+        var calls = Snapshot();
         for (int i = 0; i < calls.Length; i++)
         {
             try
@@ -95,7 +37,7 @@ public sealed class UiEvent<T>
             }
             catch (Exception e)
             {
-                Log.Error($"Interface listener {calls[i].Method.Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                Report(calls[i], e);
             }
         }
     }
