@@ -14,6 +14,7 @@ internal sealed unsafe class TextLayout
     private readonly List<(int Start, int Length, float Width, int ByteStart)> _lines = new();
     private byte[] _bytes = new byte[256];
     private string? _content;
+    private int _contentVersion;
     private int _fontSize, _minSize, _maxSize;
     private float _boxWidth, _boxHeight, _lineSpacing;
     private bool _wrap, _bestFit, _bold;
@@ -37,11 +38,12 @@ internal sealed unsafe class TextLayout
         int size = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
         int min = Math.Max(1, (int)MathF.Round(text.BestFitMinSize * scale));
         int max = Math.Max(1, (int)MathF.Round(text.BestFitMaxSize * scale));
-        if (ReferenceEquals(_content, text.Content) && size == _fontSize && min == _minSize && max == _maxSize
+        if (ReferenceEquals(_content, text.Content) && text.ContentVersion == _contentVersion && size == _fontSize && min == _minSize && max == _maxSize
             && MathF.Abs(boxWidth - _boxWidth) < 0.5f && MathF.Abs(boxHeight - _boxHeight) < 0.5f
             && text.Wrap == _wrap && text.BestFit == _bestFit && text.Bold == _bold && text.LineSpacing == _lineSpacing)
             return false;
         _content = text.Content;
+        _contentVersion = text.ContentVersion;
         _fontSize = size;
         _minSize = min;
         _maxSize = max;

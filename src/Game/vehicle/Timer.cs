@@ -30,26 +30,19 @@ public sealed class Timer : Component
         if (shown == _shownHundredths || timerLabel == null)
             return;
         _shownHundredths = shown;
-        timerLabel.Content = Format(minutes, seconds, fraction);
-    }
-
-    /// <summary>"{0:00} : {1:00} : {2:00}", written straight into the new text without boxing the numbers.</summary>
-    private static string Format(int minutes, int seconds, int fraction)
-    {
         if (minutes > 99 || minutes < 0)
-            return string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00}", minutes, seconds, fraction);
-        return string.Create(12, (minutes, seconds, fraction), static (span, t) =>
         {
-            Two(span, 0, t.minutes);
-            span[2] = ' ';
-            span[3] = ':';
-            span[4] = ' ';
-            Two(span, 5, t.seconds);
-            span[7] = ' ';
-            span[8] = ':';
-            span[9] = ' ';
-            Two(span, 10, t.fraction);
-        });
+            timerLabel.Content = string.Format(CultureInfo.InvariantCulture, "{0:00} : {1:00} : {2:00}", minutes, seconds, fraction);
+            return;
+        }
+        // "{0:00} : {1:00} : {2:00}" written into the label's own characters: no new text every frame.
+        Span<char> span = stackalloc char[12];
+        Two(span, 0, minutes);
+        " : ".CopyTo(span[2..]);
+        Two(span, 5, seconds);
+        " : ".CopyTo(span[7..]);
+        Two(span, 10, fraction);
+        timerLabel.SetContent(span);
     }
 
     private static void Two(Span<char> span, int at, int value)

@@ -4,6 +4,7 @@ namespace RampRotor.Engine;
 public sealed class Text : Graphic
 {
     private string _content = "";
+    private bool _ownsContent;
     private int _fontSize = 14;
     private int _bestFitMin = 10;
     private int _bestFitMax = 40;
@@ -12,7 +13,40 @@ public sealed class Text : Graphic
     public string Content
     {
         get => _content;
-        set => _content = value ?? "";
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _content))
+                return;
+            _content = value;
+            _ownsContent = false;
+            ContentVersion++;
+        }
+    }
+
+    /// <summary>Counts changes of the content, including those made in place by <see cref="SetContent"/>.</summary>
+    public int ContentVersion { get; private set; }
+
+    /// <summary>
+    /// Sets the content from characters. A text that changes every frame (a clock, a counter) keeps one string of
+    /// its own and rewrites it in place while the length stays the same, so it builds no new string per frame.
+    /// A reference read from <see cref="Content"/> earlier sees the new characters; copy it to keep it.
+    /// </summary>
+    public unsafe void SetContent(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(_content))
+            return;
+        if (_ownsContent && chars.Length == _content.Length)
+        {
+            fixed (char* p = _content)
+                chars.CopyTo(new Span<char>(p, _content.Length));
+        }
+        else
+        {
+            _content = new string(chars);
+            _ownsContent = true;
+        }
+        ContentVersion++;
     }
 
     public int FontSize
