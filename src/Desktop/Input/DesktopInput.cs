@@ -27,6 +27,13 @@ public sealed class DesktopInput
         var keys = KeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
             input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+        // A tap pressed and released between two polls is only in the press queue: count it as held this frame.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            int k = Array.IndexOf(keys, pressed, 1);
+            if (k > 0)
+                input.SetKey((Key)k, true);
+        }
         // Alt+Enter belongs to the window (full screen); it must not also press the selected button.
         if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
             input.SetKey(Key.Enter, false);
