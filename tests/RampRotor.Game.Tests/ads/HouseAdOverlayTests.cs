@@ -85,11 +85,13 @@ public class HouseAdOverlayTests
     [InlineData(Key.Enter)]
     public void The_key_that_closes_the_card_does_not_also_act_on_the_screen_below(Key key)
     {
+        // Play on the main menu puts a card up that is still there when the mode selection screen opens.
         var (host, network, _) = MenuWithAdverts();
-        host.LoadScene(ModeSelectionScene.Name);
+        host.Context.Service<UiSystem>().Layout();
+        host.Click(SceneObject.Find("Play")!.GetComponent<RectLayout>()!.ScreenRect.Center);
+        Assert.True(host.RunUntil(() => Scenes.ActiveName == ModeSelectionScene.Name, 600));
         host.Step(2);
-        AdsController.Instance!.ShowInterstitialAd();
-        host.Step();
+        Assert.NotNull(network.ActiveCard);
         Assert.True(host.RunUntil(() => network.ActiveCard!.CanClose, 600));
         host.Tap(key);
         host.Step();
@@ -97,5 +99,7 @@ public class HouseAdOverlayTests
         host.RunSeconds(1f);
         Assert.Equal(ModeSelectionScene.Name, Scenes.ActiveName);
         Assert.False(SceneObject.FindFirst<RampRotor.Game.Frontend.ModeSelection>()!.loadingPanel!.ActiveSelf);
+        // The screen's first control is selected again, so the next Enter acts on the screen.
+        Assert.Equal("Stunt", host.Context.Service<UiSystem>().Selected?.Name);
     }
 }
