@@ -46,13 +46,7 @@ internal static class ParticlePainter
                 }
                 var c = GlSpace.Color(color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                var r = right * half;
-                var u = up * half;
-                // Counter-clockwise in OpenGL space after the z flip.
-                Corner(pos - r - u, 0f, 1f);
-                Corner(pos + r - u, 1f, 1f);
-                Corner(pos + r + u, 1f, 0f);
-                Corner(pos - r + u, 0f, 0f);
+                BillboardQuad.Emit(pos, right, up, half);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -61,11 +55,5 @@ internal static class ParticlePainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private static void Corner(Vector3 enginePoint, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(enginePoint.X, enginePoint.Y, -enginePoint.Z);
     }
 }

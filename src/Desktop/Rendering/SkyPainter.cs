@@ -114,17 +114,6 @@ internal sealed class SkyPainter
     private static void Glow(Vector3 center, Vector3 right, Vector3 up, float half, Raylib_cs.Color color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var r = right * half;
-        var u = up * half;
-        Vertex(center - r - u, 0, 1);
-        Vertex(center + r - u, 1, 1);
-        Vertex(center + r + u, 1, 0);
-        Vertex(center - r + u, 0, 0);
-    }
-
-    private static void Vertex(Vector3 p, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, -p.Z);
+        BillboardQuad.Emit(center, right, up, half);
     }
 }
