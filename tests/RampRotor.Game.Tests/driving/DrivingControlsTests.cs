@@ -116,4 +116,41 @@ public class DrivingControlsTests
         host.Step(2);
         Assert.Equal(0f, rig.Read().Brake);
     }
+
+    [Fact]
+    public void With_the_controls_group_hidden_keys_and_gamepad_read_nothing_but_a_bot_still_drives()
+    {
+        var rig = new Rig();
+        var host = rig.F.Host;
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+        pad.SetAxis(PadAxis.RightTrigger, 1f);
+        pad.SetButton(PadButton.A, true);
+        host.Press(Key.W);
+        host.Press(Key.D);
+        host.Press(Key.Space);
+        host.Step(30);
+        Assert.False(rig.Read().IsIdle);
+
+        // Hidden through its parent counts too: the whole HUD canvas going away takes the keys with it.
+        var canvas = rig.Controls.Transform.Parent!.SceneObject;
+        foreach (var hide in new[] { rig.Controls.SceneObject, canvas })
+        {
+            hide.SetActive(false);
+            host.Step();
+            Assert.True(rig.Read().IsIdle);
+            hide.SetActive(true);
+            host.Step(30);
+            Assert.Equal(1f, rig.Read().Throttle);
+        }
+
+        rig.Controls.SceneObject.SetActive(false);
+        host.RunSeconds(1f);
+        Assert.True(rig.Car.LastInput.IsIdle);
+        var bot = rig.Car.SceneObject.AddComponent<DrivingBot>();
+        bot.Line = OvalCircuit.Line(halfLength: 80f, radius: 40f);
+        host.RunSeconds(1f);
+        Assert.Same(bot, rig.Car.Driver);
+        Assert.False(rig.Car.LastInput.IsIdle);
+    }
 }

@@ -5,7 +5,8 @@ namespace RampRotor.Game.Driving;
 /// <summary>
 /// Follows a car from behind and above. It swings round with the car's heading on the ground, but in the air it
 /// follows the flight path instead of the spinning body and rises a little, so the landing stays in view. It pulls
-/// in when a wall would come between it and the car, and widens its view with speed.
+/// in when a wall would come between it and the car (but not while the car falls), jumps back behind the car when
+/// it is put somewhere else, and widens its view with speed.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
@@ -17,7 +18,12 @@ public sealed class ChaseCamera : Component
     public float BaseFieldOfView = 60f;
     public float FastFieldOfView = 72f;
 
+    /// <summary>How far past a frame's motion the car may move before it counts as put somewhere else.</summary>
+    private const float TeleportMargin = 3f;
+
     private Vector3 _velocity;
+    private Vector3 _lastCarPos;
+    private float _lastSpeed;
     private float _yaw;
     private bool _placed;
     private Camera? _camera;
@@ -41,6 +47,14 @@ public sealed class ChaseCamera : Component
         var carPos = t.Position;
         var velocity = car.Body?.Velocity ?? Vector3.Zero;
         var flatVelocity = new Vector3(velocity.X, 0f, velocity.Z);
+        float speed = velocity.Length();
+        // A respawn moves the car further than its speed explains; easing across that gap would sweep the camera
+        // through (or right onto) the car, so it jumps to its place instead.
+        float reachable = TeleportMargin + MathF.Max(speed, _lastSpeed) * MathF.Max(dt, Time.FixedDelta) * 2f;
+        bool snap = !_placed || Vector3.DistanceSquared(carPos, _lastCarPos) > reachable * reachable
+            || Vector3.DistanceSquared(carPos, Transform.Position) > 60f * 60f;
+        _lastCarPos = carPos;
+        _lastSpeed = speed;
         var forward = t.Forward;
         var flatForward = new Vector3(forward.X, 0f, forward.Z);
 
@@ -52,7 +66,7 @@ public sealed class ChaseCamera : Component
             heading = flatForward; // backing up: keep looking the way the car faces
         float wantedYaw = heading.LengthSquared() > 1e-4f ? MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI) : _yaw;
 
-        if (!_placed || Vector3.DistanceSquared(carPos, Transform.Position) > 60f * 60f)
+        if (snap)
         {
             _yaw = wantedYaw;
             _velocity = Vector3.Zero;
@@ -69,13 +83,15 @@ public sealed class ChaseCamera : Component
         float rise = car.Airborne ? MathF.Min(1.5f, car.AirTime * 2f) : 0f;
         var wanted = look + back * Distance + new Vector3(0f, Height - LookHeight + rise, 0f);
 
-        // Keep a wall from coming between the camera and the car.
+        // Keep a wall from coming between the camera and the car. Not while falling: then what is in the way is the
+        // track the car dropped off, and pulling in behind it would fill the screen with the car.
+        bool falling = car.Airborne && velocity.Y < -2f;
         var toCamera = wanted - look;
         float reach = toCamera.Length();
-        if (reach > 0.1f && Physics.Raycast(look, toCamera / reach, out var hit, reach))
+        if (!falling && reach > 0.1f && Physics.Raycast(look, toCamera / reach, out var hit, reach))
             wanted = look + toCamera / reach * MathF.Max(1.5f, hit.Distance - 0.3f);
 
-        var pos = !_placed ? wanted : Mathx.SmoothDamp(Transform.Position, wanted, ref _velocity, PositionSmoothing, dt);
+        var pos = snap ? wanted : Mathx.SmoothDamp(Transform.Position, wanted, ref _velocity, PositionSmoothing, dt);
         _placed = true;
         var aim = look + flatVelocity * 0.12f;
         Transform.Position = pos;

@@ -4,7 +4,8 @@ namespace RampRotor.Game.Driving;
 
 /// <summary>
 /// The player's hands on the car: arrows or WASD, Space for the handbrake, a gamepad's stick, triggers and A
-/// button, and the on-screen driving controls. It drives its car unless something else (a bot) has taken over.
+/// button, and the on-screen driving controls. It drives its car unless something else (a bot) has taken over,
+/// and reads nothing while the car's driving controls group is hidden.
 /// </summary>
 public sealed class PlayerCarInput : Component, ICarInputSource
 {
@@ -39,6 +40,13 @@ public sealed class PlayerCarInput : Component, ICarInputSource
             Controls = SceneObject.FindFirst<DrivingControls>(includeInactive: true);
         }
         var controls = Controls != null && Controls.IsAlive ? Controls : null;
+        // A hidden controls group means the player has no say any more (the run hides it at the finish), so the
+        // keyboard and gamepad fall silent with it. Without a group at all, the keys drive as usual.
+        if (controls != null && !controls.SceneObject.ActiveInHierarchy)
+        {
+            _buttonSteer = 0f;
+            return CarInputFrame.Idle;
+        }
 
         float buttonSteer = controls?.Steer ?? 0f;
         _buttonSteer = buttonSteer == 0f ? 0f : Mathx.MoveTowards(_buttonSteer, buttonSteer, ButtonSteerRate * dt);
