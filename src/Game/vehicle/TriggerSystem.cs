@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 
@@ -189,7 +190,7 @@ public sealed class TriggerSystem : Component
 
     private void AddScore(int amount)
     {
-        currentScore += amount;
+        currentScore = SaturatingBalance.Add(currentScore, amount, "Score");
         Prefs.SetInt("Score", currentScore);
         ShowScore();
     }
