@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// Control in the air: mid-jump the throttle and brake pitch the nose down and up, steering turns the car (or rolls

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// What keeps a ray-cast-wheel vehicle on its wheels: anti-roll bars, downforce and drag, an upright aid on two

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// Turns the pedals into what the wheels are asked to do: the engine through its automatic gearbox, the brakes, and

@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// What the pedals ask of the wheels in one step, in m/s²: the engine's push (negative backing up), the brakes, and

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The tyre forces of one step: side grip, drive, brakes and handbrake, shared on each tyre's friction circle, with a
