@@ -54,8 +54,8 @@ public sealed class TriggerSystem : Component
     {
         collectAnimation?.GetComponent<ParticleEffect>()?.Pause();
         currentScore = 0;
-        if (Prefs.HasKey("Score"))
-            currentScore = Prefs.GetInt("Score");
+        if (PrefKeys.Score.Exists)
+            currentScore = PrefKeys.Score.Get();
         ShowScore();
         hideDrivingControls?.SetActive(true);
         hidePause?.SetActive(true);
@@ -66,7 +66,7 @@ public sealed class TriggerSystem : Component
 
     protected override void Update()
     {
-        currentScore = Prefs.GetInt("Score");
+        currentScore = PrefKeys.Score.Get();
         ShowScore();
     }
 
@@ -190,8 +190,8 @@ public sealed class TriggerSystem : Component
 
     private void AddScore(int amount)
     {
-        currentScore = SaturatingBalance.Add(currentScore, amount, "Score");
-        Prefs.SetInt("Score", currentScore);
+        currentScore = SaturatingBalance.Add(currentScore, amount, PrefKeys.Score.Name);
+        PrefKeys.Score.Set(currentScore);
         ShowScore();
     }
 
