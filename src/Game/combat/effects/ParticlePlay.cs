@@ -33,7 +33,7 @@ public sealed class ParticlePlay : Component
                 return;
         }
         if (IsActiveAndEnabled)
-            Invoke(nameof(Particle_Stop), invoketime);
+            CallLater(nameof(Particle_Stop), invoketime);
     }
 
     public void Particle_Stop()

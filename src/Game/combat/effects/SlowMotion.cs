@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.Vehicle;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Combat;
 

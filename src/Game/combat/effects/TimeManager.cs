@@ -1,6 +1,6 @@
 using System.Globalization;
 using RampRotor.Engine;
-using RampRotor.Game.Vehicle;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Combat;
 

@@ -55,7 +55,7 @@ public sealed class BulletController : Component
         Speed = speed;
         SceneObject.SetActive(true);
         if (IsActiveAndEnabled)
-            Invoke(nameof(ResetBullet), FlightSeconds);
+            CallLater(nameof(ResetBullet), FlightSeconds);
     }
 
     protected override void Update()

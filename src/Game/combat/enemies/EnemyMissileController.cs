@@ -70,7 +70,7 @@ public sealed class EnemyMissileController : Component
             homingMissile.ResetInertiaTensor();
         }
         StartRoutine(FindTarget(TargetTagName));
-        Invoke(nameof(ResetMissile), Rng.Range(lifeTime, lifeTime + LifeTimeSpread));
+        CallLater(nameof(ResetMissile), Rng.Range(lifeTime, lifeTime + LifeTimeSpread));
         homingMissile?.AddForce(Transform.Forward * startForce);
         isParticlePalyed = false;
     }
@@ -141,7 +141,7 @@ public sealed class EnemyMissileController : Component
 
     public void ResetMissile()
     {
-        CancelInvoke(nameof(ResetMissile));
+        CancelCall(nameof(ResetMissile));
         if (!isParticlePalyed)
         {
             if (infoCollision is { } hit)

@@ -60,7 +60,7 @@ public sealed class MissileController : Component
             Target = aim.Transform.Position;
         }
         if (IsActiveAndEnabled)
-            Invoke(nameof(ResetBullet), FlightSeconds);
+            CallLater(nameof(ResetBullet), FlightSeconds);
     }
 
     public void GoEnemyMissile(Vector3 position, Quaternion rotation)
@@ -82,7 +82,7 @@ public sealed class MissileController : Component
 
     private void Prepare(Vector3 position, Quaternion rotation)
     {
-        CancelInvoke();
+        CancelAllCalls();
         ResetBullet();
         SceneObject.SetActive(true);
         Own.SetPositionAndRotation(position, rotation);

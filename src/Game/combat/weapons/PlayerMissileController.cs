@@ -68,7 +68,7 @@ public sealed class PlayerMissileController : Component
             homingMissile.ResetInertiaTensor();
         }
         StartRoutine(FindTarget(TargetTagName));
-        Invoke(nameof(ResetMissile), lifeTime);
+        CallLater(nameof(ResetMissile), lifeTime);
         homingMissile?.AddForce(Transform.Forward * startForce);
     }
 
@@ -130,7 +130,7 @@ public sealed class PlayerMissileController : Component
 
     public void ResetMissile()
     {
-        CancelInvoke(nameof(ResetMissile));
+        CancelCall(nameof(ResetMissile));
         if (infoCollision is { } hit)
             OnPlayerMissileHit.RaiseIfSubscribed(hit.FirstContactPoint);
         else

@@ -24,7 +24,7 @@ public static class EffectTemplates
     {
         var root = new SceneObject("BulletImpact");
         var sparks = Burst(root, 14, Glow, Spark, new(0.25f, 0.5f), new(8f, 22f), new(0.15f, 0.35f));
-        sparks.GravityModifier = 1.5f;
+        sparks.GravityFactor = 1.5f;
         sparks.SizeAtDeath = 0.2f;
         var flash = Burst(root, 2, Glow, Color.White, new(1.6f, 2.2f), new(0f, 0.5f), new(0.06f, 0.09f));
         flash.SizeAtDeath = 0.4f;
@@ -49,10 +49,10 @@ public static class EffectTemplates
         var smoke = Burst(root, 18, Smoke, Soot, new(2.5f * scale, 4f * scale), new(2f, 6f * scale), new(1.4f, 2.4f));
         smoke.SizeAtDeath = 2.6f;
         smoke.Drag = 1.5f;
-        smoke.GravityModifier = -0.12f;
+        smoke.GravityFactor = -0.12f;
         smoke.ColorAtDeath = new Color(1f, 1f, 1f, 0f);
         var debris = Burst(root, 16, Glow, Spark, new(0.35f, 0.6f), new(14f * scale, 30f * scale), new(0.5f, 1.1f));
-        debris.GravityModifier = 2f;
+        debris.GravityFactor = 2f;
         debris.SizeAtDeath = 0.3f;
         AddSound(root, SoundNames.Blast, volume);
         root.AddComponent<PooledEffect>();
@@ -65,7 +65,7 @@ public static class EffectTemplates
         var column = Burst(Rising(root), 22, Smoke, Foam, new(0.8f, 1.6f), new(8f, 16f), new(0.6f, 1.1f));
         column.Shape = ParticleShape.Cone;
         column.ConeAngle = 18f;
-        column.GravityModifier = 1.6f;
+        column.GravityFactor = 1.6f;
         column.SizeAtDeath = 1.8f;
         column.ColorAtDeath = new Color(1f, 1f, 1f, 0f);
         AddSound(root, SoundNames.Splash, 0.5f);
@@ -82,11 +82,11 @@ public static class EffectTemplates
         blast.Drag = 2.5f;
         var up = Rising(root);
         var chunks = Burst(up, 24, Smoke, new Color(0.18f, 0.15f, 0.12f, 1f), new(0.7f, 1.4f), new(15f, 32f), new(1.2f, 2f));
-        chunks.GravityModifier = 2.2f;
+        chunks.GravityFactor = 2.2f;
         chunks.Shape = ParticleShape.Cone;
         chunks.ConeAngle = 55f;
         var embers = Burst(up, 30, Glow, Spark, new(0.4f, 0.7f), new(18f, 40f), new(0.8f, 1.6f));
-        embers.GravityModifier = 1.8f;
+        embers.GravityFactor = 1.8f;
         embers.Shape = ParticleShape.Cone;
         embers.ConeAngle = 60f;
         var fire = Stream(up, 36f, Glow, Fire, new(2.5f, 4.5f), new(3f, 7f), new(0.5f, 0.9f), 64);
