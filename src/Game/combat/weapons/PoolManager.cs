@@ -31,7 +31,8 @@ public sealed class PoolManager : Component
     public SceneObject? GetBulletObject()
     {
         float now = Time.SinceLevelLoad;
-        if (now - lastCallTime < RequestSpacing)
+        // The tolerance keeps frames exactly 0.02 s apart from failing on float rounding of the level clock.
+        if (now - lastCallTime < RequestSpacing - 1e-5f)
             return null;
         lastCallTime = now;
         if (currentObjectGenerattionCount < Capacity())
