@@ -15,5 +15,6 @@ public static class SceneTable
         .Add(StuntModeScene.Name, StuntModeScene.Build)
         .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
-        .Add(DesertRaceScene.Name, DesertRaceScene.Build);
+        .Add(DesertRaceScene.Name, DesertRaceScene.Build)
+        .Add(CombatMenuScene.Name, CombatMenuScene.Build);
 }
