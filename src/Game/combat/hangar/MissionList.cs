@@ -41,6 +41,6 @@ public sealed class MissionList : Component
         if (loader != null && loader.IsAlive)
             loader.SceneObject.SetActive(true);
         else
-            Scenes.LoadAsync(PrefKeys.LoadLevel.Get());
+            SceneFlow.LoadAsync(PrefKeys.LoadLevel.Get());
     }
 }

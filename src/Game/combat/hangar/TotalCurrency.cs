@@ -18,13 +18,11 @@ public sealed class TotalCurrency : Component
     public Text? TotalCurrencytext;
     public int totalCurrency;
 
-    private static CurrencySlot Slot => Runtime.Current.Service<CurrencySlot>();
-
     /// <summary>The keeper of the running scene, set on its first frame; null once its scene is gone.</summary>
     public static TotalCurrency? Static
     {
-        get => Slot.Current is { IsAlive: true } keeper ? keeper : null;
-        set => Slot.Current = value;
+        get => ClassInstanceSlot<TotalCurrency>.Of.Current;
+        set => ClassInstanceSlot<TotalCurrency>.Of.Replace(value);
     }
 
     protected override void Start()
@@ -78,10 +76,5 @@ public sealed class TotalCurrency : Component
     {
         Prefs.DeleteAll();
         UpdateCurrency();
-    }
-
-    private sealed class CurrencySlot
-    {
-        public TotalCurrency? Current;
     }
 }

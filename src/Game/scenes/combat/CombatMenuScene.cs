@@ -1,9 +1,10 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>"CombatMenu": the daily bonus when a reward is due, the combat menu and the mission list.</summary>
 public static class CombatMenuScene
@@ -56,7 +57,7 @@ public static class CombatMenuScene
 
     private static Button MenuColumn(Transform t, CombatMenuScreen menu)
     {
-        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle)).RaycastTarget = false;
+        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle)).ReceivesPointers = false;
         Widgets.Label("Title", t, "ROTOR MISSIONS", FrontendTheme.TitleSize - 18, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
         Widgets.Label("Tagline", t, "Fifteen missions in an armed rotor aircraft", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -182), new Vector2(460, 30), color: FrontendTheme.Muted);
         var play = Widgets.Button("Play", t, "PLAY", menu.OpenMissions, Widgets.TopLeft, new Vector2(250, -262), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);

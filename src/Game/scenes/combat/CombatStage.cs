@@ -1,7 +1,8 @@
 using RampRotor.Engine;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Scenery;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// The 3D backdrop of the combat menus: a helipad on a rocky island in the sea, hills and far islands, clouds,

@@ -1,8 +1,9 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Combat;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The daily reward panel: four day cards with their rewards, each behind a lock until its day comes.</summary>
 internal static class DailyBonusBuilder
@@ -45,12 +46,12 @@ internal static class DailyBonusBuilder
     {
         string day = (index + 1).ToString(CultureInfo.InvariantCulture);
         var face = Widgets.Box("Day " + day, parent, Color.FromHex("#1E3A5F"), Widgets.Center, at, CardSize, ImageShape.RoundedRectangle, 18f);
-        face.RaycastTarget = false;
+        face.ReceivesPointers = false;
         var f = face.Transform;
         Widgets.Label("Title", f, "DAY " + day, FrontendTheme.BodySize + 2, Widgets.Top, new Vector2(0, -28), new Vector2(190, 34), bold: true, color: FrontendTheme.Muted);
         var coin = Widgets.Box("Coin", f, FrontendTheme.Coin, Widgets.Center, new Vector2(0, 38), new Vector2(74, 74), ImageShape.Circle);
-        coin.RaycastTarget = false;
-        Widgets.Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Widgets.Center, Vector2.Zero, new Vector2(44, 44), ImageShape.Circle).RaycastTarget = false;
+        coin.ReceivesPointers = false;
+        Widgets.Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Widgets.Center, Vector2.Zero, new Vector2(44, 44), ImageShape.Circle).ReceivesPointers = false;
         Widgets.Label("Amount", f, "+" + dailyBonus.Rewards[index].ToString(CultureInfo.InvariantCulture), FrontendTheme.HeadingSize, Widgets.Center,
             new Vector2(0, -12), new Vector2(190, 44), bold: true, color: FrontendTheme.Coin);
         Widgets.Label("Caption", f, "Today's reward", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -44), new Vector2(190, 26), color: FrontendTheme.Muted);
@@ -61,9 +62,9 @@ internal static class DailyBonusBuilder
         // The lock covers the whole card and takes the pointer, so only the open day can be claimed.
         var cover = Widgets.Box("Day Lock " + day, f, new Color(0.05f, 0.08f, 0.15f, 0.93f), Widgets.Center, Vector2.Zero, CardSize, ImageShape.RoundedRectangle, 18f);
         var shackle = Widgets.Box("Shackle", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 52), new Vector2(40, 46), ImageShape.RoundedRectangle, 18f);
-        shackle.RaycastTarget = false;
-        Widgets.Box("Shackle Hole", shackle.Transform, Color.FromHex("#0F172A"), Widgets.Center, new Vector2(0, -3), new Vector2(20, 34), ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
-        Widgets.Box("Lock Body", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 22), new Vector2(58, 40), ImageShape.RoundedRectangle, 8f).RaycastTarget = false;
+        shackle.ReceivesPointers = false;
+        Widgets.Box("Shackle Hole", shackle.Transform, Color.FromHex("#0F172A"), Widgets.Center, new Vector2(0, -3), new Vector2(20, 34), ImageShape.RoundedRectangle, 10f).ReceivesPointers = false;
+        Widgets.Box("Lock Body", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 22), new Vector2(58, 40), ImageShape.RoundedRectangle, 8f).ReceivesPointers = false;
         days.lockLines[index] = Widgets.Label("Lock Line", cover.Transform, "Locked", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -30), new Vector2(190, 30),
             color: FrontendTheme.Text, bold: true);
         bonus.dayLocks[index] = cover.SceneObject;

@@ -1,9 +1,10 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// The mission list panel: fifteen mission buttons in three rows, each with its number, its goal in words, its
@@ -54,7 +55,7 @@ internal static class MissionListBuilder
     {
         string number = (index + 1).ToString(CultureInfo.InvariantCulture);
         var ring = Widgets.Box("Mission " + number + " Focus", parent, FrontendTheme.Focus, Widgets.Center, at, ButtonSize + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         ring.SceneObject.SetActive(false);
         var image = Widgets.Box("Mission " + number, parent, color, Widgets.Center, at, ButtonSize);
         var button = image.SceneObject.AddComponent<Button>();
@@ -99,13 +100,13 @@ internal static class MissionListBuilder
     private static Image Padlock(Transform parent, Color color)
     {
         var cover = Widgets.Box("Lock", parent, new Color(0.04f, 0.06f, 0.12f, 0.55f), Widgets.Center, Vector2.Zero, ButtonSize, ImageShape.RoundedRectangle, 14f);
-        cover.RaycastTarget = false;
+        cover.ReceivesPointers = false;
         var mark = new SceneObject("Padlock", cover.Transform);
         mark.AddComponent<RectLayout>().Pin(Widgets.TopRight, new Vector2(-24, -26), new Vector2(30, 36));
         var shackle = Widgets.Box("Shackle", mark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 6), new Vector2(20, 24), ImageShape.RoundedRectangle, 10f);
-        shackle.RaycastTarget = false;
-        Widgets.Box("Shackle Hole", shackle.Transform, Color.Lerp(color, Color.Black, 0.5f), Widgets.Center, new Vector2(0, -1), new Vector2(10, 18), ImageShape.RoundedRectangle, 5f).RaycastTarget = false;
-        Widgets.Box("Lock Body", mark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, -7), new Vector2(30, 20), ImageShape.RoundedRectangle, 5f).RaycastTarget = false;
+        shackle.ReceivesPointers = false;
+        Widgets.Box("Shackle Hole", shackle.Transform, Color.Lerp(color, Color.Black, 0.5f), Widgets.Center, new Vector2(0, -1), new Vector2(10, 18), ImageShape.RoundedRectangle, 5f).ReceivesPointers = false;
+        Widgets.Box("Lock Body", mark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, -7), new Vector2(30, 20), ImageShape.RoundedRectangle, 5f).ReceivesPointers = false;
         return cover;
     }
 }

@@ -46,7 +46,7 @@ internal static class CombatFrontFixture
 
     /// <summary>Steps until the active scene is <paramref name="scene"/>.</summary>
     public static void WaitForScene(HeadlessHost host, string scene, float seconds = 8f)
-        => Assert.True(host.RunUntil(() => Scenes.ActiveName == scene, (int)(seconds * 60)), "still in " + Scenes.ActiveName + ", not " + scene);
+        => Assert.True(host.RunUntil(() => SceneFlow.ActiveName == scene, (int)(seconds * 60)), "still in " + SceneFlow.ActiveName + ", not " + scene);
 
     public static int Balance => TotalCurrency.getCurrencyCount();
 

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 using static RampRotor.Game.Tests.Combat.Hangar.CombatFrontFixture;
 
 namespace RampRotor.Game.Tests.Combat.Hangar;

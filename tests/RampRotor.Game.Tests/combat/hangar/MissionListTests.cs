@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 using static RampRotor.Game.Tests.Combat.Hangar.CombatFrontFixture;
 
 namespace RampRotor.Game.Tests.Combat.Hangar;
