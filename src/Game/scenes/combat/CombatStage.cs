@@ -1,6 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.UIKit;
 using RampRotor.Game.Scenery;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using RampRotor.Engine;
-using RampRotor.Game.UIKit;
 using RampRotor.Game.Combat;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using RampRotor.Engine;
-using RampRotor.Game.UIKit;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Scenes;
 
