@@ -15,5 +15,6 @@ public static class SceneTable
         .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
         .Add(DesertRaceScene.Name, DesertRaceScene.Build)
-        .Add(CombatMenuScene.Name, CombatMenuScene.Build);
+        .Add(CombatMenuScene.Name, CombatMenuScene.Build)
+        .Add(HangarScene.Name, HangarScene.Build);
 }

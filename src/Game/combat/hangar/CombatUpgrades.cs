@@ -51,12 +51,12 @@ public static class CombatUpgrades
 
     /// <summary>What armour level <paramref name="level"/> does, in words.</summary>
     public static string ArmourEffect(int level) => level <= 0
-        ? "Standard plating: full damage taken"
+        ? "Standard plating, full damage"
         : $"Takes {Percent(1f - DamageTaken[Math.Min(level, MaxLevel)])} less damage";
 
     /// <summary>What fire power level <paramref name="level"/> does, in words.</summary>
     public static string FirePowerEffect(int level) => level <= 0
-        ? "Standard rounds: normal bullet and missile damage"
+        ? "Standard rounds, normal damage"
         : $"Bullets and missiles hit {Percent(DamageDealt[Math.Min(level, MaxLevel)] - 1f)} harder";
 
     private static string Percent(float share) => ((int)MathF.Round(share * 100f)).ToString(CultureInfo.InvariantCulture) + "%";

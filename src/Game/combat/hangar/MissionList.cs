@@ -16,6 +16,9 @@ public sealed class MissionList : Component
 {
     public const float LoadDelaySeconds = 3f;
 
+    /// <summary>The flight range a mission entry opens while the build has no scene for that mission.</summary>
+    public const string StandInScene = "FlightTest";
+
     /// <summary>Loading panel whose loading screen reads "LoadLevel".</summary>
     public SceneObject? loadingPanel;
 
@@ -27,10 +30,26 @@ public sealed class MissionList : Component
     {
         if (_starting || index < 0 || index >= MissionBriefs.Count)
             return;
+        string? scene = SceneToOpen(index);
+        if (scene == null)
+        {
+            Log.Warning($"{MissionBriefs.Scene(index)} is not in this build, and neither is {StandInScene}; the mission stays closed");
+            return;
+        }
         _starting = true;
-        PrefKeys.LoadLevel.Set(MissionBriefs.Scene(index));
+        PrefKeys.LoadLevel.Set(scene);
         AdsController.Instance?.ShowInterstitialAd();
         StartRoutine(LoadAfterWait());
+    }
+
+    /// <summary>The mission's own scene, or the flight range while the build has none for it, or null.</summary>
+    public static string? SceneToOpen(int index)
+    {
+        var catalog = Runtime.Current.Scenes.Catalog;
+        string scene = MissionBriefs.Scene(index);
+        if (catalog.IndexOf(scene) >= 0)
+            return scene;
+        return catalog.IndexOf(StandInScene) >= 0 ? StandInScene : null;
     }
 
     private IEnumerator LoadAfterWait()
