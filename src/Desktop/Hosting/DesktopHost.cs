@@ -17,6 +17,7 @@ public static class DesktopHost
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
         Runtime.Current = ctx;
         ctx.Scenes.Catalog = SceneTable.Build();
+        ctx.App.DeveloperKeys = options.Dev;
         if (ctx.Scenes.Catalog.Count == 0)
         {
             Console.Error.WriteLine("No scenes to run");
