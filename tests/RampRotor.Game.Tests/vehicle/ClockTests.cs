@@ -73,17 +73,22 @@ public class ClockTests
         Assert.Equal("00:00", label.Content);
     }
 
-    [Fact]
-    public void TimeFail_rounds_the_seconds_and_truncates_the_minutes()
+    [Theory]
+    // time left after the first quarter-second frame, what the countdown shows
+    [InlineData(2.5f, "00:02")]
+    [InlineData(3.5f, "00:04")]
+    [InlineData(62.5f, "01:02")]
+    [InlineData(59.75f, "01:00")]
+    [InlineData(120f, "02:00")]
+    [InlineData(119.75f, "02:00")]
+    public void TimeFail_shows_minutes_and_seconds_of_one_value_rounded_half_to_even(float left, string expected)
     {
-        var (host, _, label, _) = Scene<TimeFail>(0.1f, (t, l, _) =>
+        var (_, _, label, _) = Scene<TimeFail>(0.25f, (t, l, _) =>
         {
             t.timerText = l;
-            t.timeLeftSeconds = 59.7f;
+            t.timeLeftSeconds = left + 0.25f;
         });
-        Assert.Equal("00:60", label.Content);
-        host.Step(2);
-        Assert.Equal("00:59", label.Content);
+        Assert.Equal(expected, label.Content);
     }
 
     [Fact]
