@@ -103,8 +103,10 @@ public class ClockTests
         Assert.False(TimeFail.Timesup);
     }
 
-    [Fact]
-    public void R_reloads_the_level_scene()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void R_reloads_the_level_scene_only_with_the_developer_keys_on(bool developer, int expectedBuilds)
     {
         int builds = 0;
         var catalog = new SceneCatalog().Add("Other", _ => { }).Add("Level", b => b.Step(() =>
@@ -113,11 +115,29 @@ public class ClockTests
             new SceneObject("Keys").AddComponent<RestartLevel>();
         }));
         var host = new HeadlessHost(catalog);
+        host.Context.App.DeveloperKeys = developer;
         host.LoadScene("Level");
         host.Step();
         host.Tap(Key.R);
         host.Step();
-        Assert.Equal(2, builds);
+        Assert.Equal(expectedBuilds, builds);
         Assert.Equal("Level", SceneFlow.ActiveName);
+    }
+
+    [Fact]
+    public void Backspace_restarts_through_the_level_run_behind_the_loading_panel_with_fresh_lives()
+    {
+        var host = LevelRunFixture.Host();
+        var f = LevelRunFixture.Play(host);
+        f.Car.AddComponent<RestartLevel>().manager = f.Manager;
+        f.Triggers.life = 2;
+        host.Tap(Key.Backspace);
+        host.Step();
+        Assert.True(f.LoadingPanel.ActiveSelf);
+        Assert.Same(f, LevelRunFixture.Current);
+        host.RunSeconds(3.2f);
+        host.Step();
+        Assert.NotSame(f, LevelRunFixture.Current);
+        Assert.Equal(0, LevelRunFixture.Current!.Triggers.life);
     }
 }

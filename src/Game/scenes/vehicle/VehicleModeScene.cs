@@ -24,7 +24,7 @@ internal static class VehicleModeScene
             var run = new SceneObject("GameManager");
             manager = run.AddComponent<GameManager>();
             manager.sceneGameMode = mode == LevelMode.Stunt ? GameModes.Stunt : GameModes.Career;
-            run.AddComponent<RestartLevel>();
+            run.AddComponent<RestartLevel>().manager = manager;
             Sounds(manager, run.Transform);
             hud = LevelHudBuilder.Build(manager, levels);
             manager.startingPanel.AddRange(hud.StartPanels);
