@@ -25,6 +25,7 @@ internal static class VehicleModeScene
             manager = run.AddComponent<GameManager>();
             manager.sceneGameMode = mode == LevelMode.Stunt ? GameModes.Stunt : GameModes.Career;
             run.AddComponent<RestartLevel>().manager = manager;
+            run.AddComponent<Scenery.takeScreenShot>();
             Sounds(manager, run.Transform);
             hud = LevelHudBuilder.Build(manager, levels);
             manager.startingPanel.AddRange(hud.StartPanels);
