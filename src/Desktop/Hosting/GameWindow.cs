@@ -19,10 +19,23 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available? see the README's requirements)");
         Raylib.SetWindowMinSize(320, 240);
+        FitToMonitor(options.WindowWidth, options.WindowHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen)
             ToggleFullScreen();
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var fit = WindowFit.Clamp(width, height, mw, mh);
+        if (!fit.Clamped)
+            return;
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(0, 0);
+        Log.Info($"Window {width}x{height} is larger than the monitor ({mw}x{mh}); opened at {fit.Width}x{fit.Height}");
     }
 
     public int Width => Math.Max(1, Raylib.GetScreenWidth());
