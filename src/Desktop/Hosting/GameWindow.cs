@@ -44,12 +44,14 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
 
-    /// <summary>F11, or Enter while Alt is held.</summary>
-    public void HandleToggleKeys()
+    /// <summary>F11, or Enter while Alt is held. Returns true when it toggled.</summary>
+    public bool HandleToggleKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            ToggleFullScreen();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            return false;
+        ToggleFullScreen();
+        return true;
     }
 
     public void ToggleFullScreen()

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Accelerometer y the emulated tilt rests at.</summary>
     public float TiltNeutral { get; init; } = TiltEmulator.DefaultNeutral;
 
+    /// <summary>The developer's shortcut keys (currency, clearing the save) are on.</summary>
+    public bool Dev { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -44,6 +47,8 @@ public sealed record LaunchOptions
                                  the exit code is non-zero on any exception or engine error
           --screenshots DIR      with --smoke: save a PNG of each scene into DIR
           --smoke-scenes A,B     with --smoke: only these scenes
+          --dev                  developer keys in the rotor missions: P adds 100000 currency,
+                                 Q deletes the whole save
           --help                 show this text
         """;
 
@@ -80,6 +85,9 @@ public sealed record LaunchOptions
                     break;
                 case "--fullscreen":
                     o = o with { FullScreen = true };
+                    break;
+                case "--dev":
+                    o = o with { Dev = true };
                     break;
                 case "--scene":
                     if (Value() is not { Length: > 0 } scene)
