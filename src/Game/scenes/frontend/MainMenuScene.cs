@@ -44,7 +44,8 @@ public static class MainMenuScene
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
         var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
         Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -370), new Vector2(340, 64), FrontendTheme.Secondary);
-        Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -450), new Vector2(340, 64), FrontendTheme.Neutral);
+        var quit = QuitDialogBuilder.Build(canvas.Transform, screen, manager.closeGame);
+        Widgets.Button("Quit", t, "Quit", quit.Ask, Widgets.TopLeft, new Vector2(250, -450), new Vector2(340, 64), FrontendTheme.Neutral);
 
         Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(95, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
         Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(250, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
