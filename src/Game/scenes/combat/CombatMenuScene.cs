@@ -61,7 +61,8 @@ public static class CombatMenuScene
         Widgets.Label("Title", t, "ROTOR MISSIONS", FrontendTheme.TitleSize - 18, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
         Widgets.Label("Tagline", t, "Fifteen missions in an armed rotor aircraft", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -182), new Vector2(460, 30), color: FrontendTheme.Muted);
         var play = Widgets.Button("Play", t, "PLAY", menu.OpenMissions, Widgets.TopLeft, new Vector2(250, -262), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
-        Widgets.Button("Upgrades", t, "Upgrades", menu.OpenUpgrades, Widgets.TopLeft, new Vector2(250, -358), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Hangar", t, "Hangar", menu.OpenHangar, Widgets.TopLeft, new Vector2(250, -358), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Upgrades", t, "Upgrades", menu.OpenUpgrades, Widgets.TopLeft, new Vector2(250, -436), new Vector2(340, 64), FrontendTheme.Secondary);
         Widgets.Button("Main menu", t, "Main menu", menu.BackToMainMenu, Widgets.BottomLeft, new Vector2(250, 70), new Vector2(340, 60), FrontendTheme.Neutral);
         return play;
     }
