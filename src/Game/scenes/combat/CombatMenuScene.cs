@@ -15,6 +15,7 @@ public static class CombatMenuScene
     public static void Build(SceneBuild build)
     {
         build.Step(() => CombatStage.Build());
+        build.Step(AircraftOnThePad);
         build.Step(Create);
     }
 
@@ -53,6 +54,19 @@ public static class CombatMenuScene
         // The reward panel decides on its first frame whether the menu shows at once.
         menuObj.SetActive(false);
         reward.SetActive(true);
+    }
+
+    /// <summary>The aircraft the missions will fly, hovering over the pad with its rotor turning.</summary>
+    private static void AircraftOnThePad()
+    {
+        var fleet = HangarFleet.Designs;
+        if (fleet.Count == 0)
+            return;
+        var aircraft = HangarFleet.Display(fleet[AircraftChoice.Flown(fleet.Count)], null);
+        aircraft.Transform.LocalPosition = CombatStage.PadPoint;
+        aircraft.Transform.LocalRotation = Rotation.Euler(0f, 150f, 0f);
+        var hover = aircraft.AddComponent<HoverDisplay>();
+        hover.rotor = aircraft.Transform.Find("Body/TopRotor");
     }
 
     private static Button MenuColumn(Transform t, CombatMenuScreen menu)
