@@ -13,5 +13,6 @@ public static class ControlsList
         ("Back, pause", "Escape", "B or Back"),
         ("Reload level", "R", "-"),
         ("Screenshot", "G", "-"),
+        ("Frame rates", "F3", "-"),
     };
 }

@@ -30,6 +30,9 @@ internal static class SettingsPanelBuilder
         qualityLabel.Alignment = TextAnchor.MiddleLeft;
         qualityLabel.Bold = false;
         Widgets.Label("Quality Hint", c, "Press to change: Low, Medium, High", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(a, -104), new Vector2(380, 26), color: FrontendTheme.Muted);
+        // Narrower than the column: the privacy button sits below its right end.
+        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(a - 30, -145), new Vector2(320, 44));
+        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(a - 30, -195), new Vector2(320, 44));
 
         // Scenery and adverts.
         const float b = 30f;
@@ -74,6 +77,8 @@ internal static class SettingsPanelBuilder
         settings.sea = sea;
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
+        settings.smoothMotion = smooth;
+        settings.frameRates = frameRates;
 
         var modal = panel.AddComponent<ModalPanel>();
         modal.blockedGroup = screen;
