@@ -23,6 +23,19 @@ public static class FrameCases
         Levels.BusiestLevels.Stunt,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.Garage,
+        Frontend.FrontendScreens.ModeSelection,
+    ];
+
+    /// <summary>The scenes a player sees, for drawn-frame runs in a real window (busiest first).</summary>
+    public static readonly IReadOnlyList<FrameCase> Drawn =
+    [
+        Levels.BusiestLevels.Career,
+        Levels.BusiestLevels.Stunt,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
+        Frontend.FrontendScreens.MainMenu,
+        Frontend.FrontendScreens.ModeSelection,
+        Frontend.FrontendScreens.Garage,
     ];
 
     public static FrameCase? Find(string name)
