@@ -134,6 +134,9 @@ public static class PrefKeys
     /// <summary>Mission starts on which the tutorial waited for its button; stops at 6.</summary>
     public static readonly IntKey InfoCount = new("Infocount");
 
+    /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
+    public static readonly IntKey InvertPitch = new("InvertPitch");
+
     /// <summary>Default key of a kit button's two preference actions.</summary>
     public const string ButtonDefaultKey = "PlayerIndex";
 
