@@ -47,7 +47,6 @@ public sealed class AccelerationUI : Component
         blurScript = SceneObject.FindFirst<Camera>()?.Blur;
         if (blurScript != null)
             blurScript.Enabled = true;
-        RestTilt();
     }
 
     protected override void OnDisable()

@@ -64,7 +64,7 @@ public sealed class RadarDisplayer : Component
             SceneObject.Destroy(blip);
         }
         AllObjects.Clear();
-        if (player is not { IsAlive: true })
+        if (player is not { SceneObject.IsAlive: true })
             player = SceneObject.FindWithTag(PlayerTag)?.Transform;
         var scale = template.Transform.LocalScale;
         blipOriginalScale_x = scale.X;
@@ -98,7 +98,7 @@ public sealed class RadarDisplayer : Component
         {
             if (element.blip is not { IsAlive: true } blip)
                 continue;
-            if (element.trans is not { IsAlive: true } target)
+            if (element.trans is not { SceneObject.IsAlive: true } target)
                 blip.Transform.LocalScale = Vector3.Zero;
             else
                 drawBlip(target, blip);
@@ -134,7 +134,7 @@ public sealed class RadarDisplayer : Component
     /// <summary>Places one blip at its target's bearing and scaled distance from the aircraft.</summary>
     public void drawBlip(Transform target, SceneObject blip)
     {
-        if (player is not { IsAlive: true })
+        if (player is not { SceneObject.IsAlive: true })
             return;
         var p = player.Position;
         var q = target.Position;

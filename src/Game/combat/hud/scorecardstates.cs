@@ -1,6 +1,6 @@
 namespace RampRotor.Game.Combat;
 
-#pragma warning disable IDE1006 // the result screen's states keep their wiring names
+#pragma warning disable IDE1006, CS8981 // the result screen's states keep their wiring names
 
 /// <summary>Counting state of the level-finish screen.</summary>
 public enum scorecardstates

@@ -3,7 +3,7 @@ using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Combat;
 
-#pragma warning disable IDE1006 // the component and its fields keep their wiring names
+#pragma warning disable IDE1006, CS8981 // the component and its fields keep their wiring names
 
 /// <summary>Shows the stars stored for one level, for example on its mission button.</summary>
 public sealed class starDisplayer : Component
