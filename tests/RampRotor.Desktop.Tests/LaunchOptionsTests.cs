@@ -11,6 +11,7 @@ public class LaunchOptionsTests
         {
             "--scene", "StuntMode", "--data-dir", "/tmp/rr", "--window", "1600x900", "--fullscreen", "--fps", "0",
             "--tilt-neutral", "-0.75", "--smoke", "120", "--screenshots", "shots", "--smoke-scenes", "MainMenu, StuntMode",
+            "--dev",
         }, out var error)!;
         Assert.Null(error);
         Assert.Equal("StuntMode", o.Scene);
@@ -22,6 +23,7 @@ public class LaunchOptionsTests
         Assert.Equal(120, o.SmokeFrames);
         Assert.Equal("shots", o.ScreenshotDir);
         Assert.Equal(new[] { "MainMenu", "StuntMode" }, o.SmokeScenes);
+        Assert.True(o.Dev);
     }
 
     [Fact]
@@ -32,6 +34,7 @@ public class LaunchOptionsTests
         Assert.Null(o.Fps);
         Assert.Null(o.SmokeFrames);
         Assert.False(o.ShowHelp);
+        Assert.False(o.Dev);
     }
 
     [Theory]

@@ -49,6 +49,7 @@ public static class DesktopHost
         using var audio = new AudioOutput();
         audio.Start();
         var input = new DesktopInput(new TiltEmulator(options.TiltNeutral));
+        GlfwMouseHook.Install(input.Taps);
         // Ctrl+C or a polite kill ends the loop like the window's close button, so the exit path still saves.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);
