@@ -18,6 +18,13 @@ internal static class RaceSceneBuilder
     public const int Opponents = 5;
     private static readonly float[] Skills = { 0.95f, 0.6f, 0.8f, 0.5f, 0.7f };
 
+    /// <summary>
+    /// Each opponent's car is held to this share of the player's car's speed and pull, so the field is a match for
+    /// whatever the player drives (the free car included) and a clean race can be won; the best driver is nearly
+    /// as quick and keeps to the line, so winning still takes a good run.
+    /// </summary>
+    private static readonly float[] Pace = { 0.97f, 0.9f, 0.94f, 0.86f, 0.92f };
+
     public static RaceController Race(RaceTrack track)
     {
         var raceObj = new SceneObject("Race");
@@ -33,6 +40,7 @@ internal static class RaceSceneBuilder
         var player = CarFactory.Build(playerCar).AddComponent<RaceCar>();
         player.IsPlayer = true;
         player.DisplayName = "You";
+        var playerTuning = player.GetComponent<CarController>()!.Tuning;
 
         // The opponents take the other cars of the garage, the quicker ones further back on the grid.
         var others = Enumerable.Range(0, CarCatalog.Count).Where(i => i != playerCar).Take(Opponents).ToList();
@@ -47,6 +55,8 @@ internal static class RaceSceneBuilder
             var driver = obj.AddComponent<RaceDriver>();
             driver.Race = race;
             driver.Skill = Skills[k % Skills.Length];
+            var controller = obj.GetComponent<CarController>()!;
+            controller.Tuning = controller.Tuning.HeldTo(playerTuning, Pace[k % Pace.Length]);
             cars.Add(car);
         }
         // The player starts mid-grid.
