@@ -1,6 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Content.Cars;
+using RampRotor.Game.Kits.Driving;
 
 namespace RampRotor.Bench.Driving;
 

@@ -1,8 +1,9 @@
 using RampRotor.Bench.Frames;
 using RampRotor.Engine;
 using RampRotor.Game;
-using RampRotor.Game.Driving;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Kits.Racing;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Bench.Driving;
 

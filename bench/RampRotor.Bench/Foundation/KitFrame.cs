@@ -31,7 +31,7 @@ public static class KitFrame
                 var obj = new SceneObject("Tween " + i, ui ? canvas.Transform : null);
                 obj.SetActive(false);
                 if (ui)
-                    obj.AddComponent<RectLayout>().AnchoredPosition = new Vector2(10 + i, 40);
+                    obj.AddComponent<RectLayout>().PivotOffset = new Vector2(10 + i, 40);
                 var tween = obj.AddComponent<ZorTweener>();
                 tween.loopTween = true;
                 tween.ease = (Ease)(i % 41);

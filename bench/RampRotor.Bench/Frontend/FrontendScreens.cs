@@ -1,6 +1,7 @@
 using RampRotor.Bench.Frames;
 using RampRotor.Engine;
 using RampRotor.Game;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Bench.Frontend;
 

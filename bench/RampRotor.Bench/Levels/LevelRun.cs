@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
-using RampRotor.Game.Driving;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Scenes;
 using RampRotor.Game.Vehicle;
 
 namespace RampRotor.Bench.Levels;

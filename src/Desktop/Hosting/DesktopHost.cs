@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using RampRotor.Engine;
 using RampRotor.Game;
+using RampRotor.Game.Scenes;
 using Raylib_cs;
 
 namespace RampRotor.Desktop;

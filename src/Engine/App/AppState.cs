@@ -12,8 +12,8 @@ public sealed class AppState
     /// <summary>Frames per second the game asks for; -1 means as fast as the backend goes.</summary>
     public int TargetFrameRate { get; set; } = -1;
 
-    /// <summary>-1: never let the screen sleep; otherwise seconds (the desktop ignores it).</summary>
-    public int SleepTimeout { get; set; } = -2;
+    /// <summary>Whether the screen may dim and sleep as the system decides (the desktop ignores it).</summary>
+    public ScreenSleep ScreenSleep { get; set; } = ScreenSleep.SystemSetting;
 
     public int QualityLevel { get; private set; } = 2;
     public IReadOnlyList<string> QualityNames { get; } = new[] { "Low", "Medium", "High" };

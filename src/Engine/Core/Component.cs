@@ -109,21 +109,22 @@ public abstract class Component
     // ---- delayed calls by method name ----
 
     /// <summary>Calls this component's own parameterless method <paramref name="methodName"/> after a delay in scaled seconds.</summary>
-    public void Invoke(string methodName, float delaySeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, -1f);
+    public void CallLater(string methodName, float delaySeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, -1f);
 
-    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
+    /// <summary>Calls the method after <paramref name="delaySeconds"/>, then every <paramref name="repeatSeconds"/>, until cancelled.</summary>
+    public void CallRepeatedly(string methodName, float delaySeconds, float repeatSeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
 
-    public bool IsInvoking(string methodName) => _sceneObject != null && World.DelayedCalls.IsPending(this, methodName);
+    public bool IsCallPending(string methodName) => _sceneObject != null && World.DelayedCalls.IsPending(this, methodName);
 
-    public bool IsInvoking() => _sceneObject != null && World.DelayedCalls.IsPending(this, null);
+    public bool HasPendingCalls() => _sceneObject != null && World.DelayedCalls.IsPending(this, null);
 
-    public void CancelInvoke(string methodName)
+    public void CancelCall(string methodName)
     {
         if (_sceneObject != null)
             World.DelayedCalls.Cancel(this, methodName);
     }
 
-    public void CancelInvoke()
+    public void CancelAllCalls()
     {
         if (_sceneObject != null)
             World.DelayedCalls.Cancel(this, null);

@@ -37,7 +37,6 @@ public sealed class TimeState
     public float SinceStart => (float)TimeSinceStartPrecise;
     public float Unscaled => (float)UnscaledTimePrecise;
     public float SinceLevelLoad => (float)(TimeSinceStartPrecise - LevelStartPrecise);
-    public float RealtimeSinceStartup => (float)UnscaledTimePrecise;
     public int FrameCount { get; internal set; }
     public bool InFixedStep { get; internal set; }
 

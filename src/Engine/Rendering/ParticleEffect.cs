@@ -41,7 +41,7 @@ public sealed class ParticleEffect : Component
     public float SizeAtDeath { get; set; } = 1f;
 
     /// <summary>Fraction of <see cref="Gravity"/> pulling particles down.</summary>
-    public float GravityModifier { get; set; }
+    public float GravityFactor { get; set; }
 
     /// <summary>Fraction of speed lost per second (smoke slows down, sparks do not).</summary>
     public float Drag { get; set; }
@@ -185,7 +185,7 @@ public sealed class ParticleEffect : Component
 
     private void Age(float dt)
     {
-        var gravity = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        var gravity = new Vector3(0f, -Gravity * GravityFactor * dt, 0f);
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         int i = 0;
         while (i < _count)

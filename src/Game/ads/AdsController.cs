@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Kits.Ads;
 
 namespace RampRotor.Game.Ads;
@@ -62,25 +63,25 @@ public sealed class AdsController : Component
     {
         get
         {
-            var slot = Runtime.Current.Service<AdsFacadeSlot>();
-            if (slot.Current is { IsAlive: true })
+            var slot = ClassInstanceSlot<AdsController>.Of;
+            if (slot.Current != null)
                 return slot.Current;
-            slot.Current = SceneObject.FindFirst<AdsController>();
-            return slot.Current;
+            slot.Replace(SceneObject.FindFirst<AdsController>());
+            return slot.Latest;
         }
     }
 
     protected override void Awake()
     {
-        var slot = Runtime.Current.Service<AdsFacadeSlot>();
-        if (slot.Current is { IsAlive: true } existing && !ReferenceEquals(existing, this))
+        var slot = ClassInstanceSlot<AdsController>.Of;
+        if (slot.Current is { } existing && !ReferenceEquals(existing, this))
         {
             // A scene loaded again would otherwise start a second network and a second set of adverts.
             Log.Info($"{Name}: an ad facade is already running; this one stands down");
             Destroy(this);
             return;
         }
-        slot.Current = this;
+        slot.Replace(this);
     }
 
     protected override void Start()

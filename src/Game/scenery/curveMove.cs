@@ -27,7 +27,7 @@ public sealed class curveMove : Component
         targetToReach = thisTransform.LocalPosition;
         if (QuickSlideOnEnable)
             thisTransform.LocalPosition += Vector3.Transform(quickSlideDistance, thisTransform.LocalRotation);
-        Invoke(nameof(Delay), move_delay_time);
+        CallLater(nameof(Delay), move_delay_time);
     }
 
     public void Delay() => isDelay = true;

@@ -1,7 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.SceneBuilders;
 
-namespace RampRotor.Game;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The game's scenes in build order (build index = position in this table).</summary>
 public static class SceneTable

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 
@@ -12,6 +13,6 @@ public sealed class CoinBalanceText : Component
     protected override void OnEnable()
     {
         if (label != null)
-            label.Content = prefix + Prefs.GetInt("Score").ToString(CultureInfo.InvariantCulture);
+            label.Content = prefix + PrefKeys.Score.Get().ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,4 @@
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
 namespace RampRotor.Game.Vehicle;
 

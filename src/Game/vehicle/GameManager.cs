@@ -2,8 +2,9 @@ using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.Kits.Driving;
 
 namespace RampRotor.Game.Vehicle;
 
@@ -56,22 +57,22 @@ public sealed class GameManager : Component
 
     protected override void Start()
     {
-        check_stunt = Prefs.GetInt("stuntlevelno");
-        check_career = Prefs.GetInt("careerlevelno");
+        check_stunt = PrefKeys.StuntLevelNo.Get();
+        check_career = PrefKeys.CareerLevelNo.Get();
         var ads = AdsController.Instance;
         if (ads != null)
         {
             ads.ShowbannerAd();
             ads.HideLargebanner();
         }
-        playerIndex = InRange("SelectedCar", Prefs.GetInt("SelectedCar"), players.Count - 1);
+        playerIndex = InRange(PrefKeys.SelectedCar.Name, PrefKeys.SelectedCar.Get(), players.Count - 1);
         Time.Scale = 1f;
         Gamemode = ReadGameMode();
         if (Gamemode == GameModes.Stunt)
-            totalcompltetedlevel = InRange("cmpstuntlvl", Prefs.GetInt("cmpstuntlvl"), levels.Count);
+            totalcompltetedlevel = InRange(PrefKeys.CompletedStuntLevels.Name, PrefKeys.CompletedStuntLevels.Get(), levels.Count);
         else if (Gamemode == GameModes.Career)
-            totalcompltetedlevel = InRange("cmpcareerlvl", Prefs.GetInt("cmpcareerlvl"), levels.Count);
-        currentLevel = InRange("levelno", Prefs.GetInt("levelno"), levels.Count - 1);
+            totalcompltetedlevel = InRange(PrefKeys.CompletedCareerLevels.Name, PrefKeys.CompletedCareerLevels.Get(), levels.Count);
+        currentLevel = InRange(PrefKeys.LevelNo.Name, PrefKeys.LevelNo.Get(), levels.Count - 1);
         Log.Info("levels" + currentLevel.ToString(CultureInfo.InvariantCulture));
         ApplyAiRule(currentLevel);
         foreach (var level in levels)
@@ -189,13 +190,13 @@ public sealed class GameManager : Component
     {
         if (currentLevel != totalcompltetedlevel)
             return;
-        string? key = Gamemode == GameModes.Career ? "cmpcareerlvl" : Gamemode == GameModes.Stunt ? "cmpstuntlvl" : null;
+        IntKey? key = Gamemode == GameModes.Career ? PrefKeys.CompletedCareerLevels : Gamemode == GameModes.Stunt ? PrefKeys.CompletedStuntLevels : null;
         if (key == null)
             return;
-        int stored = Prefs.GetInt(key);
+        int stored = key.Value.Get();
         // A stored count out of range was clamped at the start; count on from what was played.
         int from = stored >= 0 && stored <= levels.Count ? stored : totalcompltetedlevel;
-        Prefs.SetInt(key, from + 1);
+        key.Value.Set(from + 1);
     }
 
     // ---- panel buttons ----
@@ -284,32 +285,32 @@ public sealed class GameManager : Component
         {
             // There is no level after the last group of a mode: back to the choice of mode and level.
             Log.Info("Last level of the mode done; back to the mode selection");
-            Scenes.Load("ModeSelection");
+            SceneFlow.Load("ModeSelection");
             yield break;
         }
-        int stored = Prefs.GetInt("levelno");
+        int stored = PrefKeys.LevelNo.Get();
         int from = stored >= 0 && stored < levels.Count ? stored : currentLevel;
-        Prefs.SetInt("levelno", from + 1);
-        Scenes.Load(Scenes.ActiveIndex);
+        PrefKeys.LevelNo.Set(from + 1);
+        SceneFlow.Load(SceneFlow.ActiveIndex);
     }
 
     private IEnumerator waitforrestart()
     {
         yield return new WaitSeconds(LeaveDelaySeconds);
         loadingPanel?.SetActive(false);
-        Scenes.Load(Scenes.ActiveIndex);
+        SceneFlow.Load(SceneFlow.ActiveIndex);
     }
 
     private IEnumerator waitforhome()
     {
         yield return new WaitSeconds(LeaveDelaySeconds);
-        Scenes.Load("MainMenu");
+        SceneFlow.Load("MainMenu");
     }
 
     private IEnumerator waitformode()
     {
         yield return new WaitSeconds(LeaveDelaySeconds);
-        Scenes.Load("ModeSelection");
+        SceneFlow.Load("ModeSelection");
     }
 
     // ---- helpers ----

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 
@@ -17,7 +18,7 @@ public sealed class PauseMen : Component
     {
         PauseMenu?.SetActive(true);
         if (AllScore != null)
-            AllScore.Content = "Total Score is :   " + Prefs.GetInt("Coins", 0);
+            AllScore.Content = "Total Score is :   " + PrefKeys.Coins.Get();
         Time.Scale = 0f;
     }
 
@@ -33,7 +34,7 @@ public sealed class PauseMen : Component
             LoadingText.Content = "Please Wait...";
         PauseMenu?.SetActive(false);
         Time.Scale = 1f;
-        Scenes.Load(Scenes.ActiveName);
+        SceneFlow.Load(SceneFlow.ActiveName);
     }
 
     public void Exit()
@@ -41,6 +42,6 @@ public sealed class PauseMen : Component
         Time.Scale = 1f;
         if (LoadingText != null)
             LoadingText.Content = "Please Wait...";
-        Scenes.Load(garageName);
+        SceneFlow.Load(garageName);
     }
 }

@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Vehicle;
 

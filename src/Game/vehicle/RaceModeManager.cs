@@ -57,13 +57,13 @@ public sealed class RaceModeManager : Component
     private static IEnumerator LoadAfterWait(string scene)
     {
         yield return new WaitSeconds(LeaveWait);
-        Scenes.Load(scene);
+        SceneFlow.Load(scene);
     }
 
     private IEnumerator ReloadAfterWait()
     {
         yield return new WaitSeconds(LeaveWait);
         loadingPanel?.SetActive(false);
-        Scenes.Load(Scenes.ActiveIndex);
+        SceneFlow.Load(SceneFlow.ActiveIndex);
     }
 }

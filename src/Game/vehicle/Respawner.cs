@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 

@@ -8,6 +8,6 @@ public sealed class RestartLevel : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.R))
-            Scenes.Load(Scenes.ActiveName);
+            SceneFlow.Load(SceneFlow.ActiveName);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 

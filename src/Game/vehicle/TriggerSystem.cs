@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Vehicle;
 
@@ -53,8 +54,8 @@ public sealed class TriggerSystem : Component
     {
         collectAnimation?.GetComponent<ParticleEffect>()?.Pause();
         currentScore = 0;
-        if (Prefs.HasKey("Score"))
-            currentScore = Prefs.GetInt("Score");
+        if (PrefKeys.Score.Exists)
+            currentScore = PrefKeys.Score.Get();
         ShowScore();
         hideDrivingControls?.SetActive(true);
         hidePause?.SetActive(true);
@@ -65,7 +66,7 @@ public sealed class TriggerSystem : Component
 
     protected override void Update()
     {
-        currentScore = Prefs.GetInt("Score");
+        currentScore = PrefKeys.Score.Get();
         ShowScore();
     }
 
@@ -190,7 +191,7 @@ public sealed class TriggerSystem : Component
     private void AddScore(int amount)
     {
         currentScore += amount;
-        Prefs.SetInt("Score", currentScore);
+        PrefKeys.Score.Set(currentScore);
         ShowScore();
     }
 

@@ -94,7 +94,7 @@ public class ParticleEffectTests
             f.MaxParticles = 50;
             f.StartSpeed = 0f;
             f.StartLifetime = 5f;
-            f.GravityModifier = 1f;
+            f.GravityFactor = 1f;
             f.Shape = ParticleShape.Point;
         });
         host.Step();

@@ -19,7 +19,7 @@ public class RenderSettingsTests
         host.Step();
         Assert.True(RenderWorld.Current.ActiveSettings.Fog);
 
-        Scenes.Load("Clear");
+        SceneFlow.Load("Clear");
         host.Step();
         var look = RenderWorld.Current.ActiveSettings;
         Assert.False(look.Fog);

@@ -21,14 +21,14 @@ public class DelayedCallTests
     public void A_delayed_call_fires_once_after_its_delay_and_can_be_tested_for()
     {
         var (host, t) = Setup();
-        t.Invoke("Fire", 1f);
-        Assert.True(t.IsInvoking("Fire"));
-        Assert.False(t.IsInvoking("Tick"));
+        t.CallLater("Fire", 1f);
+        Assert.True(t.IsCallPending("Fire"));
+        Assert.False(t.IsCallPending("Tick"));
         host.Step(9);
         Assert.Equal(0, t.Fired);
         host.Step(2);
         Assert.Equal(1, t.Fired);
-        Assert.False(t.IsInvoking());
+        Assert.False(t.HasPendingCalls());
         host.Step(20);
         Assert.Equal(1, t.Fired);
     }
@@ -37,10 +37,10 @@ public class DelayedCallTests
     public void A_repeating_call_reaches_private_methods_and_keeps_its_period()
     {
         var (host, t) = Setup();
-        t.InvokeRepeating("Tick", 0.5f, 1f);
+        t.CallRepeatedly("Tick", 0.5f, 1f);
         host.Step(36); // 3.6 s: at 0.5, 1.5, 2.5 and 3.5
         Assert.Equal(4, t.Ticked);
-        t.CancelInvoke("Tick");
+        t.CancelCall("Tick");
         host.Step(20);
         Assert.Equal(4, t.Ticked);
     }
@@ -49,14 +49,14 @@ public class DelayedCallTests
     public void Cancelling_by_name_leaves_the_others()
     {
         var (host, t) = Setup();
-        t.Invoke("Fire", 0.5f);
-        t.Invoke("Tick", 0.5f);
-        t.CancelInvoke("Fire");
+        t.CallLater("Fire", 0.5f);
+        t.CallLater("Tick", 0.5f);
+        t.CancelCall("Fire");
         host.Step(10);
         Assert.Equal((0, 1), (t.Fired, t.Ticked));
-        t.Invoke("Fire", 0.5f);
-        t.Invoke("Tick", 0.5f);
-        t.CancelInvoke();
+        t.CallLater("Fire", 0.5f);
+        t.CallLater("Tick", 0.5f);
+        t.CancelAllCalls();
         host.Step(10);
         Assert.Equal((0, 1), (t.Fired, t.Ticked));
     }
@@ -65,11 +65,11 @@ public class DelayedCallTests
     public void Delayed_calls_hold_at_time_scale_zero()
     {
         var (host, t) = Setup();
-        t.Invoke("Fire", 0.5f);
+        t.CallLater("Fire", 0.5f);
         Time.Scale = 0f;
         host.Step(100);
         Assert.Equal(0, t.Fired);
-        Assert.True(t.IsInvoking("Fire"));
+        Assert.True(t.IsCallPending("Fire"));
         Time.Scale = 1f;
         host.Step(6);
         Assert.Equal(1, t.Fired);
@@ -81,7 +81,7 @@ public class DelayedCallTests
     public void Delayed_calls_end_with_their_component(string how)
     {
         var (host, t) = Setup();
-        t.InvokeRepeating("Tick", 0.1f, 0.1f);
+        t.CallRepeatedly("Tick", 0.1f, 0.1f);
         host.Step(2);
         if (how == "deactivate")
             t.SceneObject.SetActive(false);
@@ -92,16 +92,16 @@ public class DelayedCallTests
         t.SceneObject.SetActive(true);
         host.Step(10);
         Assert.Equal(ticks, t.Ticked);
-        Assert.False(t.IsInvoking());
+        Assert.False(t.HasPendingCalls());
     }
 
     [Fact]
     public void An_unknown_method_name_is_an_error_line()
     {
         var (host, t) = Setup();
-        t.Invoke("NoSuchMethod", 0.1f);
+        t.CallLater("NoSuchMethod", 0.1f);
         host.Step(5);
         Assert.Equal(new[] { "t: Target has no method NoSuchMethod to call later" }, host.Log.Errors);
-        Assert.False(t.IsInvoking());
+        Assert.False(t.HasPendingCalls());
     }
 }

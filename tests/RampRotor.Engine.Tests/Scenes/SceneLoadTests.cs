@@ -38,15 +38,15 @@ public class SceneLoadTests
     {
         var host = Host();
         host.Step(5);
-        Assert.Equal(("Menu", 0), (Scenes.ActiveName, Scenes.ActiveIndex));
+        Assert.Equal(("Menu", 0), (SceneFlow.ActiveName, SceneFlow.ActiveIndex));
         var menu = SceneObject.Find("menu")!;
         if (int.TryParse(which, out int index))
-            Scenes.Load(index);
+            SceneFlow.Load(index);
         else
-            Scenes.Load(which);
+            SceneFlow.Load(which);
         Assert.True(menu.IsAlive);
         host.Step();
-        Assert.Equal(("Level", 1), (Scenes.ActiveName, Scenes.ActiveIndex));
+        Assert.Equal(("Level", 1), (SceneFlow.ActiveName, SceneFlow.ActiveIndex));
         Assert.True(menu.IsDestroyed);
         Assert.Equal(new[] { "OnDisable", "OnDestroy" }, Recorder.Of("menu").TakeLast(2));
         Assert.Equal(new[] { "Awake", "OnEnable" }, Recorder.Of("part3"));
@@ -61,7 +61,7 @@ public class SceneLoadTests
     public void An_async_load_builds_over_frames_with_moving_progress_and_goes_live_when_done()
     {
         var host = Host();
-        var op = Scenes.LoadAsync("Level")!;
+        var op = SceneFlow.LoadAsync("Level")!;
         var progress = new List<float> { op.Progress };
         while (!op.IsDone && progress.Count < 20)
         {
@@ -69,14 +69,14 @@ public class SceneLoadTests
             progress.Add(op.Progress);
             if (!op.IsDone)
             {
-                Assert.Equal("Menu", Scenes.ActiveName);
+                Assert.Equal("Menu", SceneFlow.ActiveName);
                 Assert.NotNull(SceneObject.Find("menu"));
                 Assert.DoesNotContain(Recorder.Calls, c => c.StartsWith("part")); // built but dormant
             }
         }
         Assert.True(op.IsDone);
         Assert.Equal(new[] { 0f, 0.225f, 0.45f, 0.675f, 0.9f, 1f }, progress.Select(p => MathF.Round(p, 3)));
-        Assert.Equal("Level", Scenes.ActiveName);
+        Assert.Equal("Level", SceneFlow.ActiveName);
         Assert.NotNull(SceneObject.Find("part2"));
         Assert.Null(SceneObject.Find("menu"));
     }
@@ -85,28 +85,28 @@ public class SceneLoadTests
     public void An_async_load_held_back_waits_at_nine_tenths()
     {
         var host = Host();
-        var op = Scenes.LoadAsync(1)!;
+        var op = SceneFlow.LoadAsync(1)!;
         op.AllowActivation = false;
         host.Step(10);
         Assert.Equal(0.9f, op.Progress, 4);
-        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Equal("Menu", SceneFlow.ActiveName);
         op.AllowActivation = true;
         host.Step();
         Assert.True(op.IsDone);
-        Assert.Equal("Level", Scenes.ActiveName);
+        Assert.Equal("Level", SceneFlow.ActiveName);
     }
 
     [Fact]
     public void While_an_async_load_runs_a_second_one_is_ignored_and_a_direct_load_takes_over()
     {
         var host = Host();
-        var op = Scenes.LoadAsync("Level")!;
-        Assert.Same(op, Scenes.LoadAsync("Broken"));
+        var op = SceneFlow.LoadAsync("Level")!;
+        Assert.Same(op, SceneFlow.LoadAsync("Broken"));
         Assert.Contains("Scene 'Level' is still loading; the request for 'Broken' is ignored", host.Log.Lines.Select(l => l.Text));
         host.Step();
-        Scenes.Load("Menu");
+        SceneFlow.Load("Menu");
         host.Step(10);
-        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Equal("Menu", SceneFlow.ActiveName);
         Assert.Null(SceneObject.Find("part0"));
     }
 
@@ -121,14 +121,14 @@ public class SceneLoadTests
         int updatesBefore = Recorder.Of("menu").Count(c => c == "Update");
         bool isIndex = int.TryParse(which, out int index);
         if (isIndex)
-            Scenes.Load(index);
+            SceneFlow.Load(index);
         else
-            Scenes.Load(which);
-        var op = isIndex ? Scenes.LoadAsync(index) : Scenes.LoadAsync(which);
+            SceneFlow.Load(which);
+        var op = isIndex ? SceneFlow.LoadAsync(index) : SceneFlow.LoadAsync(which);
         host.Step(3);
         Assert.Null(op);
         Assert.Equal(new[] { error, error }, host.Log.Errors);
-        Assert.Equal("Menu", Scenes.ActiveName);
+        Assert.Equal("Menu", SceneFlow.ActiveName);
         Assert.Equal(updatesBefore + 3, Recorder.Of("menu").Count(c => c == "Update"));
     }
 
@@ -136,9 +136,9 @@ public class SceneLoadTests
     public void A_failing_build_step_is_an_error_line_and_the_rest_of_the_scene_is_built()
     {
         var host = Host();
-        Scenes.Load("Broken");
+        SceneFlow.Load("Broken");
         host.Step();
-        Assert.Equal("Broken", Scenes.ActiveName);
+        Assert.Equal("Broken", SceneFlow.ActiveName);
         Assert.NotNull(SceneObject.Find("before"));
         Assert.NotNull(SceneObject.Find("after"));
         Assert.Single(host.Log.Errors, e => e.StartsWith("Scene 'Broken' build step failed: InvalidOperationException: bad step"));
@@ -153,9 +153,9 @@ public class SceneLoadTests
         var child = new SceneObject("keeper child", keeper.Transform);
         SceneObject.KeepAlive(child); // keeps its whole tree
         SceneObject.Destroy(SceneObject.Find("keeper child"), 100f); // a pending timed destroy survives too
-        Scenes.Load("Level");
+        SceneFlow.Load("Level");
         host.Step();
-        Scenes.Load("Menu");
+        SceneFlow.Load("Menu");
         host.Step(2);
         Assert.True(keeper.IsAlive && keeper.ActiveInHierarchy);
         Assert.True(child.IsAlive);
@@ -175,7 +175,7 @@ public class SceneLoadTests
     {
         var host = Host();
         SceneObject.Find("menu")!.AddComponent<SpawnsOnDestroy>();
-        Scenes.Load("Level");
+        SceneFlow.Load("Level");
         host.Step(3);
         Assert.Null(SceneObject.FindIncludingInactive("debris"));
         Assert.DoesNotContain("Update", Recorder.Of("debris"));
@@ -189,13 +189,13 @@ public class SceneLoadTests
             .Add("Main", b => b.Step(() => new SceneObject("main")));
         var host = new HeadlessHost(catalog);
         host.LoadScene("Boot");
-        Assert.Equal("Boot", Scenes.ActiveName);
+        Assert.Equal("Boot", SceneFlow.ActiveName);
         host.Step();
-        Assert.Equal("Main", Scenes.ActiveName);
+        Assert.Equal("Main", SceneFlow.ActiveName);
     }
 
     private sealed class LoadsNextOnStart : Component
     {
-        protected internal override void Start() => Scenes.Load(Scenes.ActiveIndex + 1);
+        protected internal override void Start() => SceneFlow.Load(SceneFlow.ActiveIndex + 1);
     }
 }

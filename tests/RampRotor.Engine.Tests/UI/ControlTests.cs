@@ -19,7 +19,7 @@ public class ControlTests
         handleArea.Stretch();
         var handle = new SceneObject("Handle", handleArea.Transform).AddComponent<RectLayout>();
         handle.SceneObject.AddComponent<Image>();
-        handle.SizeDelta = new Vector2(20, 0);
+        handle.SizeOffset = new Vector2(20, 0);
         slider.Direction = direction;
         slider.MaxValue = 10f;
         slider.FillRect = fill;

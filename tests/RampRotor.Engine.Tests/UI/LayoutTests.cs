@@ -42,8 +42,8 @@ public class LayoutTests
         var canvas = f.Canvas(match: 1f);
         var layout = new SceneObject("Badge", canvas.Transform).AddComponent<RectLayout>();
         layout.AnchorMin = layout.AnchorMax = layout.Pivot = Vector2.One;
-        layout.AnchoredPosition = new Vector2(-10, -10);
-        layout.SizeDelta = new Vector2(100, 50);
+        layout.PivotOffset = new Vector2(-10, -10);
+        layout.SizeOffset = new Vector2(100, 50);
         f.Host.Step();
         Assert.Equal(new UiRect(1170, 660, 100, 50), layout.ScreenRect);
 
@@ -65,7 +65,7 @@ public class LayoutTests
         bar.AnchorMin = new Vector2(0f, 0f);
         bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.Pivot = Vector2.Zero;
-        bar.SizeDelta = new Vector2(0f, 30f);
+        bar.SizeOffset = new Vector2(0f, 30f);
         f.Host.Step();
         Assert.Equal(new UiRect(40, 40, 2480, 1360), panel.ScreenRect);
         Assert.Equal(new UiRect(40, 40, 1240, 60), bar.ScreenRect);
@@ -79,14 +79,14 @@ public class LayoutTests
         var canvas = f.Canvas();
         var knob = new SceneObject("Knob", canvas.Transform).AddComponent<RectLayout>();
         knob.AnchorMin = knob.AnchorMax = new Vector2(0.25f, 0.25f);
-        knob.SizeDelta = new Vector2(40, 40);
+        knob.SizeOffset = new Vector2(40, 40);
         f.Host.Step();
         Assert.Equal(new Vector3(640, 360, 0), knob.Transform.Position);
 
         // A dragged knob sets its world position in pixels; the layout keeps that move.
         knob.Transform.Position = new Vector3(700, 400, 0);
         f.Host.Step();
-        Assert.Equal(new Vector2(30, 20), knob.AnchoredPosition);
+        Assert.Equal(new Vector2(30, 20), knob.PivotOffset);
         Assert.Equal(new Vector2(700, 400), knob.ScreenPivot);
         Assert.Equal(new Vector3(700, 400, 0), knob.Transform.Position);
     }
@@ -97,12 +97,12 @@ public class LayoutTests
         var f = new UiFixture();
         var canvas = f.Canvas();
         var cross = new SceneObject("Cross", canvas.Transform).AddComponent<RectLayout>();
-        cross.SizeDelta = new Vector2(100, 20);
+        cross.SizeOffset = new Vector2(100, 20);
         cross.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         cross.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         var child = new SceneObject("Tip", cross.Transform).AddComponent<RectLayout>();
         child.AnchorMin = child.AnchorMax = new Vector2(1f, 0.5f);
-        child.SizeDelta = new Vector2(10, 10);
+        child.SizeOffset = new Vector2(10, 10);
         f.Host.Step();
 
         Assert.Equal(50f, cross.ScreenSize.X, 3);

@@ -37,7 +37,7 @@ public class PointerRoutingTests
         var panel = UiFixture.Element<Image>("Panel", canvas, 100, 100, 100, 100);
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         var shade = UiFixture.Element<Image>("Shade", canvas, 100, 100, 100, 100);
-        label.RaycastTarget = false;
+        label.ReceivesPointers = false;
         group.BlocksPointers = false;
         shade.SceneObject.SetActive(false);
         f.Host.Step();
@@ -221,7 +221,7 @@ public class PointerRoutingTests
     {
         int clicks = 0;
         var catalog = new SceneCatalog()
-            .Add("Menu", b => b.Step(() => MenuWithButton(() => Scenes.Load("Game"))))
+            .Add("Menu", b => b.Step(() => MenuWithButton(() => SceneFlow.Load("Game"))))
             .Add("Game", b => b.Step(() => MenuWithButton(() => clicks++)));
         var f = new UiFixture();
         f.Host.Context.Scenes.Catalog = catalog;
@@ -230,13 +230,13 @@ public class PointerRoutingTests
         f.Host.Click(new Vector2(50, 50));        // loads "Game" on the click
         f.Down(0, new Vector2(50, 50));
         f.Up(0);
-        Assert.Equal("Game", Scenes.ActiveName);
+        Assert.Equal("Game", SceneFlow.ActiveName);
         Assert.Equal(1, clicks);
 
         // Held across the load: the release in the new scene is not a click.
         f.Host.Context.Scenes.Catalog = catalog;
         f.Down(0, new Vector2(50, 50));
-        Scenes.Load("Game");
+        SceneFlow.Load("Game");
         f.Host.Step();
         f.Up(0);
         Assert.Equal(1, clicks);

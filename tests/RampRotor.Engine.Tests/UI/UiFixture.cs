@@ -22,7 +22,7 @@ internal sealed class UiFixture
         var c = new SceneObject(name).AddComponent<Canvas>();
         c.SortOrder = sortOrder;
         c.ReferenceResolution = new Vector2(1280, 720);
-        c.MatchWidthOrHeight = match;
+        c.WidthHeightBlend = match;
         return c;
     }
 
@@ -33,8 +33,8 @@ internal sealed class UiFixture
         var layout = obj.AddComponent<RectLayout>();
         layout.AnchorMin = layout.AnchorMax = Vector2.Zero;
         layout.Pivot = Vector2.Zero;
-        layout.AnchoredPosition = new Vector2(x, y);
-        layout.SizeDelta = new Vector2(w, h);
+        layout.PivotOffset = new Vector2(x, y);
+        layout.SizeOffset = new Vector2(w, h);
         return obj.AddComponent<T>();
     }
 

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 using RampRotor.Game.Kits.Ads;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 using RampRotor.Game.Tests.Frontend;
 
 namespace RampRotor.Game.Tests.Ads;
@@ -13,7 +13,7 @@ public class HouseAdOverlayTests
         var host = FrontendFixture.Host();
         Prefs.SetInt("result_gdpr", 1);
         host.LoadScene(ConsentScene.Name);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == MainMenuScene.Name, 400));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == MainMenuScene.Name, 400));
         var network = host.Context.Service<HouseAdNetwork>();
         Assert.True(host.RunUntil(() => network.IsInitialized && network.PendingLoads == 0 && AdsController.Instance!.bannerView != null, 400));
         // Until the menu column has slid into place.
@@ -89,7 +89,7 @@ public class HouseAdOverlayTests
         var (host, network, _) = MenuWithAdverts();
         host.Context.Service<UiSystem>().Layout();
         host.Click(SceneObject.Find("Play")!.GetComponent<RectLayout>()!.ScreenRect.Center);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == ModeSelectionScene.Name, 600));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == ModeSelectionScene.Name, 600));
         host.Step(2);
         Assert.NotNull(network.ActiveCard);
         Assert.True(host.RunUntil(() => network.ActiveCard!.CanClose, 600));
@@ -97,7 +97,7 @@ public class HouseAdOverlayTests
         host.Step();
         Assert.Null(network.ActiveCard);
         host.RunSeconds(1f);
-        Assert.Equal(ModeSelectionScene.Name, Scenes.ActiveName);
+        Assert.Equal(ModeSelectionScene.Name, SceneFlow.ActiveName);
         Assert.False(SceneObject.FindFirst<RampRotor.Game.Frontend.ModeSelection>()!.loadingPanel!.ActiveSelf);
         // The screen's first control is selected again, so the next Enter acts on the screen.
         Assert.Equal("Stunt", host.Context.Service<UiSystem>().Selected?.Name);

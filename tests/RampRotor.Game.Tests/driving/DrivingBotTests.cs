@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
 namespace RampRotor.Game.Tests.Driving;
 

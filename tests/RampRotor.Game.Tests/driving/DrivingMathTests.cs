@@ -1,6 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.Kits.Driving;
 
 namespace RampRotor.Game.Tests.Driving;
 

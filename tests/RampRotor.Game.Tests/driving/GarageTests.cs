@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
+using RampRotor.Game.Content.Cars;
 using RampRotor.Game.Frontend;
 
 namespace RampRotor.Game.Tests.Driving;

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -21,14 +21,14 @@ public class ConsentAndSplashTests
 
         gdpr.onYesClick();
         host.Step();
-        Assert.Equal(SplashScene.Name, Scenes.ActiveName);
+        Assert.Equal(SplashScene.Name, SceneFlow.ActiveName);
         Assert.Equal((1, 1), (Prefs.GetInt("result_gdpr"), Prefs.GetInt("result_gdpr_sdk")));
 
         host.LoadScene(ConsentScene.Name);
         var again = SceneObject.FindFirst<GDPR>(includeInactive: true)!;
         host.Step();
         Assert.False(again.consentPanel!.ActiveSelf);
-        Assert.Equal(SplashScene.Name, Scenes.ActiveName);
+        Assert.Equal(SplashScene.Name, SceneFlow.ActiveName);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public class ConsentAndSplashTests
         Prefs.SetInt("result_gdpr", stored);
         host.LoadScene(ConsentScene.Name);
         host.Step();
-        Assert.Equal(SplashScene.Name, Scenes.ActiveName);
+        Assert.Equal(SplashScene.Name, SceneFlow.ActiveName);
     }
 
     [Fact]
@@ -71,8 +71,8 @@ public class ConsentAndSplashTests
         Assert.True(splash.isLoaded);
         var load = splash.load;
         Assert.NotNull(load);
-        Assert.Equal(-1, host.Context.App.SleepTimeout);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == MainMenuScene.Name, 60));
+        Assert.Equal(ScreenSleep.Never, host.Context.App.ScreenSleep);
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == MainMenuScene.Name, 60));
         Assert.Equal("", FrontendFixture.Errors(host));
     }
 
@@ -83,7 +83,7 @@ public class ConsentAndSplashTests
         host.LoadScene(SplashScene.Name);
         host.RunSeconds(1.45f);
         Assert.False(SceneObject.FindFirst<SplashScreen>()!.isLoaded);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == MainMenuScene.Name, 60));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == MainMenuScene.Name, 60));
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class ConsentAndSplashTests
         new SceneObject("Other splash").AddComponent<SplashManager>();
         SceneObject.FindFirst<SplashScreen>()!.Enabled = false;
         host.RunSeconds(3.95f);
-        Assert.Equal(SplashScene.Name, Scenes.ActiveName);
+        Assert.Equal(SplashScene.Name, SceneFlow.ActiveName);
         host.RunSeconds(0.1f);
-        Assert.Equal(MainMenuScene.Name, Scenes.ActiveName);
+        Assert.Equal(MainMenuScene.Name, SceneFlow.ActiveName);
     }
 }

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Ads;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -23,13 +23,13 @@ public class FirstSessionFlowTests : IDisposable
     private static void ClickOn(HeadlessHost host, string objectName)
     {
         var target = SceneObject.Find(objectName);
-        Assert.True(target != null, $"no active '{objectName}' in {Scenes.ActiveName}");
+        Assert.True(target != null, $"no active '{objectName}' in {SceneFlow.ActiveName}");
         host.Context.Service<UiSystem>().Layout();
         host.Click(target!.GetComponent<RectLayout>()!.ScreenRect.Center);
     }
 
     private static void WaitFor(HeadlessHost host, string scene, int maxFrames = 600)
-        => Assert.True(host.RunUntil(() => Scenes.ActiveName == scene, maxFrames), $"stuck in {Scenes.ActiveName}, waiting for {scene}");
+        => Assert.True(host.RunUntil(() => SceneFlow.ActiveName == scene, maxFrames), $"stuck in {SceneFlow.ActiveName}, waiting for {scene}");
 
     /// <summary>Closes the house advert card with the keyboard once its countdown allows it.</summary>
     private static void DismissAdvert(HeadlessHost host)
@@ -100,7 +100,7 @@ public class FirstSessionFlowTests : IDisposable
         if (level != null)
             level.modeSelection();
         else
-            Scenes.Load(ModeSelectionScene.Name);
+            SceneFlow.Load(ModeSelectionScene.Name);
         WaitFor(host, ModeSelectionScene.Name);
         host.Step();
         int balance = Prefs.GetInt("Score");

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 

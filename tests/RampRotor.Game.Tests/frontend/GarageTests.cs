@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -104,8 +104,8 @@ public class GarageTests
         garage.playbtn();
         Assert.True(garage.loadingPanel!.ActiveSelf);
         host.RunSeconds(2.95f);
-        Assert.Equal(PlayerSelectionScene.Name, Scenes.ActiveName);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == scene, 30));
+        Assert.Equal(PlayerSelectionScene.Name, SceneFlow.ActiveName);
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == scene, 30));
     }
 
     [Fact]
@@ -116,9 +116,9 @@ public class GarageTests
         var garage = SceneObject.FindFirst<PlayerSelectionManager>()!;
         garage.playbtn();
         host.RunSeconds(3.5f);
-        Assert.Equal(PlayerSelectionScene.Name, Scenes.ActiveName);
+        Assert.Equal(PlayerSelectionScene.Name, SceneFlow.ActiveName);
         garage.backbtn();
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == ModeSelectionScene.Name, 240));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == ModeSelectionScene.Name, 240));
     }
 
     [Theory]

@@ -52,7 +52,7 @@ public class LoadingTests
             Prefs.SetString("LoadLevel", stored);
         var loading = Make(type, value, out _, out _, out _);
         loading.SceneObject.SetActive(true);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == expected, 20));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == expected, 20));
         Assert.Equal("", string.Join("\n", host.Log.Errors));
         if (stored is { Length: < 3 })
             Assert.True(host.Log.Contains("loading int level" + stored));
@@ -69,7 +69,7 @@ public class LoadingTests
         var host = Host();
         Prefs.SetString("LoadLevel", stored);
         Make(loadingType.LoadFromPlayerPrefence, "LoadLevel", out _, out _, out _).SceneObject.SetActive(true);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == "MainMenu", 20));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == "MainMenu", 20));
         Assert.NotEmpty(host.Log.Errors);
         Assert.Equal(stored, Prefs.GetString("LoadLevel"));
     }

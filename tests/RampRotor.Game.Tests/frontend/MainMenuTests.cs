@@ -1,6 +1,7 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -30,8 +31,8 @@ public class MainMenuTests
         menu.playbtn();
         Assert.True(menu.loadingPanel!.ActiveSelf);
         host.RunSeconds(2.95f);
-        Assert.Equal(MainMenuScene.Name, Scenes.ActiveName);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == ModeSelectionScene.Name, 30));
+        Assert.Equal(MainMenuScene.Name, SceneFlow.ActiveName);
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == ModeSelectionScene.Name, 30));
         Assert.Equal("", FrontendFixture.Errors(host));
     }
 
@@ -51,9 +52,9 @@ public class MainMenuTests
         Assert.All(links, l => Assert.True(File.Exists(new Uri(l).LocalPath), l));
 
         links.Clear();
-        Prefs.SetString(GameLinks.StorePageKey, "https://example.org/ramp-rotor");
+        PrefKeys.StorePageLink.Set("https://example.org/ramp-rotor");
         menu.rateUs();
-        Prefs.SetString(GameLinks.PrivacyPolicyKey, "javascript:alert(1)");
+        PrefKeys.PrivacyPolicyLink.Set("javascript:alert(1)");
         menu.privacyPolicy();
         Assert.Equal(new[] { "https://example.org/ramp-rotor" }, links);
         Assert.Contains(host.Log.Errors, e => e.Contains("Refused to open"));

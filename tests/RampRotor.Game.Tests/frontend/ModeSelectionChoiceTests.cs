@@ -29,9 +29,9 @@ public class ModeSelectionChoiceTests
         Assert.Equal((5, 5, 7), (Prefs.GetInt("levelno"), Prefs.GetInt("stuntlevelno"), Prefs.GetInt("careerlevelno")));
         Assert.True(host.Log.Contains("level5"));
         host.RunSeconds(2.9f);
-        Assert.Equal("ModeSelection", Scenes.ActiveName);
+        Assert.Equal("ModeSelection", SceneFlow.ActiveName);
         host.RunSeconds(0.2f);
-        Assert.Equal("PlayerSelection", Scenes.ActiveName);
+        Assert.Equal("PlayerSelection", SceneFlow.ActiveName);
         Assert.Equal(GameModes.Stunt, ModeSelection.instance!.GAMEMODE);
     }
 
@@ -41,7 +41,7 @@ public class ModeSelectionChoiceTests
         var host = Host(out var screen);
         screen().trackRace();
         host.RunSeconds(3.1f);
-        Assert.Equal("PlayerSelection", Scenes.ActiveName);
+        Assert.Equal("PlayerSelection", SceneFlow.ActiveName);
         Assert.False(ModeSelection.instance!.IsAlive);
         Assert.Equal(GameModes.TrackRace, ModeSelection.instance.GAMEMODE);
 
@@ -50,7 +50,7 @@ public class ModeSelectionChoiceTests
         Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
         screen().desertRace();
         host.RunSeconds(3.1f);
-        Assert.Equal("DesertRace", Scenes.ActiveName);
+        Assert.Equal("DesertRace", SceneFlow.ActiveName);
         Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
     }
 

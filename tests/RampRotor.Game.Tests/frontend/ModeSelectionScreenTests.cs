@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -113,7 +113,7 @@ public class ModeSelectionScreenTests
         host.Click(screen.stuntmode[0].Layout.ScreenRect.Center);
         Assert.Equal(0, Prefs.GetInt("levelno"));
         Assert.True(screen.stuntLoadingPanel!.ActiveSelf);
-        Assert.True(host.RunUntil(() => Scenes.ActiveName == "PlayerSelection", 400));
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == "PlayerSelection", 400));
         Assert.Equal(GameModes.Stunt, ModeSelection.CurrentGameMode);
     }
 

@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -75,8 +75,8 @@ public class MonkeyTests
                 pad.SetAxis(PadAxis.RightX, random.Next(-10, 11) / 10f);
             host.Step();
 
-            scenesSeen.Add(Scenes.ActiveName);
-            awayFrames = FrontendFixture.LevelScenes.Contains(Scenes.ActiveName) ? awayFrames + 1 : 0;
+            scenesSeen.Add(SceneFlow.ActiveName);
+            awayFrames = FrontendFixture.LevelScenes.Contains(SceneFlow.ActiveName) ? awayFrames + 1 : 0;
             if (awayFrames > 240)
             {
                 host.LoadScene(scene);

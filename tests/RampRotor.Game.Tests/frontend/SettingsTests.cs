@@ -1,7 +1,8 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Ads;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -143,7 +144,7 @@ public class SettingsTests
         int before = host.Context.App.QualityLevel;
         panel.NextQuality();
         Assert.Equal((before + 1) % 3, host.Context.App.QualityLevel);
-        Assert.Equal((before + 1) % 3, Prefs.GetInt(DisplaySettings.QualityKey));
+        Assert.Equal((before + 1) % 3, PrefKeys.QualityLevel.Get());
         Assert.EndsWith(host.Context.App.QualityNames[(before + 1) % 3], panel.qualityLabel!.Content);
         panel.houseAdverts!.IsOn = false;
         Assert.False(HouseAdSettings.Enabled);

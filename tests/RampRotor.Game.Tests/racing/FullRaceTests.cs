@@ -1,5 +1,5 @@
 using RampRotor.Engine;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Racing;
 using Xunit.Abstractions;
 
 namespace RampRotor.Game.Tests.Racing;
@@ -59,7 +59,7 @@ public class FullRaceTests(ITestOutputHelper output)
         f.Host.RunSeconds(2.9f);
         Assert.Same(race, SceneObject.FindFirst<RaceController>());
         f.Host.RunSeconds(0.2f);
-        Assert.Equal(leadsTo, Scenes.ActiveName);
+        Assert.Equal(leadsTo, SceneFlow.ActiveName);
         Assert.False(race.IsAlive);
     }
 }

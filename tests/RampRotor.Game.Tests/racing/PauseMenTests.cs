@@ -53,7 +53,7 @@ public class PauseMenTests
         Assert.Equal("Please Wait...", loading.Content);
         Assert.Equal(1f, Time.Scale);
         host.Step();
-        Assert.Equal(scene, Scenes.ActiveName);
+        Assert.Equal(scene, SceneFlow.ActiveName);
         Assert.False(menu.IsAlive);
     }
 }

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Kits.Racing;
 
 namespace RampRotor.Game.Tests.Racing;
 

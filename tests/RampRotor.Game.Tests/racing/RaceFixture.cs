@@ -1,6 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Kits.Racing;
+using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Racing;
 

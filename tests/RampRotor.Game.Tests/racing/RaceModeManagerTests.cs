@@ -52,9 +52,9 @@ public class RaceModeManagerTests
         Assert.False(f.Manager.pausePanel.ActiveSelf);
         Assert.True(f.Manager.loadingPanel!.ActiveSelf);
         f.Host.RunSeconds(2.9f);
-        Assert.Equal("RaceMode", Scenes.ActiveName);
+        Assert.Equal("RaceMode", SceneFlow.ActiveName);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal("MainMenu", Scenes.ActiveName);
+        Assert.Equal("MainMenu", SceneFlow.ActiveName);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class RaceModeManagerTests
         Assert.Equal(1, f.Ad!.Shown);
         f.Host.RunSeconds(3.1f);
         Assert.False(loading.IsAlive && loading.ActiveSelf);
-        Assert.Equal("RaceMode", Scenes.ActiveName);
+        Assert.Equal("RaceMode", SceneFlow.ActiveName);
         Assert.Equal(2, f.Loads);
         Assert.False(f.Manager.loadingPanel!.ActiveSelf);
     }
@@ -82,9 +82,9 @@ public class RaceModeManagerTests
         Assert.Equal(0.5f, Time.Scale);
         Assert.True(f.Manager.loadingPanel!.ActiveSelf);
         f.Host.RunSeconds(5.9f); // 3 s of scaled time at half speed
-        Assert.Equal("RaceMode", Scenes.ActiveName);
+        Assert.Equal("RaceMode", SceneFlow.ActiveName);
         f.Host.RunSeconds(0.2f);
-        Assert.Equal("ModeSelection", Scenes.ActiveName);
+        Assert.Equal("ModeSelection", SceneFlow.ActiveName);
         Assert.Equal(0, f.Host.Log.ErrorCount);
     }
 }

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Kits.Racing;
 
 namespace RampRotor.Game.Tests.Racing;
 
@@ -182,7 +182,7 @@ public class RaceRulesTests
         Assert.False(screen.PausePanel.ActiveSelf);
         var before = f.Race;
         f.Host.RunSeconds(RaceScreen.FadeSeconds + 0.2f);
-        Assert.Equal("RaceMode", Scenes.ActiveName);
+        Assert.Equal("RaceMode", SceneFlow.ActiveName);
         Assert.False(before.IsAlive);
         Assert.NotNull(SceneObject.FindFirst<RaceController>());
     }

@@ -26,8 +26,8 @@ internal sealed class KitFixture
         var layout = obj.AddComponent<RectLayout>();
         layout.AnchorMin = layout.AnchorMax = Vector2.Zero;
         layout.Pivot = Vector2.Zero;
-        layout.AnchoredPosition = new Vector2(x, y);
-        layout.SizeDelta = new Vector2(100, 50);
+        layout.PivotOffset = new Vector2(x, y);
+        layout.SizeOffset = new Vector2(100, 50);
         obj.AddComponent<Image>();
         return obj.AddComponent<T>();
     }

@@ -172,7 +172,7 @@ public class ZorButtonTests
         var next = new SceneObject("Next").AddComponent<ZorButton>();
         next.SelectedButtonType = ButtonType.LoadNextLevel;
         next.ButtonAction();
-        Assert.True(f.Host.RunUntil(() => Scenes.ActiveName == "Second", 20));
+        Assert.True(f.Host.RunUntil(() => SceneFlow.ActiveName == "Second", 20));
 
         var more = new SceneObject("More").AddComponent<ZorButton>();
         more.SelectedButtonType = ButtonType.OpenUrl;

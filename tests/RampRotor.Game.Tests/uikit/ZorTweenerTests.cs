@@ -191,7 +191,7 @@ public class ZorTweenerTests
         var obj = new SceneObject("Info", canvas.Transform);
         obj.SetActive(false);
         var layout = obj.AddComponent<RectLayout>();
-        layout.AnchoredPosition = new Vector2(0, 50);
+        layout.PivotOffset = new Vector2(0, 50);
         var tween = obj.AddComponent<ZorTweener>();
         tween.OutX = 2f;
         tween.OutY = 1f;
@@ -203,9 +203,9 @@ public class ZorTweenerTests
 
         obj.SetActive(true);
         host.Step();
-        Assert.Equal(new Vector2(200, 50), layout.AnchoredPosition);
+        Assert.Equal(new Vector2(200, 50), layout.PivotOffset);
         host.RunSeconds(1.5f);
-        Assert.Equal(new Vector2(0, 50), layout.AnchoredPosition);
+        Assert.Equal(new Vector2(0, 50), layout.PivotOffset);
     }
 
     [Fact]

@@ -113,6 +113,6 @@ public class ClockTests
         host.Tap(Key.R);
         host.Step();
         Assert.Equal(2, builds);
-        Assert.Equal("Level", Scenes.ActiveName);
+        Assert.Equal("Level", SceneFlow.ActiveName);
     }
 }

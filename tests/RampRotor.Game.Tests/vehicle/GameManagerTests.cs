@@ -138,7 +138,7 @@ public class GameManagerTests
         host.Step();
         var again = LevelRunFixture.Current!;
         Assert.NotSame(f, again);
-        Assert.Equal(LevelRunFixture.SceneName, Scenes.ActiveName);
+        Assert.Equal(LevelRunFixture.SceneName, SceneFlow.ActiveName);
         Assert.True(again.Levels[1].ActiveSelf);
         Assert.Equal(0, again.Triggers.life);
         Assert.Same(again.Manager, GameManager.instance);
@@ -163,7 +163,7 @@ public class GameManagerTests
         host.Step();
         LevelRunFixture.Current!.Manager.nextLevel();
         host.RunSeconds(3.2f);
-        Assert.Equal("ModeSelection", Scenes.ActiveName);
+        Assert.Equal("ModeSelection", SceneFlow.ActiveName);
         Assert.Equal(2, Prefs.GetInt("levelno"));
     }
 
@@ -181,9 +181,9 @@ public class GameManagerTests
         Assert.True(f.LoadingPanel.ActiveSelf);
         Assert.Equal(1f, Time.Scale);
         host.RunSeconds(2.9f);
-        Assert.Equal(LevelRunFixture.SceneName, Scenes.ActiveName);
+        Assert.Equal(LevelRunFixture.SceneName, SceneFlow.ActiveName);
         host.RunSeconds(0.2f);
-        Assert.Equal(scene, Scenes.ActiveName);
+        Assert.Equal(scene, SceneFlow.ActiveName);
     }
 
     [Fact]

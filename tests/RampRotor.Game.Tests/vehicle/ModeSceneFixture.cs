@@ -1,8 +1,8 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
+using RampRotor.Game.Content.Cars;
 using RampRotor.Game.Content.Levels;
-using RampRotor.Game.Driving;
-using RampRotor.Game.SceneBuilders;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Scenes;
 using RampRotor.Game.Vehicle;
 
 namespace RampRotor.Game.Tests.Vehicle;

@@ -50,7 +50,7 @@ public static class RoutinesAndCalls
     {
         public int Calls;
 
-        protected override void Start() => InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
+        protected override void Start() => CallRepeatedly(nameof(Tick), 0.1f, 0.1f);
 
         private void Tick() => Calls++;
     }

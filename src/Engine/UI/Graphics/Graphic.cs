@@ -18,7 +18,7 @@ public abstract class Graphic : Component
     }
 
     /// <summary>When false, pointers pass through this graphic (its controls still get them through other graphics).</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool ReceivesPointers { get; set; } = true;
 
     /// <summary>The alpha that cross-fades animate (0..1), separate from <see cref="Color"/>.</summary>
     public float RenderAlpha

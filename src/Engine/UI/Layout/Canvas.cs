@@ -21,7 +21,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
-    public float MatchWidthOrHeight
+    public float WidthHeightBlend
     {
         get => _match;
         set => _match = float.IsFinite(value) ? Mathx.Clamp01(value) : _match;

@@ -2,8 +2,8 @@ namespace RampRotor.Engine;
 
 /// <summary>
 /// The rectangle of an interface element, placed relative to its parent's rectangle. Anchors are fractions of the
-/// parent's rectangle (equal anchors pin a point, unequal ones stretch), <see cref="AnchoredPosition"/> moves the
-/// pivot away from the anchors and <see cref="SizeDelta"/> is added to the stretched size, all in reference units.
+/// parent's rectangle (equal anchors pin a point, unequal ones stretch), <see cref="PivotOffset"/> moves the
+/// pivot away from the anchors and <see cref="SizeOffset"/> is added to the stretched size, all in reference units.
 /// The layout keeps the transform's local position in step, so the transform's world position of an element is its
 /// pivot in screen pixels, and moving the transform moves the element. The transform's local scale and rotation
 /// (about z) scale and turn the element and its children about the pivot.
@@ -13,8 +13,8 @@ public sealed class RectLayout : Component
     private Vector2 _anchorMin = new(0.5f, 0.5f);
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100f, 100f);
+    private Vector2 _pivotOffset;
+    private Vector2 _sizeOffset = new(100f, 100f);
     private Vector2 _parentSize;
     private Vector2 _parentPivot = new(0.5f, 0.5f);
     private Vector2 _written;
@@ -43,33 +43,33 @@ public sealed class RectLayout : Component
     }
 
     /// <summary>The pivot's offset from the anchor point, in reference units.</summary>
-    public Vector2 AnchoredPosition
+    public Vector2 PivotOffset
     {
         get
         {
             AbsorbTransformMove();
-            return _anchoredPosition;
+            return _pivotOffset;
         }
         set
         {
             AbsorbTransformMove();
-            _anchoredPosition = Finite(value, _anchoredPosition);
+            _pivotOffset = Finite(value, _pivotOffset);
             Place();
         }
     }
 
     /// <summary>Size beyond the stretch between the anchors; the plain size when the anchors are equal.</summary>
-    public Vector2 SizeDelta
+    public Vector2 SizeOffset
     {
-        get => _sizeDelta;
-        set { _sizeDelta = Finite(value, _sizeDelta); Place(); }
+        get => _sizeOffset;
+        set { _sizeOffset = Finite(value, _sizeOffset); Place(); }
     }
 
-    /// <summary>The rectangle's size in reference units; setting it adjusts <see cref="SizeDelta"/>.</summary>
+    /// <summary>The rectangle's size in reference units; setting it adjusts <see cref="SizeOffset"/>.</summary>
     public Vector2 Size
     {
-        get => _isCanvasRoot ? _canvasSize : _sizeDelta + _parentSize * (_anchorMax - _anchorMin);
-        set => SizeDelta = Finite(value, Size) - _parentSize * (_anchorMax - _anchorMin);
+        get => _isCanvasRoot ? _canvasSize : _sizeOffset + _parentSize * (_anchorMax - _anchorMin);
+        set => SizeOffset = Finite(value, Size) - _parentSize * (_anchorMax - _anchorMin);
     }
 
     /// <summary>The rectangle in its own space: the pivot is the origin.</summary>
@@ -105,17 +105,17 @@ public sealed class RectLayout : Component
     {
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
-        _sizeDelta = new Vector2(-2f * inset, -2f * inset);
-        _anchoredPosition = Vector2.Zero;
+        _sizeOffset = new Vector2(-2f * inset, -2f * inset);
+        _pivotOffset = Vector2.Zero;
         Place();
     }
 
     /// <summary>Pins the rectangle at one anchor point with a size and position in reference units.</summary>
-    public void Pin(Vector2 anchor, Vector2 anchoredPosition, Vector2 size)
+    public void Pin(Vector2 anchor, Vector2 pivotOffset, Vector2 size)
     {
         _anchorMin = _anchorMax = Finite(anchor, _anchorMin);
-        _anchoredPosition = Finite(anchoredPosition, _anchoredPosition);
-        _sizeDelta = Finite(size, _sizeDelta);
+        _pivotOffset = Finite(pivotOffset, _pivotOffset);
+        _sizeOffset = Finite(size, _sizeOffset);
         Place();
     }
 
@@ -187,7 +187,7 @@ public sealed class RectLayout : Component
         var lp = Transform.LocalPosition;
         if (lp.X == _written.X && lp.Y == _written.Y)
             return;
-        _anchoredPosition += new Vector2(lp.X - _written.X, lp.Y - _written.Y);
+        _pivotOffset += new Vector2(lp.X - _written.X, lp.Y - _written.Y);
         _written = new Vector2(lp.X, lp.Y);
     }
 
@@ -196,7 +196,7 @@ public sealed class RectLayout : Component
         if (_isCanvasRoot || SceneObject.IsDestroyed)
             return;
         var anchorPoint = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
-        var p = -_parentPivot * _parentSize + _parentSize * anchorPoint + _anchoredPosition;
+        var p = -_parentPivot * _parentSize + _parentSize * anchorPoint + _pivotOffset;
         var t = Transform;
         var lp = t.LocalPosition;
         if (lp.X != p.X || lp.Y != p.Y)

@@ -98,7 +98,7 @@ internal sealed class UiLayoutPass
             {
                 ref readonly var e = ref _elements[i];
                 var g = e.Graphic;
-                if (!e.BlocksPointers || !g.RaycastTarget || !g.IsActiveAndEnabled)
+                if (!e.BlocksPointers || !g.ReceivesPointers || !g.IsActiveAndEnabled)
                     continue;
                 if (e.Layout.ContainsScreenPoint(screenPoint))
                     return g.SceneObject;

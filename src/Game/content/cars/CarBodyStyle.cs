@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>The silhouette a car model is built with.</summary>
 public enum CarBodyStyle

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>
 /// The cars of the garage in shop order. Car 0 is free; each further car costs more and is better on the bars,

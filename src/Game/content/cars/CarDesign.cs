@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>One car of the game: name, price, colours, proportions and performance.</summary>
 public sealed record CarDesign(

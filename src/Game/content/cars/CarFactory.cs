@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>
 /// Builds a drivable car object from a design: rigid body and body collider, the driving kit's controller tuned from

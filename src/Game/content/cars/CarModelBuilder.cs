@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>
 /// Builds a car's low-poly model from its design: one body mesh (body, cabin, glass, bumpers, lights and the

@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Cars;
+namespace RampRotor.Game.Content.Cars;
 
 /// <summary>
 /// A car's proportions in metres, measured from its pivot, which is its centre of mass at wheel-hub height: +z is

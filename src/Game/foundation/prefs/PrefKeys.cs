@@ -85,6 +85,26 @@ public static class PrefKeys
 
     public const float VolumeFirstStart = 1f;
 
+    // ---- display and links ----
+
+    /// <summary>1 when the player chose full screen, 0 windowed; absent until chosen.</summary>
+    public static readonly IntKey FullScreen = new("FullScreen");
+
+    /// <summary>Quality level chosen in the settings; absent until chosen.</summary>
+    public static readonly IntKey QualityLevel = new("QualityLevel");
+
+    /// <summary>Address of the store page; empty means the shipped document.</summary>
+    public static readonly TextKey StorePageLink = new("StorePageLink");
+
+    /// <summary>Address of the developer page; empty means the shipped document.</summary>
+    public static readonly TextKey DeveloperPageLink = new("DeveloperPageLink");
+
+    /// <summary>Address of the privacy policy; empty means the shipped document.</summary>
+    public static readonly TextKey PrivacyPolicyLink = new("PrivacyPolicyLink");
+
+    /// <summary>Address of promotion entry <paramref name="entry"/>: "PromoLink" + the entry's key.</summary>
+    public static TextKey PromotionLink(string entry) => new("PromoLink" + entry);
+
     // ---- aerial combat ----
 
     /// <summary>Index of the aircraft chosen for missions.</summary>

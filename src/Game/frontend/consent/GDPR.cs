@@ -21,7 +21,7 @@ public sealed class GDPR : Component
     {
         if (PrefKeys.ResultGdpr.Get() != 0)
         {
-            Scenes.Load(NextSceneIndex);
+            SceneFlow.Load(NextSceneIndex);
             return;
         }
         consentPanel?.SetActive(true);
@@ -31,7 +31,7 @@ public sealed class GDPR : Component
     {
         PrefKeys.ResultGdpr.Set(1);
         PrefKeys.ResultGdprSdk.Set(1);
-        Scenes.Load(NextSceneIndex);
+        SceneFlow.Load(NextSceneIndex);
     }
 
     public void onNoClick()

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -42,7 +43,7 @@ public sealed class CarNameLabel : Component
     {
         if (onShow.isUnlocked || shop.playButton == null || !shop.playButton.SceneObject.ActiveSelf)
             return -1;
-        int selected = Prefs.GetInt("SelectedCar");
+        int selected = PrefKeys.SelectedCar.Get();
         return selected >= 0 && selected < shop.cars.Count && shop.cars[selected].isUnlocked ? selected : -1;
     }
 }

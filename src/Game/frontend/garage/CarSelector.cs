@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -15,7 +16,7 @@ public sealed class CarSelector : Component
             Log.Error($"{Name}: CarSelector has no cars to show");
             return;
         }
-        int stored = Prefs.GetInt("SelectedCar", 0);
+        int stored = PrefKeys.SelectedCar.Get();
         currentcarIndex = stored;
         if (stored < 0 || stored >= cars.Count)
         {

@@ -29,16 +29,10 @@ public sealed class ShopManager : Component
 
     private string? _lastLog;
 
-    private static ShopSlot Slot => Runtime.Current.Service<ShopSlot>();
-
     /// <summary>The shop in use: the first one activated, until it is gone.</summary>
-    public static ShopManager? instance => Slot.Instance is { IsAlive: true } shop ? shop : null;
+    public static ShopManager? instance => ClassInstanceSlot<ShopManager>.Of.Current;
 
-    protected override void OnEnable()
-    {
-        if (Slot.Instance is not { IsAlive: true })
-            Slot.Instance = this;
-    }
+    protected override void OnEnable() => ClassInstanceSlot<ShopManager>.Of.Offer(this);
 
     protected override void Start()
     {
@@ -147,7 +141,7 @@ public sealed class ShopManager : Component
         UpdateUI();
     }
 
-    public void Scene() => Scenes.Load("ModeSelection");
+    public void Scene() => SceneFlow.Load("ModeSelection");
 
     private bool TryCurrent(out CarBlueprint car)
     {

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -9,18 +10,14 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public static class GameLinks
 {
-    public const string StorePageKey = "StorePageLink";
-    public const string DeveloperPageKey = "DeveloperPageLink";
-    public const string PrivacyPolicyKey = "PrivacyPolicyLink";
-
     public const string DocumentsFolder = "documents";
 
-    public static string StorePage => Read(StorePageKey, "store.html");
-    public static string DeveloperPage => Read(DeveloperPageKey, "developer.html");
-    public static string PrivacyPolicy => Read(PrivacyPolicyKey, "privacy.html");
+    public static string StorePage => Read(PrefKeys.StorePageLink, "store.html");
+    public static string DeveloperPage => Read(PrefKeys.DeveloperPageLink, "developer.html");
+    public static string PrivacyPolicy => Read(PrefKeys.PrivacyPolicyLink, "privacy.html");
 
     /// <summary>The address of promotion entry <paramref name="key"/>, defaulting to a shipped page.</summary>
-    public static string Promotion(string key, string document) => Read("PromoLink" + key, document);
+    public static string Promotion(string key, string document) => Read(PrefKeys.PromotionLink(key), document);
 
     public static void OpenStorePage() => App.OpenLink(StorePage);
     public static void OpenDeveloperPage() => App.OpenLink(DeveloperPage);
@@ -30,9 +27,9 @@ public static class GameLinks
     public static string Document(string fileName)
         => new Uri(Path.Combine(AppContext.BaseDirectory, DocumentsFolder, fileName)).AbsoluteUri;
 
-    private static string Read(string key, string document)
+    private static string Read(TextKey key, string document)
     {
-        var stored = Prefs.GetString(key, "");
+        var stored = key.Get();
         return string.IsNullOrWhiteSpace(stored) ? Document(document) : stored.Trim();
     }
 }

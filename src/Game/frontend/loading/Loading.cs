@@ -62,7 +62,7 @@ public sealed class Loading : Component
         {
             // A scene the build does not have would leave the player on this screen for good.
             Log.Error($"{Name}: nothing to load for {currentType} '{value}'; opening {FallbackScene}");
-            async = Scenes.LoadAsync(FallbackScene);
+            async = SceneFlow.LoadAsync(FallbackScene);
         }
         var op = async;
         yield return new WaitUntil(() => op == null || op.IsDone);
@@ -73,20 +73,20 @@ public sealed class Loading : Component
         switch (type)
         {
             case loadingType.NextLevel:
-                return Scenes.LoadAsync(Scenes.ActiveIndex + 1);
+                return SceneFlow.LoadAsync(SceneFlow.ActiveIndex + 1);
             case loadingType.LoadFromStringValue:
-                return Scenes.LoadAsync(value);
+                return SceneFlow.LoadAsync(value);
             case loadingType.LoadFromPlayerPrefence:
                 var stored = PrefKeys.LoadLevelNamed(value).Get();
                 if (stored.Length >= 3)
-                    return Scenes.LoadAsync(stored);
+                    return SceneFlow.LoadAsync(stored);
                 if (!int.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out int buildIndex))
                 {
                     Log.Error($"{Name}: the stored scene '{stored}' under '{value}' is neither a scene name nor a build index; opening {FallbackScene}");
-                    return Scenes.LoadAsync(FallbackScene);
+                    return SceneFlow.LoadAsync(FallbackScene);
                 }
                 Log.Info("loading int level" + buildIndex);
-                return Scenes.LoadAsync(buildIndex);
+                return SceneFlow.LoadAsync(buildIndex);
             default:
                 return null;
         }

@@ -43,7 +43,7 @@ public sealed class LoadingPanel : Component
     {
         if (loader == null || !loader.IsAlive)
         {
-            Scenes.Load(scene);
+            SceneFlow.Load(scene);
             return;
         }
         loader.currentType = loadingType.LoadFromStringValue;
@@ -58,6 +58,6 @@ public sealed class LoadingPanel : Component
         if (loadingPanel != null)
             loadingPanel.LoadScene(scene);
         else
-            Scenes.Load(scene);
+            SceneFlow.Load(scene);
     }
 }

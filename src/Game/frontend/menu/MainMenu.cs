@@ -12,7 +12,7 @@ public sealed class MainMenu : Component
     public void LoadLevel(string name)
     {
         Loading?.SetActive(true);
-        Scenes.Load(name);
+        SceneFlow.Load(name);
     }
 
     public void Exit() => App.Quit();

@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Frontend;
@@ -20,7 +21,7 @@ public sealed class LevelUnlocker : Component
         thisButton = GetComponent<Button>();
         if (thisButton != null)
             thisButton.Interactable = false;
-        if (!string.IsNullOrEmpty(levelName) && Prefs.GetInt(levelName, 0) == 1)
+        if (!string.IsNullOrEmpty(levelName) && PrefKeys.LevelCompleted(levelName).Get() == 1)
         {
             if (thisButton != null)
                 thisButton.Interactable = true;

@@ -40,7 +40,7 @@ public sealed class ModeSelection : Component
     private static ModeSelectionSlot Slot => Runtime.Current.Service<ModeSelectionSlot>();
 
     /// <summary>The last mode selection screen of this run; it stays readable after its scene has gone.</summary>
-    public static ModeSelection? instance => Slot.Instance;
+    public static ModeSelection? instance => ClassInstanceSlot<ModeSelection>.Of.Latest;
 
     /// <summary>The game mode last set in this run (0 before any screen set one); safe when no screen was shown.</summary>
     public static int CurrentGameMode => Slot.GameMode;
@@ -52,7 +52,7 @@ public sealed class ModeSelection : Component
         set => Slot.GameMode = value;
     }
 
-    protected override void OnEnable() => Slot.Instance = this;
+    protected override void OnEnable() => ClassInstanceSlot<ModeSelection>.Of.Replace(this);
 
     protected override void Start()
     {

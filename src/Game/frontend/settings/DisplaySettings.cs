@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Frontend;
 
@@ -8,29 +9,26 @@ namespace RampRotor.Game.Frontend;
 /// </summary>
 public static class DisplaySettings
 {
-    public const string FullScreenKey = "FullScreen";
-    public const string QualityKey = "QualityLevel";
-
     public static bool FullScreen
     {
-        get => Prefs.GetInt(FullScreenKey, 0) != 0;
+        get => PrefKeys.FullScreen.Get() != 0;
         set
         {
-            Prefs.SetInt(FullScreenKey, value ? 1 : 0);
+            PrefKeys.FullScreen.Set(value ? 1 : 0);
             App.Screen.FullScreen = value;
         }
     }
 
     /// <summary>The full-screen choice made in the settings, or null when the player never made one.</summary>
-    public static bool? ChosenFullScreen => Prefs.HasKey(FullScreenKey) ? FullScreen : null;
+    public static bool? ChosenFullScreen => PrefKeys.FullScreen.Exists ? FullScreen : null;
 
     /// <summary>The chosen quality level, or null when the player never chose one.</summary>
-    public static int? ChosenQuality => Prefs.HasKey(QualityKey) ? Prefs.GetInt(QualityKey, 0) : null;
+    public static int? ChosenQuality => PrefKeys.QualityLevel.Exists ? PrefKeys.QualityLevel.Get() : null;
 
     public static void ChooseQuality(int level)
     {
         int clamped = Math.Clamp(level, 0, App.State.QualityNames.Count - 1);
-        Prefs.SetInt(QualityKey, clamped);
+        PrefKeys.QualityLevel.Set(clamped);
         App.State.SetQualityLevel(clamped);
     }
 }

@@ -18,6 +18,6 @@ public sealed class SplashManager : Component
     private static IEnumerator ShowThenLoad()
     {
         yield return new WaitSeconds(ShowSeconds);
-        Scenes.Load("MainMenu");
+        SceneFlow.Load("MainMenu");
     }
 }

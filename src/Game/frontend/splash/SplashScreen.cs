@@ -11,8 +11,6 @@ namespace RampRotor.Game.Frontend;
 public sealed class SplashScreen : Component
 {
     public const float ShowSeconds = 1.5f;
-    public const int NeverSleep = -1;
-
     public bool isLoaded;
 
     /// <summary>The background load, once asked for.</summary>
@@ -20,8 +18,8 @@ public sealed class SplashScreen : Component
 
     protected override void Start()
     {
-        Invoke(nameof(loadMenuLevel), ShowSeconds);
-        App.State.SleepTimeout = NeverSleep;
+        CallLater(nameof(loadMenuLevel), ShowSeconds);
+        App.State.ScreenSleep = ScreenSleep.Never;
     }
 
     protected override void Update()
@@ -35,7 +33,7 @@ public sealed class SplashScreen : Component
     {
         if (isLoaded)
             return;
-        load = Scenes.LoadAsync(Scenes.ActiveIndex + 1);
+        load = SceneFlow.LoadAsync(SceneFlow.ActiveIndex + 1);
         isLoaded = true;
     }
 

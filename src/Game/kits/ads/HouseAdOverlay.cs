@@ -45,7 +45,7 @@ public sealed class HouseAdOverlay : Component
         var root = new SceneObject("House Adverts");
         var canvas = root.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.WidthHeightBlend = 0.5f;
         canvas.SortOrder = SortOrder;
         var overlay = root.AddComponent<HouseAdOverlay>();
         overlay._network = network;
@@ -90,8 +90,8 @@ public sealed class HouseAdOverlay : Component
         var screen = Runtime.Current.Screen;
         var reference = canvas.ReferenceResolution;
         float match = screen.Width * reference.Y < screen.Height * reference.X ? 0f : 1f;
-        if (canvas.MatchWidthOrHeight != match)
-            canvas.MatchWidthOrHeight = match;
+        if (canvas.WidthHeightBlend != match)
+            canvas.WidthHeightBlend = match;
     }
 
     private void SyncBanner(Part part, AdSize size)
@@ -168,7 +168,7 @@ public sealed class HouseAdOverlay : Component
         shade.Color = new Color(0.01f, 0.02f, 0.05f, 0.86f);
         _cardBack = Box("Card", _cardLayer.Transform, Paper, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 440), 24f);
         var inner = Box("Card Face", _cardBack.Transform, Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(740, 420), 20f);
-        inner.RaycastTarget = false;
+        inner.ReceivesPointers = false;
         Label("Tag", inner.Transform, "HOUSE ADVERT", 18, new Vector2(0f, 1f), new Vector2(120, -30), new Vector2(200, 30), TextAnchor.MiddleLeft, Focus);
         _cardTitle = Label("Title", inner.Transform, "", 56, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(680, 80), TextAnchor.MiddleCenter, Paper);
         _cardTitle.Bold = true;
@@ -176,7 +176,7 @@ public sealed class HouseAdOverlay : Component
         _cardCountdown = Label("Countdown", inner.Transform, "", 22, new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(500, 40), TextAnchor.MiddleCenter, Focus);
 
         var ring = Box("Close Focus", inner.Transform, Focus, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(230, 70), 20f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         _closeRing = ring.SceneObject;
         var closeBack = Box("Close", inner.Transform, Color.FromHex("#F59E0B"), new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(220, 60), 16f);
         _close = closeBack.SceneObject.AddComponent<Button>();
@@ -242,7 +242,7 @@ public sealed class HouseAdOverlay : Component
         text.FontSize = size;
         text.Alignment = align;
         text.Color = color;
-        text.RaycastTarget = false;
+        text.ReceivesPointers = false;
         return text;
     }
 }

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>The player's best lap per track, kept in the preference store under the racing kit's own keys.</summary>
 public static class RaceBestLaps

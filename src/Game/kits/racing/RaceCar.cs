@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// One car's race: gates passed, laps and their times, whether it has finished, where it stands, and where it

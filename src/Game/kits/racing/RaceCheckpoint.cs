@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>A gate across the road: a trigger that tells the race which car drove through it.</summary>
 public sealed class RaceCheckpoint : Component

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// Runs one race: puts the cars on the grid, counts down "3, 2, 1, GO", counts laps only through the gates in

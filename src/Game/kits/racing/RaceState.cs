@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 public enum RaceState
 {

@@ -1,8 +1,9 @@
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Build index 0: the consent screen. It is also where the run's single ad facade and resolution manager start,
@@ -29,7 +30,7 @@ public static class ConsentScene
         var gdpr = canvas.SceneObject.AddComponent<GDPR>();
         var panel = Widgets.Layer("Consent Panel", canvas.Transform, withGroup: true);
         Widgets.Fill("Backdrop", panel.Transform, FrontendTheme.Backdrop);
-        Widgets.Box("Glow", panel.Transform, FrontendTheme.BackdropGlow, Widgets.Center, new Vector2(0, 40), new Vector2(1100, 560), ImageShape.Circle).RaycastTarget = false;
+        Widgets.Box("Glow", panel.Transform, FrontendTheme.BackdropGlow, Widgets.Center, new Vector2(0, 40), new Vector2(1100, 560), ImageShape.Circle).ReceivesPointers = false;
         Widgets.Label("Title", panel.Transform, "RAMP & ROTOR", FrontendTheme.TitleSize, Widgets.Top, new Vector2(0, -90), new Vector2(900, 90), bold: true, color: FrontendTheme.Primary);
 
         var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -40), new Vector2(860, 400), ImageShape.RoundedRectangle, 24f);

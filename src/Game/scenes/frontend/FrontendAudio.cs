@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Audio;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>Audio sources of the menus, with the game's synthesised sounds.</summary>
 internal static class FrontendAudio

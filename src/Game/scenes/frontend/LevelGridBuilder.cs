@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>A panel with a grid of level buttons. Each button's children are, in order: lock mark, number, open mark.</summary>
 internal static class LevelGridBuilder
@@ -44,7 +44,7 @@ internal static class LevelGridBuilder
     private static Button LevelButton(Transform parent, int level, Vector2 at, Vector2 size, Color accent, Action onClick)
     {
         var ring = Widgets.Box("Level " + (level + 1) + " Focus", parent, FrontendTheme.Focus, Widgets.Center, at, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         ring.SceneObject.SetActive(false);
         var image = Widgets.Box("Level " + (level + 1), parent, accent, Widgets.Center, at, size);
         var button = image.SceneObject.AddComponent<Button>();
@@ -56,9 +56,9 @@ internal static class LevelGridBuilder
         var lockMark = new SceneObject("Lock", image.Transform);
         lockMark.AddComponent<RectLayout>().Pin(Widgets.TopRight, new Vector2(-22, -24), new Vector2(30, 34));
         var shackle = Widgets.Box("Shackle", lockMark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, 6), new Vector2(20, 24), ImageShape.RoundedRectangle, 10f);
-        shackle.RaycastTarget = false;
-        Widgets.Box("Shackle Hole", shackle.Transform, accent, Widgets.Center, new Vector2(0, -1), new Vector2(10, 18), ImageShape.RoundedRectangle, 5f).RaycastTarget = false;
-        Widgets.Box("Lock Body", lockMark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, -7), new Vector2(30, 20), ImageShape.RoundedRectangle, 5f).RaycastTarget = false;
+        shackle.ReceivesPointers = false;
+        Widgets.Box("Shackle Hole", shackle.Transform, accent, Widgets.Center, new Vector2(0, -1), new Vector2(10, 18), ImageShape.RoundedRectangle, 5f).ReceivesPointers = false;
+        Widgets.Box("Lock Body", lockMark.Transform, FrontendTheme.Text, Widgets.Center, new Vector2(0, -7), new Vector2(30, 20), ImageShape.RoundedRectangle, 5f).ReceivesPointers = false;
 
         // child 1: the number (left alone by the screen)
         Widgets.Label("Number", image.Transform, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), FrontendTheme.HeadingSize + 6,
@@ -66,7 +66,7 @@ internal static class LevelGridBuilder
 
         // child 2: the open mark
         var open = Widgets.Box("Open", image.Transform, FrontendTheme.Success, Widgets.TopRight, new Vector2(-16, -16), new Vector2(20, 20), ImageShape.Circle);
-        open.RaycastTarget = false;
+        open.ReceivesPointers = false;
 
         var focus = image.SceneObject.AddComponent<FocusRing>();
         focus.control = button;

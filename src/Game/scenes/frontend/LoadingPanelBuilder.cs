@@ -1,7 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The loading panel of a menu: a shade over the screen, a caption with growing dots and a filling bar.</summary>
 internal static class LoadingPanelBuilder

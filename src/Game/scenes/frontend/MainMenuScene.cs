@@ -1,7 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>"MainMenu": the coin balance, play, settings, the three links, quitting and the promotion tile.</summary>
 public static class MainMenuScene

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Scenery;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// The living 3D backdrop behind the menus: a stunt yard with ramps, spinning coins, trees, clouds and a sea,

@@ -1,7 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>"ModeSelection": stunt and career grids, the career lock, both races, the instructions, back and links.</summary>
 public static class ModeSelectionScene
@@ -31,7 +32,7 @@ public static class ModeSelectionScene
         var modes = screenObj.AddComponent<ModeSelection>();
         screenObj.AddComponent<Scenery.takeScreenShot>();
 
-        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle), fullWidth: true).RaycastTarget = false;
+        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle), fullWidth: true).ReceivesPointers = false;
         Widgets.Button("Back", t, "Back", modes.backbtn, Widgets.TopLeft, new Vector2(110, -120), new Vector2(170, 58), FrontendTheme.Neutral);
         Widgets.Label("Title", t, "Choose a mode", FrontendTheme.HeadingSize + 10, Widgets.Top, new Vector2(0, -120), new Vector2(700, 60), bold: true);
         modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));
@@ -57,9 +58,9 @@ public static class ModeSelectionScene
         var lockButton = lockImage.SceneObject.AddComponent<Button>();
         lockButton.Colors = FrontendTheme.ButtonColors;
         lockButton.OnClick.AddListener(modes.careerPanel);
-        Widgets.Box("Padlock", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 52), new Vector2(70, 50), ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
-        Widgets.Box("Shackle", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 90), new Vector2(46, 50), ImageShape.RoundedRectangle, 23f).RaycastTarget = false;
-        Widgets.Box("Shackle Hole", lockImage.Transform, lockColor, Widgets.Center, new Vector2(0, 86), new Vector2(24, 40), ImageShape.RoundedRectangle, 12f).RaycastTarget = false;
+        Widgets.Box("Padlock", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 52), new Vector2(70, 50), ImageShape.RoundedRectangle, 10f).ReceivesPointers = false;
+        Widgets.Box("Shackle", lockImage.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 90), new Vector2(46, 50), ImageShape.RoundedRectangle, 23f).ReceivesPointers = false;
+        Widgets.Box("Shackle Hole", lockImage.Transform, lockColor, Widgets.Center, new Vector2(0, 86), new Vector2(24, 40), ImageShape.RoundedRectangle, 12f).ReceivesPointers = false;
         Widgets.Label("Lock Title", lockImage.Transform, "Career", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true, color: FrontendTheme.Muted);
         Widgets.Label("Lock Line", lockImage.Transform, "Finish 3 stunt levels to open it", FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
         modes.careerLock = lockImage;
@@ -68,7 +69,8 @@ public static class ModeSelectionScene
         Widgets.Button("More games", t, "More games", modes.moreGames, Widgets.BottomLeft, new Vector2(292, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
         Widgets.Button("Privacy", t, "Privacy", modes.privacyPolicy, Widgets.BottomLeft, new Vector2(472, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
 
-        modes.careerUnlock = Notice(canvas.Transform, screen, "Career mode is locked", "Finish three stunt levels to open the career mode.");
+        modes.careerUnlock = DialogBuilder.Build(canvas.Transform, screen,
+            new DialogSpec("Career mode is locked", "Career mode is locked", new Vector2(640, 280)) { Body = "Finish three stunt levels to open the career mode." }).Panel;
         BuildInstructions(canvas.Transform, screen, modes);
         // The typing sound starts before its panel opens, so it sits on the screen, which is always active.
         modes.typing = FrontendAudio.Source(screenObj, FrontendAudio.Typing, loop: false, playOnAwake: false);
@@ -87,42 +89,28 @@ public static class ModeSelectionScene
     {
         var button = Widgets.Button(title, parent, "", onClick, Widgets.Center, new Vector2(x, -20), new Vector2(260, 300), color);
         var c = button.Transform;
-        Widgets.Box("Badge", c, new Color(1, 1, 1, 0.18f), Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), ImageShape.Circle).RaycastTarget = false;
+        Widgets.Box("Badge", c, new Color(1, 1, 1, 0.18f), Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), ImageShape.Circle).ReceivesPointers = false;
         Widgets.Label("Initial", c, title.Substring(0, 1), 52, Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), bold: true);
         Widgets.Label("Title", c, title, FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true);
         Widgets.Label("Line", c, line, FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
         return button;
     }
 
-    private static SceneObject Notice(Transform canvas, CanvasGroup screen, string heading, string body)
-    {
-        var panel = Widgets.Layer(heading, canvas);
-        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(640, 280), ImageShape.RoundedRectangle, 22f);
-        Widgets.Label("Heading", card.Transform, heading, FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -50), new Vector2(580, 50), bold: true);
-        Widgets.Label("Body", card.Transform, body, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 10), new Vector2(560, 70), color: FrontendTheme.Muted);
-        var ok = Widgets.Button("OK", card.Transform, "OK", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 54), new Vector2(180, 58), FrontendTheme.Primary, FrontendTheme.PrimaryText);
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.blockedGroup = screen;
-        modal.firstSelected = ok;
-        panel.SetActive(false);
-        return panel;
-    }
-
     private static void BuildInstructions(Transform canvas, CanvasGroup screen, ModeSelection modes)
     {
-        var panel = Widgets.Layer("Instructions", canvas);
-        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 320), ImageShape.RoundedRectangle, 22f);
-        Widgets.Label("Heading", card.Transform, "How to play", FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -48), new Vector2(600, 50), bold: true, color: FrontendTheme.Primary);
-        modes.instrTextview = Widgets.Label("Typed", card.Transform, "", FrontendTheme.BodySize + 2, Widgets.Center, new Vector2(0, 10), new Vector2(680, 110), TextAnchor.UpperLeft);
-        var close = Widgets.Button("Close", card.Transform, "Got it", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 54), new Vector2(200, 58), FrontendTheme.Primary, FrontendTheme.PrimaryText);
-        modes.instrClosebtn = close.SceneObject;
-        modes.InstrPanel = panel;
+        var spec = new DialogSpec("Instructions", "How to play", new Vector2(760, 320))
+        {
+            HeadingColor = FrontendTheme.Primary,
+            HeadingY = -48f,
+            HeadingWidth = 600f,
+            ButtonName = "Close",
+            ButtonCaption = "Got it",
+            ButtonWidth = 200f,
+        };
+        var dialog = DialogBuilder.Build(canvas, screen, spec, card =>
+            modes.instrTextview = Widgets.Label("Typed", card, "", FrontendTheme.BodySize + 2, Widgets.Center, new Vector2(0, 10), new Vector2(680, 110), TextAnchor.UpperLeft));
+        modes.instrClosebtn = dialog.Close.SceneObject;
+        modes.InstrPanel = dialog.Panel;
         modes.instText = new List<string>(Instructions);
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.blockedGroup = screen;
-        modal.firstSelected = close;
-        panel.SetActive(false);
     }
 }

@@ -1,9 +1,10 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
+using RampRotor.Game.Content.Cars;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Scenery;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>"PlayerSelection", the garage: the cars on a turntable, prices, bars, buy, play, back and the coins notice.</summary>
 public static class PlayerSelectionScene
@@ -105,7 +106,7 @@ public static class PlayerSelectionScene
         Widgets.Button("Next", t, ">", shop.changeNext, new Vector2(1f, 0.5f), new Vector2(-90, 0), new Vector2(84, 120), FrontendTheme.Secondary, fontSize: 48);
 
         var stats = Widgets.Box("Stats", t, new Color(0.03f, 0.06f, 0.13f, 0.8f), Widgets.BottomLeft, new Vector2(230, 120), new Vector2(400, 180), ImageShape.RoundedRectangle, 18f);
-        stats.RaycastTarget = false;
+        stats.ReceivesPointers = false;
         shop.topSpeed = StatBar(stats.Transform, "Top speed", 50, FrontendTheme.Primary);
         shop.acceleration = StatBar(stats.Transform, "Acceleration", 0, Color.FromHex("#22C55E"));
         shop.handling = StatBar(stats.Transform, "Handling", -50, Color.FromHex("#38BDF8"));
@@ -131,17 +132,12 @@ public static class PlayerSelectionScene
 
     private static SceneObject CoinsNotice(Transform canvas, CanvasGroup screen)
     {
-        var panel = Widgets.Layer("Not Enough Coins", canvas);
-        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(640, 300), ImageShape.RoundedRectangle, 22f);
-        Widgets.Label("Heading", card.Transform, "Not enough coins", FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -50), new Vector2(580, 50), bold: true, color: FrontendTheme.Coin);
-        Widgets.Label("Body", card.Transform, "Collect coins on the stunt and career tracks, then come back for this car.", FrontendTheme.BodySize, Widgets.Center,
-            new Vector2(0, 10), new Vector2(560, 80), color: FrontendTheme.Muted);
-        var ok = Widgets.Button("OK", card.Transform, "OK", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 54), new Vector2(180, 58), FrontendTheme.Primary, FrontendTheme.PrimaryText);
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.blockedGroup = screen;
-        modal.firstSelected = ok;
-        panel.SetActive(false);
-        return panel;
+        var spec = new DialogSpec("Not Enough Coins", "Not enough coins", new Vector2(640, 300))
+        {
+            HeadingColor = FrontendTheme.Coin,
+            Body = "Collect coins on the stunt and career tracks, then come back for this car.",
+            BodyBox = new Vector2(560, 80),
+        };
+        return DialogBuilder.Build(canvas, screen, spec).Panel;
     }
 }

@@ -1,7 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The promotion tile of the main menu. Its entries are the game's own other modes, each with its own page.</summary>
 internal static class PromotionTileBuilder
@@ -24,14 +25,14 @@ internal static class PromotionTileBuilder
         foreach (var (title, line, color, key, page) in Entries)
         {
             var image = Widgets.Box(title, tile.Transform, Color.FromHex(color), Widgets.Center, Vector2.Zero, new Vector2(324, 204), ImageShape.RoundedRectangle, 16f);
-            image.RaycastTarget = false;
+            image.ReceivesPointers = false;
             Widgets.Label("Tag", image.Transform, "ALSO IN THIS GAME", FrontendTheme.SmallSize - 4, Widgets.Top, new Vector2(0, -24), new Vector2(300, 24), color: new Color(1, 1, 1, 0.8f));
             Widgets.Label("Title", image.Transform, title, FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, 14), new Vector2(300, 50), bold: true);
             Widgets.Label("Line", image.Transform, line, FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(0, -44), new Vector2(290, 50));
             promotion.cpManger.Add(new CPManager { gamesImages = image, link = GameLinks.Promotion(key, page) });
         }
         var ring = Widgets.Box("Promotion Focus", parent, FrontendTheme.Focus, Widgets.BottomRight, new Vector2(-200, 170), new Vector2(350, 230), ImageShape.RoundedRectangle, 24f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         ring.Transform.SetAsFirstSibling();
         ring.SceneObject.SetActive(false);
         var focus = tile.SceneObject.AddComponent<FocusRing>();

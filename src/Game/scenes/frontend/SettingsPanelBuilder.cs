@@ -1,7 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The settings panel: volumes, display, scenery switches, house adverts and the list of controls.</summary>
 internal static class SettingsPanelBuilder

@@ -1,8 +1,9 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Scenery;
+using RampRotor.Game.UIKit;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>Build index 1: the splash, timed by <see cref="SplashScreen"/>; the main menu must come next in the build.</summary>
 public static class SplashScene
@@ -21,7 +22,7 @@ public static class SplashScene
         canvas.SceneObject.AddComponent<SplashScreen>();
         var t = canvas.Transform;
         Widgets.Fill("Backdrop", t, FrontendTheme.Backdrop);
-        Widgets.Box("Glow", t, FrontendTheme.BackdropGlow, Widgets.Center, new Vector2(0, 30), new Vector2(980, 620), ImageShape.Circle).RaycastTarget = false;
+        Widgets.Box("Glow", t, FrontendTheme.BackdropGlow, Widgets.Center, new Vector2(0, 30), new Vector2(980, 620), ImageShape.Circle).ReceivesPointers = false;
 
         // The rotor over the title turns on its own, one of the scene scripts.
         var hub = Widgets.Box("Rotor", t, FrontendTheme.Primary, Widgets.Center, new Vector2(0, 205), new Vector2(30, 30), ImageShape.Circle);

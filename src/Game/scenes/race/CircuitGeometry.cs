@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Racing;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Builds a circuit from its track: the road with verges (and red and white kerbs on tarmac) as one mesh and one

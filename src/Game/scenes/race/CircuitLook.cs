@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>Colours and sizes of a circuit's road, verges and walls.</summary>
 internal sealed record CircuitLook(

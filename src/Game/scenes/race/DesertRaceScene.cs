@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Racing;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// "DesertRace": a dusty off-road loop of about 1.1 km over gentle dune crests, past rocks and through a narrow

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Kits.Racing;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// "RaceMode": a tarmac circuit in parkland, about 1.3 km a lap, with kerbs, walls, grandstands along the start

@@ -1,10 +1,12 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
-using RampRotor.Game.Driving;
-using RampRotor.Game.Racing;
+using RampRotor.Game.Content.Cars;
+using RampRotor.Game.Foundation;
+using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.Kits.Racing;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// What both race scenes share once their circuit stands: the player's car from the garage and five opponents on
@@ -22,7 +24,7 @@ internal static class RaceSceneBuilder
         var race = raceObj.AddComponent<RaceController>();
         race.Track = track;
 
-        int selected = Prefs.GetInt("SelectedCar", 0);
+        int selected = PrefKeys.SelectedCar.Get();
         int playerCar = Math.Clamp(selected, 0, CarCatalog.Count - 1);
         if (playerCar != selected)
             Log.Error($"SelectedCar {selected} is outside the {CarCatalog.Count} cars; racing car {playerCar}");
@@ -64,7 +66,7 @@ internal static class RaceSceneBuilder
         var hud = canvas.SceneObject.AddComponent<RaceHud>();
         hud.Race = race;
         var panel = Widgets.Box("Race Panel", root, new Color(0.05f, 0.07f, 0.12f, 0.55f), Widgets.TopLeft, new Vector2(150, -95), new Vector2(260, 150));
-        panel.RaycastTarget = false;
+        panel.ReceivesPointers = false;
         hud.PositionText = Widgets.Label("Position", root, "", 40, Widgets.TopLeft, new Vector2(150, -50), new Vector2(240, 50), bold: true);
         hud.LapText = Widgets.Label("Lap", root, "", 26, Widgets.TopLeft, new Vector2(150, -95), new Vector2(240, 34));
         hud.TimeText = Widgets.Label("Lap Time", root, "", 24, Widgets.TopLeft, new Vector2(150, -130), new Vector2(240, 30));
@@ -121,7 +123,7 @@ internal static class RaceSceneBuilder
         results.SetActive(false);
 
         var fade = Widgets.Fill("Fade", root, new Color(0f, 0f, 0f, 0f));
-        fade.RaycastTarget = false;
+        fade.ReceivesPointers = false;
         fade.SceneObject.SetActive(false);
         screen.Fade = fade;
 

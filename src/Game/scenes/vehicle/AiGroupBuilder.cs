@@ -2,7 +2,7 @@ using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// The AI traffic and pedestrian groups of a mode scene: one subgroup per level, shown only while its level group

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The career mode scene: the twenty town courses as level groups.</summary>
 public static class CareerModeScene

@@ -1,11 +1,11 @@
 using RampRotor.Engine;
-using RampRotor.Game.Cars;
 using RampRotor.Game.Content.Audio;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Content.Cars;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.Kits.Driving;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Every car of the garage, inactive until the selector shows the chosen one, each with its track triggers wired to

@@ -2,7 +2,7 @@ using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Makes one level group from its layout: the merged scenery and road (the road also as its collider), ground and
@@ -179,7 +179,7 @@ internal static class LevelGroupBuilder
             fx.StartSpeed = new ParticleRange(6f, 11f);
             fx.StartSize = new ParticleRange(0.25f, 0.45f);
             fx.StartColor = colours[i];
-            fx.GravityModifier = 0.5f;
+            fx.GravityFactor = 0.5f;
             fx.ConeAngle = 35f;
             fx.MaxParticles = 200;
             burst.Transform.Rotation = Rotation.Euler(-90f, 0f, 0f);

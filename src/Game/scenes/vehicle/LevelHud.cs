@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>What the level's heads-up display and panels hand to the level run and the track triggers.</summary>
 internal sealed class LevelHud

@@ -2,9 +2,10 @@ using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Ads;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Builds a mode scene's heads-up display (coins, clock, pause, the two reset buttons, the lives and checkpoint
@@ -26,7 +27,7 @@ internal static class LevelHudBuilder
         hud.ClockGroup = Widgets.Layer("Clock Group", root);
         // Below the top banner strip, which the level start shows.
         var clockChip = Widgets.Box("Clock Chip", hud.ClockGroup.Transform, Chip, Widgets.Top, new Vector2(0, -HouseAdOverlay.BannerHeight - 42), new Vector2(260, 56), ImageShape.RoundedRectangle, 28f);
-        clockChip.RaycastTarget = false;
+        clockChip.ReceivesPointers = false;
         hud.Clock = Widgets.Label("Clock", clockChip.Transform, "", FrontendTheme.HeadingSize - 6, Widgets.Center, Vector2.Zero, new Vector2(250, 50), bold: true);
 
         hud.PauseGroup = Widgets.Layer("Pause Group", root);
@@ -42,7 +43,7 @@ internal static class LevelHudBuilder
         hud.LivesMessage.SceneObject.SetActive(false);
 
         hud.SavedFlash = Widgets.Layer("Checkpoint Flash", root);
-        Widgets.Fill("Flash", hud.SavedFlash.Transform, new Color(1f, 1f, 1f, 0.35f)).RaycastTarget = false;
+        Widgets.Fill("Flash", hud.SavedFlash.Transform, new Color(1f, 1f, 1f, 0.35f)).ReceivesPointers = false;
         hud.SavedFlash.SetActive(false);
         hud.SavedMessage = Widgets.Label("Checkpoint Message", root, "Checkpoint saved!", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, 210), new Vector2(700, 60), bold: true, color: Color.FromHex("#86EFAC"));
         hud.SavedMessage.Outline = true;
@@ -85,8 +86,8 @@ internal static class LevelHudBuilder
     {
         var panel = Widgets.Layer("Start " + level.Title, parent);
         var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, 120), new Vector2(760, 190), ImageShape.RoundedRectangle, 22f);
-        card.RaycastTarget = false;
-        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.TitleSize - 14, Widgets.Top, new Vector2(0, -46), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary).RaycastTarget = false;
+        card.ReceivesPointers = false;
+        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.TitleSize - 14, Widgets.Top, new Vector2(0, -46), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary).ReceivesPointers = false;
         Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -14), new Vector2(700, 60), color: FrontendTheme.Text);
         string extra = level.Clock == ClockKind.TimeFail ? $"Finish within {level.TimeLimit:0} seconds!" : "Get ready...";
         Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.Bottom, new Vector2(0, 24), new Vector2(700, 30), color: FrontendTheme.Muted);
@@ -100,7 +101,7 @@ internal static class LevelHudBuilder
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
         var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 330), ImageShape.RoundedRectangle, 24f);
         // Inside the card's rounded corners, not sticking out past them.
-        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).RaycastTarget = false;
+        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).ReceivesPointers = false;
         Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -78), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
         Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 34), new Vector2(700, 40), color: FrontendTheme.Muted);
         panel.SetActive(false);

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The few materials every level shares: vertex colours carry the looks, so one lit white material serves most.</summary>
 internal static class LevelMaterials

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>The stunt mode scene: the fifteen stunt courses as level groups.</summary>
 public static class StuntModeScene

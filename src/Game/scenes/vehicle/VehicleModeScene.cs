@@ -4,7 +4,7 @@ using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Vehicle;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// Builds a mode scene from the level table: the sky and light, the level run with its sounds, the HUD and panels,

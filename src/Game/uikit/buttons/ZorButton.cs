@@ -102,16 +102,16 @@ public sealed class ZorButton : Component, IPointerDownHandler, IPointerUpHandle
                 Log.Info("Exit");
                 break;
             case ButtonType.LoadNextLevel:
-                Scenes.LoadAsync(Scenes.ActiveIndex + 1);
+                SceneFlow.LoadAsync(SceneFlow.ActiveIndex + 1);
                 break;
             case ButtonType.LoadLevel:
                 if (string.IsNullOrEmpty(levelToLoad))
                     Log.Error(Name + " has no scene name to load");
                 else
-                    Scenes.LoadAsync(levelToLoad);
+                    SceneFlow.LoadAsync(levelToLoad);
                 break;
             case ButtonType.LoadedLevel:
-                Scenes.Load(Scenes.ActiveName);
+                SceneFlow.Load(SceneFlow.ActiveName);
                 break;
             case ButtonType.GamePaused:
                 ZorEvents.MuteSound.RaiseIfSubscribed();

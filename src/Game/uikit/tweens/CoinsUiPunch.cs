@@ -51,8 +51,8 @@ public sealed class CoinsUiPunch : Component
         tween?.beginTween();
         count++;
         Show("Hit + " + count);
-        CancelInvoke(nameof(ResetUI));
-        Invoke(nameof(ResetUI), ClearAfterSeconds);
+        CancelCall(nameof(ResetUI));
+        CallLater(nameof(ResetUI), ClearAfterSeconds);
     }
 
     public void ResetUI()

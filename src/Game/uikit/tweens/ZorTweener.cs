@@ -96,7 +96,7 @@ public sealed class ZorTweener : Component
             rect = IsAlive ? GetComponent<RectLayout>() : null;
         if (rect != null && enabledCount == 0 && PlayTweenOnStart)
         {
-            var anchored = rect.AnchoredPosition;
+            var anchored = rect.PivotOffset;
             tweenFinish = new Vector3(anchored.X, anchored.Y, 0f);
             ZeroX = anchored.X == 0f ? 100f : anchored.X;
             ZeroY = anchored.Y == 0f ? 100f : anchored.Y;
@@ -176,7 +176,7 @@ public sealed class ZorTweener : Component
             {
                 ApplyDesignerEdit();
                 if (rect != null)
-                    rect.AnchoredPosition = new Vector2(tweenBegin.X, tweenBegin.Y);
+                    rect.PivotOffset = new Vector2(tweenBegin.X, tweenBegin.Y);
             }
         }
         if (PlayTweenOnStart)
@@ -192,7 +192,7 @@ public sealed class ZorTweener : Component
                 t.LocalScale = value;
                 break;
             case TweenerType.Position when rect != null:
-                rect.AnchoredPosition = new Vector2(value.X, value.Y);
+                rect.PivotOffset = new Vector2(value.X, value.Y);
                 break;
             case TweenerType.Position:
                 t.Position = value;

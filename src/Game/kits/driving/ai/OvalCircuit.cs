@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// A closed oval racing line, clockwise seen from above: two straights along z at x = -radius and x = +radius,

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The path a bot drives: points in order, open (start to finish) or closed (a circuit). Distances are measured

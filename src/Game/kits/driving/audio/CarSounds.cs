@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The car's sounds, synthesised on first use: an engine loop (played at a pitch that follows the revs), a tyre

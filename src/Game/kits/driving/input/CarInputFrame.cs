@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// What a driver asks of a car in one physics step. <see cref="Brake"/> is the brake/reverse pedal: it brakes while

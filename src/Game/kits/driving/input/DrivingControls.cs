@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The on-screen driving controls as one group: steer left and right, accelerate, brake/reverse. Hiding the group's

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// Builds the on-screen driving controls under a canvas: the two steering arrows bottom left, brake and accelerator
@@ -44,7 +44,7 @@ public static class DrivingControlsBuilder
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Color.White;
-        text.RaycastTarget = false;
+        text.ReceivesPointers = false;
         return obj.AddComponent<PedalButton>();
     }
 }

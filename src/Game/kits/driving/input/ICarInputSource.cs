@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>Anything that drives a car: the player's controls, the bot. The car asks it once per physics step.</summary>
 public interface ICarInputSource

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>An on-screen button that counts as held while any finger (or the mouse) presses it.</summary>
 public sealed class PedalButton : Component, IPointerDownHandler, IPointerUpHandler

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The player's hands on the car: arrows or WASD, Space for the handbrake, a gamepad's stick, triggers and A

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// Drives a car's rigid body on four ray-cast wheels: springs, tyre grip on a friction circle, an engine with an

@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>What a driver can see of its car in one step: pose, motion and the limits of its tuning.</summary>
 public readonly record struct CarDrivingState(

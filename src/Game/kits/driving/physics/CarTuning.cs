@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// Every number that makes one car feel the way it does. <see cref="FromPerformance"/> turns the garage's three

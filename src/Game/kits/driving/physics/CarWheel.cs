@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>One wheel of a car: where it hangs, what it does, and what it felt in the last physics step.</summary>
 public sealed class CarWheel

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// An automatic gearbox: picks the gear from the road speed, with a gap between the up and down shift points so it

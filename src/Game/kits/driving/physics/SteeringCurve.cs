@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>Speed-sensitive steering: full lock when slow, a gentler lock at speed so the car does not twitch.</summary>
 public static class SteeringCurve

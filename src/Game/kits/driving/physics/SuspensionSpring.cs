@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>A wheel's spring and damper, with a stiff bump stop at the end of its travel. It pushes, never pulls.</summary>
 public readonly struct SuspensionSpring

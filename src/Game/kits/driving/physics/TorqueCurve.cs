@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>The engine's pull over its rev range: soft at idle, strongest in the middle, easing off at the limiter.</summary>
 public static class TorqueCurve

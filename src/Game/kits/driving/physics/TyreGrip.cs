@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>
 /// The friction circle of one tyre: what the tyre is asked to do along and across its path shares one grip limit.

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Driving;
+namespace RampRotor.Game.Kits.Driving;
 
 /// <summary>Moves each wheel model to where its spring holds it, steers the front ones and rolls them all.</summary>
 public sealed class CarWheelVisuals : Component

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// Race craft for a bot-driven opponent, on top of its line follower: it moves aside to pass or avoid a car close

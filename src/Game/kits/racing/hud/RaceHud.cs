@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// The race HUD: the player's position ("1st of 6"), lap ("Lap 2/3"), current and best lap time, the running order,

@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// The race screen's texts made once and reused, so the HUD can follow the clock every frame without making new

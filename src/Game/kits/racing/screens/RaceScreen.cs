@@ -2,7 +2,7 @@ using System.Collections;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// The racing kit's race interface: the pause toggle and the restart (each asks for an interstitial first, when the
@@ -84,6 +84,6 @@ public sealed class RaceScreen : Component
                 yield return null;
             }
         }
-        Scenes.Load(Scenes.ActiveName);
+        SceneFlow.Load(SceneFlow.ActiveName);
     }
 }

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
-using RampRotor.Game.Driving;
+using RampRotor.Game.Kits.Driving;
 
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>
 /// One circuit as the race sees it: the centre line (which is also the bots' racing line), the road width, where

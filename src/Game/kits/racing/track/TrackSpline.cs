@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Racing;
+namespace RampRotor.Game.Kits.Racing;
 
 /// <summary>A smooth closed curve through a circuit's control points, sampled evenly for the road and the racing line.</summary>
 public static class TrackSpline

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Frontend;
+namespace RampRotor.Game.UIKit;
 
 /// <summary>
 /// Keeps the whole 1280 x 720 layout of a screen inside the window whatever its shape: a window narrower than
@@ -22,8 +22,8 @@ public sealed class CanvasFit : Component
         if (_canvas == null)
             return;
         float match = MatchFor(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height, _canvas.ReferenceResolution);
-        if (_canvas.MatchWidthOrHeight != match)
-            _canvas.MatchWidthOrHeight = match;
+        if (_canvas.WidthHeightBlend != match)
+            _canvas.WidthHeightBlend = match;
     }
 
     /// <summary>0 (match the width) for windows narrower than the reference shape, else 1 (match the height).</summary>

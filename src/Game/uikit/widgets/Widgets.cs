@@ -1,7 +1,6 @@
 using RampRotor.Engine;
-using RampRotor.Game.Frontend;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.UIKit;
 
 /// <summary>Builds the interface pieces the front-end screens are made of.</summary>
 internal static class Widgets
@@ -19,7 +18,7 @@ internal static class Widgets
         var obj = new SceneObject(name);
         var canvas = obj.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1280, 720);
-        canvas.MatchWidthOrHeight = 0.5f;
+        canvas.WidthHeightBlend = 0.5f;
         canvas.SortOrder = sortOrder;
         obj.AddComponent<CanvasFit>();
         var click = obj.AddComponent<ClickSound>();
@@ -62,8 +61,8 @@ internal static class Widgets
         var r = image.Layout;
         r.AnchorMin = new Vector2(fullWidth ? 0f : r.AnchorMin.X, 0f);
         r.AnchorMax = new Vector2(fullWidth ? 1f : r.AnchorMax.X, 1f);
-        r.SizeDelta = new Vector2(fullWidth ? 0f : r.SizeDelta.X, -TopStrip);
-        r.AnchoredPosition = new Vector2(fullWidth ? 0f : r.AnchoredPosition.X, -TopStrip * 0.5f);
+        r.SizeOffset = new Vector2(fullWidth ? 0f : r.SizeOffset.X, -TopStrip);
+        r.PivotOffset = new Vector2(fullWidth ? 0f : r.PivotOffset.X, -TopStrip * 0.5f);
         return image;
     }
 
@@ -88,7 +87,7 @@ internal static class Widgets
         text.Alignment = align;
         text.Color = color ?? FrontendTheme.Text;
         text.Bold = bold;
-        text.RaycastTarget = false;
+        text.ReceivesPointers = false;
         text.Shadow = true;
         return text;
     }
@@ -98,7 +97,7 @@ internal static class Widgets
         Color? color = null, Color? textColor = null, int fontSize = FrontendTheme.ButtonSize)
     {
         var ringImage = Box(name + " Focus", parent, FrontendTheme.Focus, anchor, position, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
-        ringImage.RaycastTarget = false;
+        ringImage.ReceivesPointers = false;
         var image = Box(name, parent, color ?? FrontendTheme.Secondary, anchor, position, size);
         var button = image.SceneObject.AddComponent<Button>();
         button.Colors = FrontendTheme.ButtonColors;
@@ -126,11 +125,11 @@ internal static class Widgets
     public static Image Bar(string name, Transform parent, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var track = Box(name + " Track", parent, new Color(1, 1, 1, 0.12f), anchor, position, size, ImageShape.RoundedRectangle, size.Y * 0.5f);
-        track.RaycastTarget = false;
+        track.ReceivesPointers = false;
         var fill = Box(name, track.Transform, color, Center, Vector2.Zero, size, ImageShape.RoundedRectangle, size.Y * 0.5f);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;
-        fill.RaycastTarget = false;
+        fill.ReceivesPointers = false;
         return fill;
     }
 
@@ -142,16 +141,16 @@ internal static class Widgets
         slider.Colors = FrontendTheme.ButtonColors;
         var fillArea = Layer("Fill Area", track.Transform);
         var fill = Box("Fill", fillArea.Transform, FrontendTheme.Primary, Center, Vector2.Zero, size, ImageShape.RoundedRectangle, size.Y * 0.5f);
-        fill.RaycastTarget = false;
+        fill.ReceivesPointers = false;
         // The slider stretches the fill between its anchors; no extra size on top of that.
-        fill.Layout.SizeDelta = Vector2.Zero;
+        fill.Layout.SizeOffset = Vector2.Zero;
         var handleArea = Layer("Handle Area", track.Transform);
         var handle = Box("Handle", handleArea.Transform, FrontendTheme.Text, Center, Vector2.Zero, new Vector2(size.Y * 1.8f, size.Y * 1.8f), ImageShape.Circle);
-        handle.RaycastTarget = false;
+        handle.ReceivesPointers = false;
         slider.FillRect = fill.Layout;
         slider.HandleRect = handle.Layout;
         var ring = Box(name + " Focus", track.Transform, FrontendTheme.Focus.WithAlpha(0.55f), Center, Vector2.Zero, size + new Vector2(40, 30), ImageShape.RoundedRectangle, 14f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         ring.Transform.SetAsFirstSibling();
         ring.SceneObject.SetActive(false);
         var focus = track.SceneObject.AddComponent<FocusRing>();
@@ -169,14 +168,14 @@ internal static class Widgets
         if (parent.SceneObject.GetComponentInParent<ClickSound>() is { } sound)
             toggle.OnValueChanged.AddListener(_ => sound.Play());
         var well = Box("Well", back.Transform, new Color(0, 0, 0, 0.35f), new Vector2(1f, 0.5f), new Vector2(-34, 0), new Vector2(44, 28), ImageShape.RoundedRectangle, 14f);
-        well.RaycastTarget = false;
+        well.ReceivesPointers = false;
         var check = Box("Checkmark", well.Transform, FrontendTheme.Primary, Center, Vector2.Zero, new Vector2(38, 22), ImageShape.RoundedRectangle, 11f);
-        check.RaycastTarget = false;
+        check.ReceivesPointers = false;
         toggle.Checkmark = check;
         Label("Label", back.Transform, caption, FrontendTheme.BodySize, new Vector2(0f, 0.5f), new Vector2(18 + (size.X - 80) * 0.5f, 0), new Vector2(size.X - 80, size.Y),
             TextAnchor.MiddleLeft);
         var ring = Box(name + " Focus", parent, FrontendTheme.Focus, anchor, position, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
-        ring.RaycastTarget = false;
+        ring.ReceivesPointers = false;
         ring.Transform.SetAsFirstSibling();
         ring.SceneObject.SetActive(false);
         var focus = back.SceneObject.AddComponent<FocusRing>();
@@ -189,10 +188,10 @@ internal static class Widgets
     public static Text CoinChip(Transform parent, Vector2 anchor, Vector2 position)
     {
         var chip = Box("Coins", parent, new Color(0, 0, 0, 0.45f), anchor, position, new Vector2(220, 56), ImageShape.RoundedRectangle, 28f);
-        chip.RaycastTarget = false;
+        chip.ReceivesPointers = false;
         var coin = Box("Coin", chip.Transform, FrontendTheme.Coin, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(36, 36), ImageShape.Circle);
-        coin.RaycastTarget = false;
-        Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Center, Vector2.Zero, new Vector2(20, 20), ImageShape.Circle).RaycastTarget = false;
+        coin.ReceivesPointers = false;
+        Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Center, Vector2.Zero, new Vector2(20, 20), ImageShape.Circle).ReceivesPointers = false;
         return Label("Balance", chip.Transform, "0", FrontendTheme.HeadingSize - 4, new Vector2(0f, 0.5f), new Vector2(130, 0), new Vector2(150, 50),
             TextAnchor.MiddleLeft, FrontendTheme.Coin, bold: true);
     }

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Kits.Ads;
 
-namespace RampRotor.Game.Frontend;
+namespace RampRotor.Game.UIKit;
 
 /// <summary>Keyboard and gamepad facts the menus share.</summary>
 internal static class FrontendInput

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.SceneBuilders;
+namespace RampRotor.Game.UIKit;
 
 /// <summary>Colours and sizes shared by every front-end screen, so the menus look like one game.</summary>
 internal static class FrontendTheme

@@ -1,6 +1,6 @@
 using RampRotor.Engine;
 
-namespace RampRotor.Game.Frontend;
+namespace RampRotor.Game.UIKit;
 
 #pragma warning disable IDE1006 // field names follow the scene wiring of the menus
 

@@ -1,4 +1,4 @@
-namespace RampRotor.Game.Frontend;
+namespace RampRotor.Game.UIKit;
 
 /// <summary>The panels open over their screens in this run, oldest first.</summary>
 internal sealed class ModalStack
