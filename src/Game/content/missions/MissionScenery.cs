@@ -198,40 +198,52 @@ public sealed class MissionScenery
 
     private void Town()
     {
-        // A grid of streets round a square; houses line the blocks, the church stands on the square.
+        // A grid of streets round a square: tall shops in the middle, houses further out, thinning into fields.
         const float Block = 60f;
+        const int Reach = 5;
         var asphalt = new Color(0.33f, 0.33f, 0.35f);
-        for (int i = -5; i <= 5; i++)
+        float street = TerrainShape.StreetLevel + 0.15f;
+        for (int i = -Reach; i <= Reach; i++)
         {
-            var rb = Place(i * Block, 0f, 0f, out var rm, sink: -0.1f);
+            var rb = Place(i * Block, 0f, 0f, out _);
             rb.Color = asphalt;
-            rb.Matrix = Matrix4x4.CreateTranslation(i * Block, 0.5f, 0f);
-            rb.AddBox(new Vector3(9f, 0.4f, Block * 10f));
-            var cb = Place(0f, i * Block, 0f, out _, sink: -0.1f);
+            rb.Matrix = Matrix4x4.CreateTranslation(i * Block, street, 0f);
+            rb.AddBox(new Vector3(9f, 0.3f, Block * Reach * 2f + 9f));
+            var cb = Place(0f, i * Block, 0f, out _);
             cb.Color = asphalt;
-            cb.Matrix = Matrix4x4.CreateTranslation(0f, 0.5f, i * Block);
-            cb.AddBox(new Vector3(Block * 10f, 0.4f, 9f));
+            cb.Matrix = Matrix4x4.CreateTranslation(0f, street, i * Block);
+            cb.AddBox(new Vector3(Block * Reach * 2f + 9f, 0.3f, 9f));
         }
         var church = Place(Block * 0.5f, Block * 0.5f, 0f, out var chm);
         MissionProps.Church(church, chm);
-        for (int bx = -5; bx < 5; bx++)
-            for (int bz = -5; bz < 5; bz++)
+        for (int bx = -Reach; bx < Reach; bx++)
+            for (int bz = -Reach; bz < Reach; bz++)
             {
                 if (bx == 0 && bz == 0)
                     continue;
                 float cx = (bx + 0.5f) * Block, cz = (bz + 0.5f) * Block;
                 if (_shape.Height(cx, cz) < -1f || _shape.DistanceToPath(cx, cz) < 40f)
                     continue;
-                // Four houses round each block, their doors to the street; a tree in the yard.
+                float ring = MathF.Max(MathF.Abs(bx + 0.5f), MathF.Abs(bz + 0.5f));
+                if (ring > 3f && _random.NextDouble() < 0.45)
+                {
+                    Field(cx, cz, Block - 14f);
+                    continue;
+                }
+                bool centre = ring < 2f;
                 for (int k = 0; k < 4; k++)
                 {
-                    float ox = (k % 2 == 0 ? -1f : 1f) * 15f, oz = (k < 2 ? -1f : 1f) * 15f;
+                    float ox = (k % 2 == 0 ? -1f : 1f) * 14f, oz = (k < 2 ? -1f : 1f) * 14f;
                     float x = cx + ox, z = cz + oz;
-                    if (!Clear(x, z, 12f))
+                    if (!Clear(x, z, 12f) || (!centre && _random.NextDouble() < 0.25))
                         continue;
                     float yaw = k < 2 ? 0f : 180f;
                     var hb = Place(x, z, yaw, out var hm, sink: 0.1f);
-                    MissionProps.House(hb, hm, new Vector3(Rand(9f, 12f), Rand(5f, 9f), Rand(9f, 11f)), TownWall(), TownRoof());
+                    var size = centre ? new Vector3(Rand(12f, 16f), Rand(10f, 22f), Rand(12f, 15f)) : new Vector3(Rand(9f, 12f), Rand(5f, 8f), Rand(9f, 11f));
+                    if (centre)
+                        MissionProps.Warehouse(hb, hm, size, TownWall());
+                    else
+                        MissionProps.House(hb, hm, size, TownWall(), TownRoof());
                 }
                 if (Clear(cx, cz, 8f))
                 {
@@ -240,6 +252,16 @@ public sealed class MissionScenery
                 }
             }
         Scatter(200, 780f, (x, y, z) => (MathF.Abs(x) > 320f || MathF.Abs(z) > 320f) && y > -0.5f, (b, m, s) => MissionProps.RoundTree(b, m, 10f * s, new Color(0.34f, 0.52f, 0.24f)));
+    }
+
+    /// <summary>A ploughed or ripe field: a flat coloured patch lying just over the ground.</summary>
+    private void Field(float cx, float cz, float size)
+    {
+        Color[] crops = { new(0.62f, 0.52f, 0.3f), new(0.78f, 0.7f, 0.36f), new(0.44f, 0.56f, 0.26f), new(0.5f, 0.4f, 0.28f) };
+        var b = Place(cx, cz, 0f, out _);
+        b.Color = crops[_random.Next(crops.Length)];
+        b.Matrix = Matrix4x4.CreateTranslation(cx, _shape.Height(cx, cz) + 0.2f, cz);
+        b.AddBox(new Vector3(size, 0.3f, size));
     }
 
     private static readonly Color[] Walls = { new(0.9f, 0.86f, 0.76f), new(0.82f, 0.7f, 0.56f), new(0.76f, 0.78f, 0.8f), new(0.88f, 0.78f, 0.6f) };

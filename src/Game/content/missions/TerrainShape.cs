@@ -42,7 +42,7 @@ public sealed class TerrainShape
         TerrainKind.MountainValley => Valley(x, z),
         TerrainKind.Harbour => Harbour(x, z),
         TerrainKind.MilitaryBase => Plain(x, z, flattenPath: 70f, hills: 1f),
-        _ => Plain(x, z, flattenPath: 0f, hills: 0.6f) - River(x, z),
+        _ => TownGround(x, z),
     };
 
     /// <summary>What a unit stands or floats on: the ground, or the sea where the ground lies under it.</summary>
@@ -152,6 +152,16 @@ public sealed class TerrainShape
         return h + Edge(x, z, 600f) * (70f + 50f * Noise(x, z, 0.01f));
     }
 
+    /// <summary>Height of the town's streets: the blocks round the square are levelled to it.</summary>
+    public const float StreetLevel = 0.5f;
+
+    private float TownGround(float x, float z)
+    {
+        float h = Plain(x, z, flattenPath: 0f, hills: 0.8f) - River(x, z);
+        float core = Mathx.Clamp01((MathF.Max(MathF.Abs(x), MathF.Abs(z)) - 300f) / 60f);
+        return Mathx.LerpUnclamped(MathF.Min(h, StreetLevel), h, core);
+    }
+
     private float River(float x, float z)
     {
         float d = DistanceToPath(x, z);
@@ -174,7 +184,7 @@ public sealed class TerrainShape
                 return Color.Lerp(new Color(0.46f, 0.5f, 0.36f), new Color(0.55f, 0.52f, 0.46f), n);
             case TerrainKind.DesertCanyon:
                 if (y < 5f)
-                    return Color.Lerp(new Color(0.86f, 0.68f, 0.46f), new Color(0.9f, 0.74f, 0.52f), n);
+                    return Color.Lerp(new Color(0.78f, 0.6f, 0.4f), new Color(0.84f, 0.66f, 0.44f), n);
                 // Bands of red and ochre rock up the walls.
                 float band = 0.5f + 0.5f * MathF.Sin(y * 0.45f + n * 1.5f);
                 return Color.Lerp(new Color(0.66f, 0.32f, 0.2f), new Color(0.8f, 0.5f, 0.3f), band);
@@ -201,7 +211,7 @@ public sealed class TerrainShape
                     return new Color(0.32f, 0.5f, 0.64f);
                 if (y > 30f)
                     return Color.Lerp(new Color(0.38f, 0.5f, 0.3f), new Color(0.46f, 0.52f, 0.38f), n);
-                return Color.Lerp(new Color(0.42f, 0.64f, 0.3f), new Color(0.5f, 0.68f, 0.34f), n);
+                return Color.Lerp(new Color(0.36f, 0.54f, 0.26f), new Color(0.42f, 0.58f, 0.3f), n);
         }
     }
 }
