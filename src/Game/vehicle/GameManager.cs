@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
+using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Driving;
@@ -18,8 +19,10 @@ namespace RampRotor.Game.Vehicle;
 public sealed class GameManager : Component
 {
     public const float LeaveDelaySeconds = 3f;
-    public const int LastStuntLevel = 14;
-    public const int LastCareerLevel = 19;
+
+    /// <summary>The last level of each mode, where the final-complete panel closes the mode.</summary>
+    public static int LastStuntLevel => StuntLevels.Count - 1;
+    public static int LastCareerLevel => CareerLevels.Count - 1;
 
     public List<SceneObject> levels = new();
     public List<SceneObject> FinishScene = new();

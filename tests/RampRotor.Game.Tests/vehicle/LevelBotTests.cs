@@ -23,10 +23,10 @@ public class LevelBotTests
         var layout = LevelTable.For(mode)[level];
         ModeSceneFixture.Bot(layout);
 
-        bool finished = host.RunUntil(() => run.IsCompleted || run.levelFailPanel!.ActiveSelf, (int)(layout.TimeCap * 60f));
+        bool finished = host.RunUntil(() => run.IsCompleted || run.levelFailPanel!.ActiveSelf, (int)(BotTimeCaps.For(layout) * 60f));
 
         var car = TriggerSystem.instance!;
-        Assert.True(finished && run.IsCompleted, $"{layout}: not finished in {layout.TimeCap} s; car at {car.Transform.Position}, falls {car.life}, hits {car.careerLife}");
+        Assert.True(finished && run.IsCompleted, $"{layout}: not finished in {BotTimeCaps.For(layout)} s; car at {car.Transform.Position}, falls {car.life}, hits {car.careerLife}");
         Assert.False(run.levelFailPanel!.ActiveSelf);
         if (layout.Clock == ClockKind.TimeFail)
             Assert.False(TimeFail.Timesup);

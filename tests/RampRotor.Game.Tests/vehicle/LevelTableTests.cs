@@ -38,7 +38,7 @@ public class LevelTableTests
                 Assert.False(Overlap(boxes[a], boxes[b]), $"{level}: zones {a} and {b} overlap");
         Assert.False(level.FallZones.Any(z => z.Contains(level.Spawn.Position)), $"{level}: the car starts in a fall zone");
         if (level.Clock == ClockKind.TimeFail)
-            Assert.True(level.TimeLimit > level.TimeCap, $"{level}: the countdown is shorter than the bot's cap");
+            Assert.True(level.TimeLimit > BotTimeCaps.For(level), $"{level}: the countdown is shorter than the bot's cap");
         Assert.True(level.RacingLine.Count > 10);
     }
 

@@ -39,7 +39,7 @@ public class StuntLevelFourTests
         Assert.True(Vector3.Distance(layout.Spawn.Position, car.Transform.Position) < 1.5f);
 
         ModeSceneFixture.Bot(layout);
-        Assert.True(host.RunUntil(() => run.IsCompleted, (int)(layout.TimeCap * 60f)));
+        Assert.True(host.RunUntil(() => run.IsCompleted, (int)(BotTimeCaps.For(layout) * 60f)));
         int coinsTaken = layout.Coins.Count - SceneObject.FindAllWithTag("Coin").Count;
         Assert.True(coinsTaken > layout.Coins.Count / 2, $"only {coinsTaken} of {layout.Coins.Count} coins");
         Assert.Equal(200 + coinsTaken * 50 + 300, Prefs.GetInt("Score"));

@@ -12,7 +12,7 @@ public sealed class StuntTrackBuilder
     private const float LineSpacing = 4f;
     private const float Gravity = 9.81f;
 
-    private readonly LevelLayout _layout;
+    private readonly LevelDraft _layout;
     private readonly TrackStyle _style;
     private List<RibbonFrame> _frames = new();
     private Vector3 _pos;
@@ -21,7 +21,7 @@ public sealed class StuntTrackBuilder
     private float _sinceLinePoint;
     private float _sincePillar;
 
-    public StuntTrackBuilder(LevelLayout layout, Vector3 start, float yawDegrees, float width, TrackStyle style)
+    internal StuntTrackBuilder(LevelDraft layout, Vector3 start, float yawDegrees, float width, TrackStyle style)
     {
         _layout = layout;
         _style = style;
@@ -152,6 +152,18 @@ public sealed class StuntTrackBuilder
         return this;
     }
 
+    /// <summary>A lake on the ground under the gap ahead of the lip: falling short of the landing ends in the water.</summary>
+    public StuntTrackBuilder Lake(float gap, float width)
+    {
+        float yaw = _yaw * MathF.PI / 180f;
+        var fwd = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var centre = _pos + fwd * (gap * 0.5f);
+        // Axis-aligned so the fall cover can leave it out; big enough to catch any drop off the jump.
+        float size = MathF.Max(gap + 30f, width);
+        _layout.Water.Add(ZoneBox.Axis(new Vector3(centre.X, _layout.GroundHeight + 0.5f, centre.Z), new Vector3(size, 7f, size)));
+        return this;
+    }
+
     /// <summary>The finish line here, then a flat pad; with <paramref name="stop"/> a zone on the pad holds the car.</summary>
     public StuntTrackBuilder Finish(FinishKind kind, float padLength = 30f, bool stop = false)
     {
@@ -190,7 +202,7 @@ public sealed class StuntTrackBuilder
         _layout.GroundHeight = groundY;
         _layout.FallZones.AddRange(FallCover.Build(min, max, groundY + 0.5f, groundY + 6f, _layout.Water));
         RacingLineSpeeds.LimitBraking(_layout.RacingLine, 4f);
-        return _layout;
+        return _layout.Freeze();
     }
 
     // ---- the pen ----

@@ -14,14 +14,14 @@ public sealed class TownBuilder
     public const float Sidewalk = 3f;
     public const float LaneOffset = 2.6f;
 
-    private readonly LevelLayout _layout;
+    private readonly LevelDraft _layout;
     private readonly Random _random;
     private readonly List<ZoneBox> _cuts = new();
     private readonly HashSet<(int, int)> _parks = new();
     private readonly List<(int I, int J)> _bridgesAcrossRiver = new();
     private int? _riverRow;
 
-    public TownBuilder(LevelLayout layout, int nodesX, int nodesZ, int seed)
+    internal TownBuilder(LevelDraft layout, int nodesX, int nodesZ, int seed)
     {
         _layout = layout;
         NodesX = nodesX;
@@ -32,7 +32,7 @@ public sealed class TownBuilder
 
     public int NodesX { get; }
     public int NodesZ { get; }
-    internal LevelLayout Layout => _layout;
+    internal LevelDraft Layout => _layout;
     internal HashSet<(int, int)> CourseNodes { get; } = new();
     internal List<ZoneBox> Pits { get; } = new();
 
@@ -89,7 +89,7 @@ public sealed class TownBuilder
             Traffic();
         Pedestrians();
         RacingLineSpeeds.LimitBraking(_layout.RacingLine, 3.5f);
-        return _layout;
+        return _layout.Freeze();
     }
 
     // ---- streets ----

@@ -14,7 +14,7 @@ public sealed class TownCourse
     private const float CornerSpeed = 7f;
 
     private readonly TownBuilder _town;
-    private readonly LevelLayout _layout;
+    private readonly LevelDraft _layout;
     private readonly List<(int I, int J)> _nodes = new();
     private readonly List<Leg> _legs = new();
     private int _obstacleKind;
