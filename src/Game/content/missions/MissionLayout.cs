@@ -20,8 +20,7 @@ public sealed record MissionLayout(
     IReadOnlyList<AreaLayout> Areas,
     IReadOnlyList<Vector3> HealthPickups,
     IReadOnlyList<DestructiblePlacement> Destructibles,
-    int Seed,
-    float TimeCap)
+    int Seed)
 {
     /// <summary>The scene that plays this mission: "Level01" to "Level15".</summary>
     public string Scene => SceneName(Number);

@@ -252,4 +252,82 @@ public static class MissionProps
         b.AddFlatTriangle(new Vector3(-hx, 0f, -hz), ridgeBack, new Vector3(hx, 0f, -hz), Vector2.Zero, Vector2.Zero, Vector2.Zero);
         b.AddFlatTriangle(new Vector3(hx, 0f, hz), ridgeFront, new Vector3(-hx, 0f, hz), Vector2.Zero, Vector2.Zero, Vector2.Zero);
     }
+
+    // ---- breakable scenery, pickups and area markers: each is its own mesh, standing on its origin ----
+
+    public static Mesh Destructible(DestructibleKind kind)
+    {
+        var b = new MeshBuilder();
+        var place = Matrix4x4.Identity;
+        switch (kind)
+        {
+            case DestructibleKind.FuelTank:
+                Part(b, place, new Vector3(0f, 3f, 0f), new Color(0.78f, 0.78f, 0.74f));
+                b.AddCylinder(3.2f, 6f, 10);
+                Part(b, place, new Vector3(0f, 4.2f, 0f), new Color(0.85f, 0.25f, 0.15f));
+                b.AddCylinder(3.25f, 0.8f, 10, bottomCap: false, topCap: false);
+                Part(b, place, new Vector3(0f, 6.3f, 0f), new Color(0.6f, 0.6f, 0.58f));
+                b.AddCone(3.2f, 0.8f, 10, bottomCap: false);
+                break;
+            case DestructibleKind.Crates:
+                var wood = new Color(0.62f, 0.46f, 0.26f);
+                Part(b, place, new Vector3(-1.3f, 1.2f, 0f), wood);
+                b.AddBox(new Vector3(2.4f, 2.4f, 2.4f));
+                Part(b, place, new Vector3(1.3f, 1.2f, 0.3f), Color.Lerp(wood, DarkMetal, 0.2f));
+                b.AddBox(new Vector3(2.4f, 2.4f, 2.4f));
+                Part(b, place, new Vector3(-0.2f, 3.4f, 0.1f), Color.Lerp(wood, Color.White, 0.1f));
+                b.AddBox(new Vector3(2f, 2f, 2f));
+                break;
+            case DestructibleKind.Hut:
+                Hut(b, place, new Color(0.6f, 0.5f, 0.38f));
+                break;
+            default:
+                Part(b, place, new Vector3(0f, 9f, 0f), new Color(0.8f, 0.2f, 0.16f));
+                b.AddFrustum(0.9f, 0.3f, 18f, 4, bottomCap: false);
+                Part(b, place, new Vector3(0f, 14f, 0f), Color.White);
+                b.AddFrustum(0.6f, 0.5f, 2f, 4, bottomCap: false, topCap: false);
+                Part(b, place, new Vector3(0f, 17.5f, 0.8f), DarkMetal);
+                b.AddSphere(1.2f, 6, 3);
+                break;
+        }
+        return b.Build(kind.ToString());
+    }
+
+    /// <summary>A medical crate with red crosses on its sides and top, floating where the pickup waits.</summary>
+    public static Mesh HealthCrate()
+    {
+        var b = new MeshBuilder { Color = Color.White };
+        b.AddBox(new Vector3(3f, 3f, 3f));
+        b.Color = new Color(0.9f, 0.12f, 0.1f);
+        foreach (var (normal, up) in new[] { (Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitY), (Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ) })
+        {
+            var side = Vector3.Cross(up, normal);
+            var c = normal * 1.52f;
+            foreach (var (w, h) in new[] { (0.5f, 1.9f), (1.9f, 0.5f) })
+            {
+                var a = c - side * (w * 0.5f) - up * (h * 0.5f);
+                b.Matrix = Matrix4x4.Identity;
+                b.AddFlatQuad(a, a + up * h, a + up * h + side * w, a + side * w);
+            }
+        }
+        return b.Build("Health crate");
+    }
+
+    /// <summary>The marker of an open area: a ring of glowing posts round a tall beam, for the pilot to aim through.</summary>
+    public static Mesh AreaBeacon(float radius)
+    {
+        var b = new MeshBuilder { Color = new Color(1f, 0.86f, 0.2f) };
+        const int Posts = 10;
+        for (int i = 0; i < Posts; i++)
+        {
+            float a = i * MathF.Tau / Posts;
+            b.Matrix = Matrix4x4.CreateTranslation(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);
+            b.AddBox(new Vector3(1.2f, 3f, 1.2f));
+        }
+        b.Color = new Color(1f, 0.95f, 0.6f);
+        b.Matrix = Matrix4x4.CreateTranslation(0f, 20f, 0f);
+        b.AddCylinder(radius * 0.12f, 80f, 8, bottomCap: false, topCap: false);
+        b.Matrix = Matrix4x4.Identity;
+        return b.Build("Area beacon");
+    }
 }

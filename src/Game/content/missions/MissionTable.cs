@@ -46,16 +46,16 @@ public static class MissionTable
     };
 
     private static MissionLayout Mission(int number, string title, string briefing, TerrainPlan terrain, SkyPreset sky, Difficulty difficulty,
-        Vector3 start, float heading, float timeCap, EnemyGroupLayout[] groups, AreaLayout[]? areas = null, Vector3[]? pickups = null,
+        Vector3 start, float heading, EnemyGroupLayout[] groups, AreaLayout[]? areas = null, Vector3[]? pickups = null,
         DestructiblePlacement[]? destructibles = null)
         => new(number, title, briefing, terrain, sky, difficulty, start, heading, Bounds, groups, areas ?? Array.Empty<AreaLayout>(),
-            pickups ?? Array.Empty<Vector3>(), destructibles ?? Array.Empty<DestructiblePlacement>(), Seed: 1000 + number * 37, timeCap);
+            pickups ?? Array.Empty<Vector3>(), destructibles ?? Array.Empty<DestructiblePlacement>(), Seed: 1000 + number * 37);
 
     private static readonly Vector3 SouthStart = new(0f, 38f, -370f);
 
     private static MissionLayout IslandPatrol() => Mission(1, "Island Patrol", "Guns and boats have landed on the islands. Knock out six of them.",
         TerrainPlan.Of(TerrainKind.Islands, Rise(-160f, -60f, 100f, 12f), Rise(150f, 60f, 110f, 14f), Rise(-30f, 230f, 85f, 12f), Rise(230f, -180f, 70f, 9f)),
-        SkyPreset.Morning, Difficulty.Gentle, SouthStart, 0f, timeCap: 150f,
+        SkyPreset.Morning, Difficulty.Gentle, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Island Guns",
@@ -68,7 +68,7 @@ public static class MissionTable
 
     private static MissionLayout CoastWatch() => Mission(2, "Coast Watch", "Watch towers spot for the enemy's guns along the coast. Bring six of them down.",
         new TerrainPlan(TerrainKind.Harbour, new[] { Rise(-320f, -150f, 60f, 8f) }, Array.Empty<Vector2>(), Coast: 60f),
-        SkyPreset.Noon, Difficulty.Gentle, SouthStart, 0f, timeCap: 150f,
+        SkyPreset.Noon, Difficulty.Gentle, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Coast Towers",
@@ -83,7 +83,7 @@ public static class MissionTable
         .Along(P(-560f, -470f), P(-220f, -170f), P(0f, -40f), P(150f, 120f), P(90f, 300f), P(300f, 520f));
 
     private static MissionLayout CanyonGuns() => Mission(3, "Canyon Guns", "Gun nests hold the canyon. Silence six of them.",
-        Canyon, SkyPreset.Noon, Difficulty.Moderate, new Vector3(-330f, 64f, -270f), 48f, timeCap: 170f,
+        Canyon, SkyPreset.Noon, Difficulty.Moderate, new Vector3(-330f, 64f, -270f), 48f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Canyon Nests",
@@ -97,7 +97,7 @@ public static class MissionTable
         .Along(P(-560f, -380f), P(-160f, -110f), P(100f, 50f), P(240f, 290f), P(420f, 560f));
 
     private static MissionLayout TwinGiants() => Mission(4, "Twin Giants", "Two heavy gunships guard the valley. Bring both of them down.",
-        Valley, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-360f, 42f, -260f), 56f, timeCap: 200f,
+        Valley, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-360f, 42f, -260f), 56f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Gunships", Boss(-120f, -80f, 70f), Boss(170f, 160f, 70f, 180f)),
@@ -108,7 +108,7 @@ public static class MissionTable
 
     private static MissionLayout HarbourRaid() => Mission(5, "Harbour Raid", "Gunboats shelter in the harbour. Sink two of them.",
         new TerrainPlan(TerrainKind.Harbour, new[] { Rise(380f, -120f, 55f, 7f) }, Array.Empty<Vector2>(), Coast: 120f),
-        SkyPreset.Morning, Difficulty.Moderate, SouthStart, 0f, timeCap: 160f,
+        SkyPreset.Morning, Difficulty.Moderate, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Harbour Boats", Ship(-200f, -40f, 60f, 45f), Ship(60f, -110f, 70f, 50f, 120f), Ship(250f, 10f, 55f, 45f, 240f)),
@@ -119,7 +119,7 @@ public static class MissionTable
 
     private static MissionLayout ScoutTheReefs() => Mission(6, "Scout the Reefs", "Two reefs hide the enemy's camps. Clear their guards, then fly through both marked areas.",
         TerrainPlan.Of(TerrainKind.Islands, Rise(-200f, 120f, 115f, 14f), Rise(220f, -60f, 120f, 15f), Rise(0f, -250f, 80f, 10f)),
-        SkyPreset.Dusk, Difficulty.Moderate, SouthStart, 0f, timeCap: 200f,
+        SkyPreset.Dusk, Difficulty.Moderate, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("West Reef Guard", Turret(-230f, 100f), Turret(-170f, 150f), Tower(-200f, 80f)),
@@ -135,7 +135,7 @@ public static class MissionTable
         destructibles: new[] { Hut(-180f, 100f), Hut(215f, -70f) });
 
     private static MissionLayout DesertConvoy() => Mission(7, "Desert Convoy", "Fuel trucks run the canyon road. Destroy six of them.",
-        Canyon, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-330f, 64f, -270f), 48f, timeCap: 200f,
+        Canyon, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-330f, 64f, -270f), 48f,
         new[]
         {
             EnemyGroupLayout.Waves("Convoy", 4,
@@ -150,7 +150,7 @@ public static class MissionTable
         .Along(P(-330f, -130f), P(330f, -130f));
 
     private static MissionLayout BaseAssault() => Mission(8, "Base Assault", "An airbase bristles with guns and launchers. Take out eight of them.",
-        Airbase, SkyPreset.Overcast, Difficulty.Hard, SouthStart, 0f, timeCap: 200f,
+        Airbase, SkyPreset.Overcast, Difficulty.Hard, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Runway Guns", Turret(-240f, -80f), Turret(-80f, -70f), Turret(80f, -80f), Turret(240f, -70f)),
@@ -161,7 +161,7 @@ public static class MissionTable
         destructibles: new[] { Fuel(-120f, 20f), Fuel(-100f, 20f), Fuel(140f, 30f), Fuel(160f, 30f), Crates(20f, 20f), Mast(0f, 60f) });
 
     private static MissionLayout ValleyConvoy() => Mission(9, "Valley Convoy", "A long convoy brings fuel down the valley. Destroy ten tankers.",
-        Valley, SkyPreset.Morning, Difficulty.Hard, new Vector3(-360f, 42f, -260f), 56f, timeCap: 240f,
+        Valley, SkyPreset.Morning, Difficulty.Hard, new Vector3(-360f, 42f, -260f), 56f,
         new[]
         {
             EnemyGroupLayout.Waves("Valley Convoy", 5,
@@ -178,7 +178,7 @@ public static class MissionTable
         .Along(P(-560f, 380f), P(-200f, 350f), P(200f, 380f), P(560f, 340f));
 
     private static MissionLayout TownSiege() => Mission(10, "Town Siege", "The enemy holds the town. Destroy three tankers and three gun emplacements.",
-        Township, SkyPreset.Noon, Difficulty.Hard, SouthStart, 0f, timeCap: 200f,
+        Township, SkyPreset.Noon, Difficulty.Hard, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Street Tankers",
@@ -191,7 +191,7 @@ public static class MissionTable
 
     private static MissionLayout FleetAndFuel() => Mission(11, "Fleet and Fuel", "A fleet refuels at the docks. Sink four ships and destroy three tankers.",
         new TerrainPlan(TerrainKind.Harbour, new[] { Rise(-380f, -200f, 60f, 8f) }, Array.Empty<Vector2>(), Coast: 80f),
-        SkyPreset.Dusk, Difficulty.Hard, SouthStart, 0f, timeCap: 220f,
+        SkyPreset.Dusk, Difficulty.Hard, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Fleet",
@@ -207,7 +207,7 @@ public static class MissionTable
     private static MissionLayout Archipelago() => Mission(12, "Archipelago", "Guns on every island, boats between them. Destroy five turrets and five ships.",
         TerrainPlan.Of(TerrainKind.Islands, Rise(-250f, -150f, 90f, 12f), Rise(0f, 0f, 100f, 16f), Rise(250f, 150f, 95f, 13f),
             Rise(-220f, 230f, 80f, 11f), Rise(260f, -230f, 80f, 10f)),
-        SkyPreset.Afternoon, Difficulty.Hard, SouthStart, 0f, timeCap: 230f,
+        SkyPreset.Afternoon, Difficulty.Hard, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Island Guns",
@@ -221,7 +221,7 @@ public static class MissionTable
 
     private static MissionLayout StormFleet() => Mission(13, "Storm Fleet", "Under the storm a fleet gathers with its gunships. Sink five ships and down three gunships.",
         TerrainPlan.Of(TerrainKind.Islands, Rise(-260f, 60f, 90f, 14f), Rise(240f, 200f, 90f, 12f), Rise(200f, -240f, 70f, 10f)),
-        SkyPreset.Storm, Difficulty.Fierce, SouthStart, 0f, timeCap: 260f,
+        SkyPreset.Storm, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Storm Fleet",
@@ -234,7 +234,7 @@ public static class MissionTable
         destructibles: new[] { Hut(-240f, 40f), Fuel(220f, 180f) });
 
     private static MissionLayout IronColumn() => Mission(14, "Iron Column", "An armoured column rolls out under gunship cover. Destroy ten tankers and four gunships.",
-        Airbase, SkyPreset.Overcast, Difficulty.Fierce, SouthStart, 0f, timeCap: 300f,
+        Airbase, SkyPreset.Overcast, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.Waves("Column", 6,
@@ -249,7 +249,7 @@ public static class MissionTable
         destructibles: new[] { Fuel(-40f, -40f), Fuel(-20f, -40f), Fuel(40f, -40f), Crates(0f, 90f), Mast(-250f, -200f) });
 
     private static MissionLayout LastStand() => Mission(15, "Last Stand", "The enemy's last stronghold: ten gun emplacements and five gunships over the town.",
-        Township, SkyPreset.Dusk, Difficulty.Fierce, SouthStart, 0f, timeCap: 320f,
+        Township, SkyPreset.Dusk, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.Waves("Stronghold Guns", 7,

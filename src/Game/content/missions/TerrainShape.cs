@@ -101,9 +101,9 @@ public sealed class TerrainShape
     private float Canyon(float x, float z)
     {
         float d = DistanceToPath(x, z);
-        float mesa = 46f + 14f * Noise(x, z, 0.008f) + 6f * Noise(x, z, 0.04f);
+        float mesa = 30f + 12f * Noise(x, z, 0.008f) + 5f * Noise(x, z, 0.04f);
         // Terraced walls: the rock rises in two steps from the sandy floor.
-        float wall = Mathx.Clamp01((d - 40f) / 34f);
+        float wall = Mathx.Clamp01((d - 56f) / 30f);
         float step = wall < 0.5f ? Mathx.SmoothStep(0f, 0.45f, wall * 2f) : 0.45f + Mathx.SmoothStep(0f, 0.55f, (wall - 0.5f) * 2f);
         float floor = 2f * Noise(x, z, 0.03f);
         float h = Mathx.LerpUnclamped(floor, mesa, step);
