@@ -8,6 +8,7 @@ public static class FrameCases
         Cases.Engine.TrivialUpdates.Case,
         Cases.Engine.RoutinesAndCalls.Case,
         Cases.Engine.InputReaders.Case,
+        Cases.Engine.TagLookups.Case,
         Cases.UI.MenuPointers.Case,
         Cases.Physics.AwakeBodies.Case,
         Cases.Physics.RestingBodies.Case,

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using RampRotor.Engine;
 using RampRotor.Game;
+using RampRotor.Game.Frontend;
 using RampRotor.Game.Scenes;
 using Raylib_cs;
 
@@ -17,10 +18,17 @@ public static class DesktopHost
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
         Runtime.Current = ctx;
         ctx.Scenes.Catalog = SceneTable.Build();
+        ctx.App.DeveloperKeys = options.Dev;
         if (ctx.Scenes.Catalog.Count == 0)
         {
             Console.Error.WriteLine("No scenes to run");
             return 1;
+        }
+        if (UnknownScene(ctx.Scenes.Catalog, options.Scene) is { } unknown)
+        {
+            // A mistyped scene is a bad option like any other: say so and stop, before a window opens.
+            Console.Error.WriteLine(unknown);
+            return 2;
         }
         ctx.Prefs = options.SmokeFrames != null && options.DataDir == null
             ? PreferenceStore.InMemory()
@@ -41,6 +49,7 @@ public static class DesktopHost
         using var audio = new AudioOutput();
         audio.Start();
         var input = new DesktopInput(new TiltEmulator(options.TiltNeutral));
+        GlfwMouseHook.Install(input.Taps);
         // Ctrl+C or a polite kill ends the loop like the window's close button, so the exit path still saves.
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopLoop);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopLoop);
@@ -63,9 +72,15 @@ public static class DesktopHost
         // The scene loads at the end of the first frame, as any scene change does.
         ctx.Scenes.Load(StartIndex(ctx, options.Scene));
         float dt = 1f / DefaultFps;
+        var fullScreen = new FullScreenSync();
+        fullScreen.Publish(ctx.Screen, window.IsFullScreen);
         while (!window.CloseRequested && !ctx.App.QuitRequested && !_stopRequested)
         {
-            window.HandleToggleKeys();
+            if (fullScreen.GameWantsToggle(ctx.Screen, window.IsFullScreen))
+                window.ToggleFullScreen();
+            else if (window.HandleToggleKeys())
+                DisplaySettings.Remember(window.IsFullScreen);
+            fullScreen.Publish(ctx.Screen, window.IsFullScreen);
             if (Raylib.IsKeyPressed(KeyboardKey.T))
                 Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
             UpdateScreen(ctx, window);
@@ -94,18 +109,17 @@ public static class DesktopHost
     {
         ctx.Screen.Width = window.Width;
         ctx.Screen.Height = window.Height;
-        ctx.Screen.FullScreen = window.IsFullScreen;
     }
 
-    /// <summary>The build index of the start scene; an unknown name is reported and the first scene starts.</summary>
+    /// <summary>The build index of the start scene (checked by <see cref="UnknownScene"/> before the window opens).</summary>
     internal static int StartIndex(EngineContext ctx, string? scene)
+        => scene == null ? 0 : Math.Max(0, ctx.Scenes.Catalog.IndexOf(scene));
+
+    /// <summary>The message for a start scene the catalogue does not hold, listing the ones it does; null when it is fine.</summary>
+    public static string? UnknownScene(SceneCatalog catalog, string? scene)
     {
-        if (scene == null)
-            return 0;
-        int index = ctx.Scenes.Catalog.IndexOf(scene);
-        if (index >= 0)
-            return index;
-        Log.Error($"No scene named '{scene}'; starting with '{ctx.Scenes.Catalog.NameAt(0)}' (scenes: {string.Join(", ", ctx.Scenes.Catalog.Names)})");
-        return 0;
+        if (scene == null || catalog.IndexOf(scene) >= 0)
+            return null;
+        return $"--scene: no scene named '{scene}' (scenes: {string.Join(", ", catalog.Names)})";
     }
 }

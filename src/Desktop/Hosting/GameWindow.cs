@@ -19,10 +19,23 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available? see the README's requirements)");
         Raylib.SetWindowMinSize(320, 240);
+        FitToMonitor(options.WindowWidth, options.WindowHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen)
             ToggleFullScreen();
+    }
+
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var fit = WindowFit.Clamp(width, height, mw, mh);
+        if (!fit.Clamped)
+            return;
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(0, 0);
+        Log.Info($"Window {width}x{height} is larger than the monitor ({mw}x{mh}); opened at {fit.Width}x{fit.Height}");
     }
 
     public int Width => Math.Max(1, Raylib.GetScreenWidth());
@@ -31,12 +44,14 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
 
-    /// <summary>F11, or Enter while Alt is held.</summary>
-    public void HandleToggleKeys()
+    /// <summary>F11, or Enter while Alt is held. Returns true when it toggled.</summary>
+    public bool HandleToggleKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            ToggleFullScreen();
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !(alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            return false;
+        ToggleFullScreen();
+        return true;
     }
 
     public void ToggleFullScreen()

@@ -24,12 +24,17 @@ public sealed record LaunchOptions
     /// <summary>Accelerometer y the emulated tilt rests at.</summary>
     public float TiltNeutral { get; init; } = TiltEmulator.DefaultNeutral;
 
+    /// <summary>The developer's shortcut keys (currency, clearing the save) are on.</summary>
+    public bool Dev { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
         Ramp & Rotor
 
         Usage: RampRotor [options]
+
+        An option's value follows it after a space or an equals sign: --fps 30 or --fps=30.
 
           --scene NAME           start in scene NAME (default: the first scene)
           --data-dir DIR         keep preferences in DIR (default: $RAMPROTOR_DATA_DIR,
@@ -42,6 +47,8 @@ public sealed record LaunchOptions
                                  the exit code is non-zero on any exception or engine error
           --screenshots DIR      with --smoke: save a PNG of each scene into DIR
           --smoke-scenes A,B     with --smoke: only these scenes
+          --dev                  developer keys in the rotor missions: P adds 100000 currency,
+                                 Q deletes the whole save
           --help                 show this text
         """;
 
@@ -53,12 +60,24 @@ public sealed record LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
+            // "--name=value" is the same as "--name value".
+            string? inline = null;
+            int equals = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            if (equals > 0)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
             string? Value()
             {
+                if (inline != null)
+                    return inline;
                 if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     return args[++i];
                 return null;
             }
+            if (inline != null && arg is "--help" or "--fullscreen")
+                return Fail(out error, $"{arg} takes no value");
             switch (arg)
             {
                 case "--help" or "-h":
@@ -67,14 +86,19 @@ public sealed record LaunchOptions
                 case "--fullscreen":
                     o = o with { FullScreen = true };
                     break;
+                case "--dev":
+                    o = o with { Dev = true };
+                    break;
                 case "--scene":
-                    if (Value() is not { } scene)
+                    if (Value() is not { Length: > 0 } scene)
                         return Fail(out error, "--scene needs a scene name");
                     o = o with { Scene = scene };
                     break;
                 case "--data-dir":
-                    if (Value() is not { } dir)
-                        return Fail(out error, "--data-dir needs a folder");
+                    // An empty value (an unset variable in a script) must not fall back to the player's real save.
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir))
+                        return Fail(out error, "--data-dir needs a folder (an empty value is refused)");
                     o = o with { DataDir = dir };
                     break;
                 case "--window":
@@ -88,7 +112,7 @@ public sealed record LaunchOptions
                     o = o with { Fps = fps };
                     break;
                 case "--tilt-neutral":
-                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float neutral) || neutral is < -1f or > 1f)
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float neutral) || !(neutral is >= -1f and <= 1f))
                         return Fail(out error, "--tilt-neutral needs a number from -1 to 1");
                     o = o with { TiltNeutral = neutral };
                     break;
@@ -98,7 +122,7 @@ public sealed record LaunchOptions
                     o = o with { SmokeFrames = frames };
                     break;
                 case "--screenshots":
-                    if (Value() is not { } shots)
+                    if (Value() is not { } shots || string.IsNullOrWhiteSpace(shots))
                         return Fail(out error, "--screenshots needs a folder");
                     o = o with { ScreenshotDir = shots };
                     break;
@@ -113,7 +137,25 @@ public sealed record LaunchOptions
         }
         if (o.ScreenshotDir != null && o.SmokeFrames == null)
             return Fail(out error, "--screenshots only goes with --smoke");
+        if (o.ScreenshotDir != null && ScreenshotFolderProblem(o.ScreenshotDir) is { } problem)
+            return Fail(out error, $"--screenshots {o.ScreenshotDir}: {problem}");
         return o;
+    }
+
+    /// <summary>Makes the pictures' folder now, so a bad one is a clear message instead of a failure mid-run.</summary>
+    private static string? ScreenshotFolderProblem(string folder)
+    {
+        try
+        {
+            if (File.Exists(folder))
+                return "is a file, not a folder";
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the folder cannot be made ({e.Message})";
+        }
     }
 
     private static bool TryParseSize(string? text, out int width, out int height)

@@ -15,12 +15,16 @@ public sealed class DesktopInput
 
     public TiltEmulator Tilt { get; }
 
+    /// <summary>Mouse presses seen by the window between two reads (filled by <see cref="GlfwMouseHook"/>).</summary>
+    public ButtonTaps Taps { get; } = new();
+
     public void Read(InputState input, int screenHeight, float dt, bool focused)
     {
         if (!focused)
         {
             // Keys held while the window lost focus would otherwise stay down for ever.
             input.ReleaseAll();
+            Taps.Clear();
             input.Acceleration = Tilt.Step(0f, 0f, dt);
             return;
         }
@@ -40,9 +44,10 @@ public sealed class DesktopInput
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // A click pressed and released between two polls is only in the taps: count it as held this frame.
+        input.SetMouseButton(0, Taps.Down(0, Raylib.IsMouseButtonDown(MouseButton.Left)));
+        input.SetMouseButton(1, Taps.Down(1, Raylib.IsMouseButtonDown(MouseButton.Right)));
+        input.SetMouseButton(2, Taps.Down(2, Raylib.IsMouseButtonDown(MouseButton.Middle)));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);

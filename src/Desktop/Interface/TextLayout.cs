@@ -13,8 +13,7 @@ internal sealed unsafe class TextLayout
 {
     private readonly List<(int Start, int Length, float Width, int ByteStart)> _lines = new();
     private byte[] _bytes = new byte[256];
-    private string? _content;
-    private int _contentVersion;
+    private int _contentVersion = -1;
     private int _fontSize, _minSize, _maxSize;
     private float _boxWidth, _boxHeight, _lineSpacing;
     private bool _wrap, _bestFit, _bold;
@@ -38,11 +37,10 @@ internal sealed unsafe class TextLayout
         int size = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
         int min = Math.Max(1, (int)MathF.Round(text.BestFitMinSize * scale));
         int max = Math.Max(1, (int)MathF.Round(text.BestFitMaxSize * scale));
-        if (ReferenceEquals(_content, text.Content) && text.ContentVersion == _contentVersion && size == _fontSize && min == _minSize && max == _maxSize
+        if (text.ContentVersion == _contentVersion && size == _fontSize && min == _minSize && max == _maxSize
             && MathF.Abs(boxWidth - _boxWidth) < 0.5f && MathF.Abs(boxHeight - _boxHeight) < 0.5f
             && text.Wrap == _wrap && text.BestFit == _bestFit && text.Bold == _bold && text.LineSpacing == _lineSpacing)
             return false;
-        _content = text.Content;
         _contentVersion = text.ContentVersion;
         _fontSize = size;
         _minSize = min;
@@ -54,9 +52,10 @@ internal sealed unsafe class TextLayout
         _bold = text.Bold;
         _lineSpacing = text.LineSpacing;
 
+        var content = text.ContentSpan;
         if (!_bestFit)
         {
-            Break(_content, size, fonts);
+            Break(content, size, fonts);
             return true;
         }
         // The largest size between the limits at which the text fits its box.
@@ -64,7 +63,7 @@ internal sealed unsafe class TextLayout
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            Break(_content, mid, fonts);
+            Break(content, mid, fonts);
             if (Fits())
             {
                 best = mid;
@@ -75,7 +74,7 @@ internal sealed unsafe class TextLayout
                 hi = mid - 1;
             }
         }
-        Break(_content, best, fonts);
+        Break(content, best, fonts);
         return true;
     }
 
@@ -89,7 +88,7 @@ internal sealed unsafe class TextLayout
         return true;
     }
 
-    private void Break(string content, int size, FontBank fonts)
+    private void Break(ReadOnlySpan<char> content, int size, FontBank fonts)
     {
         PixelSize = size;
         _lines.Clear();
@@ -99,7 +98,9 @@ internal sealed unsafe class TextLayout
         int paragraph = 0;
         while (paragraph <= content.Length)
         {
-            int newline = content.IndexOf('\n', paragraph);
+            int newline = content[paragraph..].IndexOf('\n');
+            if (newline >= 0)
+                newline += paragraph;
             int end = newline < 0 ? content.Length : newline;
             int stop = end > paragraph && content[end - 1] == '\r' ? end - 1 : end;
             if (!_wrap || _boxWidth <= 0f)
@@ -117,17 +118,16 @@ internal sealed unsafe class TextLayout
     }
 
     /// <summary>Greedy word wrap of content[start..end) at the box width.</summary>
-    private void WrapParagraph(string content, int start, int end, Font font, int size, float spacing, ref int byteCount)
+    private void WrapParagraph(ReadOnlySpan<char> content, int start, int end, Font font, int size, float spacing, ref int byteCount)
     {
         int lineStart = start;
         int lastFit = -1;
         int i = start;
         while (true)
         {
-            int wordEnd = content.IndexOf(' ', i, end - i);
-            if (wordEnd < 0)
-                wordEnd = end;
-            float w = Measure(content.AsSpan(lineStart, wordEnd - lineStart), font, size, spacing);
+            int wordEnd = content[i..end].IndexOf(' ');
+            wordEnd = wordEnd < 0 ? end : wordEnd + i;
+            float w = Measure(content.Slice(lineStart, wordEnd - lineStart), font, size, spacing);
             if (w > _boxWidth && lastFit > lineStart)
             {
                 AddLine(content, lineStart, lastFit - lineStart, font, size, spacing, ref byteCount);
@@ -143,9 +143,9 @@ internal sealed unsafe class TextLayout
         AddLine(content, lineStart, end - lineStart, font, size, spacing, ref byteCount);
     }
 
-    private void AddLine(string content, int start, int length, Font font, int size, float spacing, ref int byteCount)
+    private void AddLine(ReadOnlySpan<char> content, int start, int length, Font font, int size, float spacing, ref int byteCount)
     {
-        var chars = content.AsSpan(start, Math.Max(0, length));
+        var chars = content.Slice(start, Math.Max(0, length));
         int need = byteCount + Encoding.UTF8.GetMaxByteCount(chars.Length) + 1;
         if (need > _bytes.Length)
             Array.Resize(ref _bytes, Math.Max(need, _bytes.Length * 2));

@@ -177,7 +177,7 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private void PaintText(in UiDrawItem item, Text text)
     {
-        if (text.Content.Length == 0)
+        if (text.ContentSpan.IsEmpty)
             return;
         if (!_layouts.TryGetValue(text, out var layout))
         {

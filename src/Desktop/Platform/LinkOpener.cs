@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using RampRotor.Engine;
 
@@ -9,8 +10,19 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal static class LinkOpener
 {
+    // Filled by the openers' watchers on other threads, logged on the main thread.
+    private static readonly ConcurrentQueue<OpenerResult> Finished = new();
+
+    /// <summary>Opens the queued links and logs how earlier openers ended; never waits for one.</summary>
     public static void OpenQueued(AppState app, bool allowed)
     {
+        while (Finished.TryDequeue(out var result))
+        {
+            if (result.ExitStatus == 0)
+                Log.Info(result.Describe());
+            else
+                Log.Warning(result.Describe());
+        }
         while (app.OpenedLinks.Count > 0)
         {
             string url = app.OpenedLinks.Dequeue();
@@ -35,9 +47,15 @@ internal static class LinkOpener
         {
             var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            using var process = Process.Start(start);
-            if (process == null)
+            var process = new Process { StartInfo = start };
+            OpenerReport.Watch(process, opener, uri.AbsoluteUri, Finished.Enqueue);
+            if (!process.Start())
+            {
                 Log.Warning($"Could not open {uri.AbsoluteUri}: {opener} did not start");
+                return;
+            }
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {

@@ -25,6 +25,12 @@ public sealed class AppState
     /// <summary>Screenshot file paths the game asked for (the backend takes them).</summary>
     public Queue<string> ScreenshotRequests { get; } = new();
 
+    /// <summary>
+    /// The developer's shortcut keys (free currency, wiping the save) answer only when the game was started for
+    /// development; a player's stray key press must not cost them their progress.
+    /// </summary>
+    public bool DeveloperKeys { get; set; }
+
     /// <summary>Whether this platform can rumble (a gamepad on the desktop).</summary>
     public Action<float>? Rumble { get; set; }
 

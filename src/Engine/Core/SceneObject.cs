@@ -6,22 +6,57 @@ public sealed class SceneObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private string _name;
+    private string _tag = "Untagged";
+    private bool _indexed;
+    private bool _activeInHierarchy;
+    private bool _destroyPending;
 
     /// <summary>Creates an object at the root of the scene being built, or of the active scene.</summary>
     public SceneObject(string name = "Object", Transform? parent = null)
     {
-        Name = name;
+        _name = name ?? "";
         Transform = new Transform(this);
         Context = Runtime.Current;
         Scene = Context.World.SceneForNewObjects;
         Scene.AddRoot(this);
+        Context.World.Index.Add(this);
+        _indexed = true;
         if (parent != null)
             Transform.SetParent(parent, keepWorldPose: false);
         RefreshActiveInHierarchy(fireEvents: false);
     }
 
-    public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            value ??= "";
+            if (value == _name)
+                return;
+            var old = _name;
+            _name = value;
+            if (_indexed)
+                Context.World.Index.Renamed(this, old);
+        }
+    }
+
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            value ??= "Untagged";
+            if (value == _tag)
+                return;
+            var old = _tag;
+            _tag = value;
+            if (_indexed)
+                Context.World.Index.Retagged(this, old);
+        }
+    }
+
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     internal EngineContext Context { get; }
@@ -33,9 +68,34 @@ public sealed class SceneObject
     }
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy { get; private set; }
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        private set
+        {
+            if (_activeInHierarchy == value)
+                return;
+            _activeInHierarchy = value;
+            Context.World.Index.VisibilityChanged();
+        }
+    }
+
     public bool IsDestroyed { get; internal set; }
-    internal bool DestroyPending { get; set; }
+
+    internal bool DestroyPending
+    {
+        get => _destroyPending;
+        set
+        {
+            if (_destroyPending == value)
+                return;
+            _destroyPending = value;
+            Context.World.Index.VisibilityChanged();
+        }
+    }
+
+    /// <summary>Place in hierarchy order as last numbered by the world's index (meaningful only there).</summary>
+    internal int OrderStamp { get; set; }
 
     /// <summary>
     /// False from the moment the object is marked for destruction, so stale references read as gone. A deactivated
@@ -134,26 +194,55 @@ public sealed class SceneObject
 
     // ---- finding objects ----
 
-    /// <summary>The first active object whose name equals <paramref name="name"/>, or null.</summary>
-    public static SceneObject? Find(string name) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Name == name);
+    // Lookups by name and tag read the world's index; results come in hierarchy order (keep-alive objects first,
+    // then the active scene, depth first). The overloads taking a list append to it and allocate nothing.
 
-    /// <summary>The first object whose name equals <paramref name="name"/>, active or not.</summary>
-    public static SceneObject? FindIncludingInactive(string name) => Runtime.Current.World.FindFirst(o => o.Name == name);
+    private static ObjectIndex Index => Runtime.Current.World.Index;
+
+    /// <summary>The first active object whose name equals <paramref name="name"/>, or null.</summary>
+    public static SceneObject? Find(string name) => Index.FirstNamed(name, includeInactive: false);
+
+    /// <summary>The first object of a loaded scene whose name equals <paramref name="name"/>, active or not.</summary>
+    public static SceneObject? FindIncludingInactive(string name) => Index.FirstNamed(name, includeInactive: true);
+
+    /// <summary>Appends every active object whose name equals <paramref name="name"/>.</summary>
+    public static void FindAllNamed(string name, List<SceneObject> results) => Index.AllNamed(name, results);
 
     /// <summary>The first active object whose name contains <paramref name="part"/> (case-sensitive).</summary>
-    public static SceneObject? FindNameContaining(string part) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Name.Contains(part, StringComparison.Ordinal));
+    public static SceneObject? FindNameContaining(string part) => Index.FirstNameContaining(part);
 
-    /// <summary>All active objects whose name contains <paramref name="part"/> (case-sensitive), in scene order.</summary>
-    public static List<SceneObject> FindAllNameContaining(string part) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Name.Contains(part, StringComparison.Ordinal));
+    /// <summary>All active objects whose name contains <paramref name="part"/> (case-sensitive).</summary>
+    public static List<SceneObject> FindAllNameContaining(string part)
+    {
+        var list = new List<SceneObject>();
+        Index.AllNameContaining(part, list);
+        return list;
+    }
 
-    public static SceneObject? FindWithTag(string tag) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Tag == tag);
+    public static void FindAllNameContaining(string part, List<SceneObject> results) => Index.AllNameContaining(part, results);
+
+    public static SceneObject? FindWithTag(string tag) => Index.FirstTagged(tag);
 
     /// <summary>The first active object whose tag contains <paramref name="part"/> (case-sensitive).</summary>
-    public static SceneObject? FindTagContaining(string part) => Runtime.Current.World.FindFirst(o => o.ActiveInHierarchy && o.Tag.Contains(part, StringComparison.Ordinal));
+    public static SceneObject? FindTagContaining(string part) => Index.FirstTagContaining(part);
 
-    public static List<SceneObject> FindAllWithTag(string tag) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Tag == tag);
+    public static List<SceneObject> FindAllWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        Index.AllTagged(tag, list);
+        return list;
+    }
 
-    public static List<SceneObject> FindAllTagContaining(string part) => Runtime.Current.World.FindAll(o => o.ActiveInHierarchy && o.Tag.Contains(part, StringComparison.Ordinal));
+    public static void FindAllWithTag(string tag, List<SceneObject> results) => Index.AllTagged(tag, results);
+
+    public static List<SceneObject> FindAllTagContaining(string part)
+    {
+        var list = new List<SceneObject>();
+        Index.AllTagContaining(part, list);
+        return list;
+    }
+
+    public static void FindAllTagContaining(string part, List<SceneObject> results) => Index.AllTagContaining(part, results);
 
     /// <summary>The first component of the type on an active object in any loaded scene.</summary>
     public static T? FindFirst<T>(bool includeInactive = false) where T : class => Runtime.Current.World.FindComponent<T>(includeInactive);
@@ -307,5 +396,7 @@ public sealed class SceneObject
         IsDestroyed = true;
         Transform.Parent?.DetachChildForDestroy(Transform);
         Scene.RemoveRoot(this);
+        Context.World.Index.Remove(this);
+        _indexed = false;
     }
 }

@@ -171,6 +171,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkChanged();
+        SceneObject.Context.World.Index.OrderChanged();
         SceneObject.OnParentChanged();
     }
 
@@ -184,6 +185,7 @@ public sealed class Transform
             return;
         Parent._children.Remove(this);
         Parent._children.Add(this);
+        SceneObject.Context.World.Index.OrderChanged();
     }
 
     public void SetAsFirstSibling()
@@ -192,6 +194,7 @@ public sealed class Transform
             return;
         Parent._children.Remove(this);
         Parent._children.Insert(0, this);
+        SceneObject.Context.World.Index.OrderChanged();
     }
 
     /// <summary>Finds a descendant by a "/"-separated path of exact child names.</summary>

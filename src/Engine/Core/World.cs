@@ -23,12 +23,16 @@ public sealed class World
         DelayedCalls = new DelayedCalls(context.Time);
         ActiveScene = new Scene("(empty)", -1, live: true);
         KeepAliveScene = new Scene("(keep alive)", -1, live: true);
+        Index = new ObjectIndex(this);
     }
 
     public Scene ActiveScene { get; private set; }
     public Scene KeepAliveScene { get; }
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
+
+    /// <summary>Objects by name and tag for the finders of <see cref="SceneObject"/>.</summary>
+    internal ObjectIndex Index { get; }
 
     public int UpdateCount => _updates.Count;
 
@@ -207,8 +211,9 @@ public sealed class World
         root.RefreshActiveInHierarchy(fireEvents: true);
     }
 
-    private static void MoveRoot(SceneObject root, Scene target)
+    private void MoveRoot(SceneObject root, Scene target)
     {
+        Index.OrderChanged();
         root.Scene.RemoveRoot(root);
         target.AddRoot(root);
         SetSceneDeep(root, target);
@@ -266,6 +271,7 @@ public sealed class World
         _timedDestroys.RemoveAll(t => t.obj.IsDestroyed);
         _buildTarget = null;
         ActiveScene = next;
+        Index.OrderChanged();
         next.IsLive = true;
         _context.Time.MarkLevelLoaded();
         SceneObject.ActivateTogether(next.Roots.ToArray());
@@ -291,23 +297,6 @@ public sealed class World
         foreach (var c in o.Transform.Children.ToArray())
             foreach (var d in Walk(c.SceneObject))
                 yield return d;
-    }
-
-    internal SceneObject? FindFirst(Func<SceneObject, bool> match)
-    {
-        foreach (var o in AllObjects())
-            if (!o.DestroyPending && match(o))
-                return o;
-        return null;
-    }
-
-    internal List<SceneObject> FindAll(Func<SceneObject, bool> match)
-    {
-        var list = new List<SceneObject>();
-        foreach (var o in AllObjects())
-            if (!o.DestroyPending && match(o))
-                list.Add(o);
-        return list;
     }
 
     internal T? FindComponent<T>(bool includeInactive) where T : class

@@ -2,19 +2,28 @@ namespace RampRotor.Engine;
 
 /// <summary>
 /// The persistent key-value store. Reads take a default (also returned for a value of another type); changes are
-/// written atomically at the end of the frame that made them, keeping the previous good file as a backup.
+/// written atomically at the end of the frame that made them, keeping the file the session began with as a backup.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string FileName = "prefs.txt";
 
-    // Invalid bytes make the read fail instead of turning into replacement characters that would parse.
-    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    private readonly SaveFileReader _reader;
     private bool _dirty;
     private bool _writeFailedLogged;
 
-    private PreferenceStore(string? folder) => Folder = folder;
+    // The main file could not be read: nothing is written this session, so it is never replaced unseen.
+    private bool _keepInMemory;
+
+    // The file as the session found it, kept as the backup by the session's first save.
+    private byte[]? _sessionStart;
+
+    private PreferenceStore(string? folder, SaveFileReader? reader)
+    {
+        Folder = folder;
+        _reader = reader ?? new SaveFileReader();
+    }
 
     /// <summary>The data folder, or null for a store that lives in memory only.</summary>
     public string? Folder { get; }
@@ -24,12 +33,15 @@ public sealed class PreferenceStore
     public bool IsDirty => _dirty;
     public int Count => _values.Count;
 
-    public static PreferenceStore InMemory() => new(null);
+    public static PreferenceStore InMemory() => new(null, null);
 
     /// <summary>Opens the store in <paramref name="folder"/>, recovering from a damaged file where it can.</summary>
-    public static PreferenceStore Open(string folder)
+    public static PreferenceStore Open(string folder) => Open(folder, new SaveFileReader());
+
+    /// <summary>The same, reading through <paramref name="reader"/> (to stand in for a disk that refuses reads).</summary>
+    public static PreferenceStore Open(string folder, SaveFileReader reader)
     {
-        var store = new PreferenceStore(folder);
+        var store = new PreferenceStore(folder, reader);
         store.Load();
         return store;
     }
@@ -95,28 +107,21 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the file now: a temp file flushed to disk, then swapped in while the old file becomes the backup.
-    /// The swap renames over the old file, so at every moment the file is there, whole, old or new.
+    /// Writes the file now: a temp file flushed to disk, then renamed over the old one, so at every moment the file
+    /// is there, whole, old or new. The first save of a session first keeps the file the session began with as the
+    /// backup, so one bad session can always be undone; what happens to the backup never stops the main file.
     /// </summary>
     public void Save()
     {
         _dirty = false;
-        if (FilePath == null)
+        if (FilePath == null || _keepInMemory)
             return;
-        var tmp = FilePath + ".tmp";
         try
         {
             Directory.CreateDirectory(Folder!);
             var bytes = System.Text.Encoding.UTF8.GetBytes(PrefsFile.Write(_values));
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(FilePath))
-                File.Replace(tmp, FilePath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(tmp, FilePath, overwrite: true);
+            KeepSessionStartAsBackup();
+            SaveFileWriter.Write(FilePath, bytes);
             _writeFailedLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
@@ -129,78 +134,90 @@ public sealed class PreferenceStore
         }
     }
 
+    private void KeepSessionStartAsBackup()
+    {
+        if (_sessionStart == null)
+            return;
+        var bytes = _sessionStart;
+        _sessionStart = null;
+        try
+        {
+            SaveFileWriter.Write(BackupPath!, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            Log.Warning($"Preferences backup {BackupPath} cannot be written ({e.Message}); saving without it");
+        }
+    }
+
     private void Load()
     {
         var main = FilePath!;
         var backup = BackupPath!;
-        if (TryRead(main, out var values, out bool mainExists))
+        var reader = _reader;
+        switch (reader.Read(main))
         {
-            Replace(values);
-            return;
+            case SaveReadStatus.Loaded:
+                Replace(reader);
+                _sessionStart = reader.Bytes;
+                return;
+            case SaveReadStatus.Unreadable:
+                // Not damaged: it may hold the newest progress, so it is neither renamed nor written over.
+                Log.Error($"Preferences file {main} cannot be read ({reader.Problem}); it is left as it is and this session's progress is kept in memory only");
+                _keepInMemory = true;
+                break;
+            case SaveReadStatus.Damaged or SaveReadStatus.Unusable:
+                MoveAside(main, reader.Problem);
+                break;
         }
-        if (mainExists)
-            MoveAside(main);
-        if (TryRead(backup, out values, out bool backupExists))
+        switch (reader.Read(backup))
         {
-            Log.Info($"Preferences restored from the backup {backup}");
-            Replace(values);
-            _dirty = true;
-            return;
+            case SaveReadStatus.Loaded:
+                Log.Info($"Preferences restored from the backup {backup}");
+                Replace(reader);
+                _dirty = !_keepInMemory;
+                return;
+            case SaveReadStatus.Unreadable:
+                Log.Error($"Preferences backup {backup} cannot be read ({reader.Problem}); it is left as it is");
+                break;
+            case SaveReadStatus.Damaged or SaveReadStatus.Unusable:
+                MoveAside(backup, reader.Problem);
+                break;
         }
-        if (backupExists)
-            MoveAside(backup);
         // Nothing usable: start with defaults.
     }
 
-    private void Replace(Dictionary<string, PrefValue> values)
+    private void Replace(SaveFileReader reader)
     {
         _values.Clear();
-        foreach (var kv in values)
+        foreach (var kv in reader.Values!)
             _values[kv.Key] = kv.Value;
+        foreach (var key in reader.NonFiniteKeys)
+            Log.Error($"Preference {key}: the stored value is not a finite number; the default is used");
     }
 
-    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out bool exists)
-    {
-        values = null!;
-        // Something other than a file in its place (a folder) counts as there but unreadable.
-        exists = File.Exists(path) || Directory.Exists(path);
-        if (!exists)
-            return false;
-        try
-        {
-            var parsed = PrefsFile.Parse(File.ReadAllText(path, StrictUtf8));
-            if (parsed == null)
-                return false;
-            values = parsed;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
-        {
-            Log.Error($"Preferences file {path} cannot be read: {e.Message}");
-            return false;
-        }
-    }
-
-    private static void MoveAside(string path)
+    private static void MoveAside(string path, string problem)
     {
         // Never over an earlier damaged file: each one is kept for the player.
         var stem = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         var aside = stem;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        for (int n = 2; Exists(aside); n++)
             aside = $"{stem}-{n}";
         try
         {
-            if (Directory.Exists(path))
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null)
                 Directory.Move(path, aside);
             else
-                File.Move(path, aside);
-            Log.Error($"Preferences file {path} is damaged; kept as {aside}");
+                File.Move(path, aside); // a link is moved itself, never what it leads to
+            Log.Error($"Preferences file {path} is {problem}; kept as {aside}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} is damaged and could not be moved aside: {e.Message}");
+            Log.Error($"Preferences file {path} is {problem} and could not be moved aside: {e.Message}");
         }
     }
+
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget != null;
 }
 
 /// <summary>Static facade over the current context's preference store.</summary>

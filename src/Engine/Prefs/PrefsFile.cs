@@ -33,20 +33,29 @@ public static class PrefsFile
     }
 
     /// <summary>Parses a whole file; null when it is not a complete, well-formed preference file.</summary>
-    public static Dictionary<string, PrefValue>? Parse(string text)
+    public static Dictionary<string, PrefValue>? Parse(string text) => Parse(text, null);
+
+    /// <summary>
+    /// The same, listing in <paramref name="nonFiniteKeys"/> the keys whose float is not a finite number
+    /// ("NaN", "Infinity", "1e39"): the game never writes one, so they are left out and read as absent.
+    /// </summary>
+    public static Dictionary<string, PrefValue>? Parse(string text, List<string>? nonFiniteKeys)
     {
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         var lines = text.Split('\n');
         bool ended = false;
-        foreach (var raw in lines)
+        int skipped = 0;
+        foreach (var line in lines)
         {
+            // A file that went through another system may end its lines with CR LF; values escape their own CRs.
+            var raw = line.EndsWith('\r') ? line[..^1] : line;
             if (raw.Length == 0)
                 continue;
             if (ended)
                 return null;
             if (raw.StartsWith(EndMark, StringComparison.Ordinal))
             {
-                if (!int.TryParse(raw.AsSpan(EndMark.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n != result.Count)
+                if (!int.TryParse(raw.AsSpan(EndMark.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n != result.Count + skipped)
                     return null;
                 ended = true;
                 continue;
@@ -65,7 +74,13 @@ public static class PrefsFile
                     result[key] = PrefValue.Of(i);
                     break;
                 case "float" when float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float f):
-                    result[key] = PrefValue.Of(f);
+                    if (float.IsFinite(f))
+                        result[key] = PrefValue.Of(f);
+                    else
+                    {
+                        skipped++;
+                        nonFiniteKeys?.Add(key);
+                    }
                     break;
                 case "text" when Unescape(parts[2]) is { } s:
                     result[key] = PrefValue.Of(s);

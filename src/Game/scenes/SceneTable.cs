@@ -14,5 +14,7 @@ public static class SceneTable
         .Add(StuntModeScene.Name, StuntModeScene.Build)
         .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
-        .Add(DesertRaceScene.Name, DesertRaceScene.Build);
+        .Add(DesertRaceScene.Name, DesertRaceScene.Build)
+        .Add(CombatMenuScene.Name, CombatMenuScene.Build)
+        .Add(HangarScene.Name, HangarScene.Build);
 }

@@ -148,12 +148,14 @@ public sealed class GameManager : Component
         CelebrationAudio?.Play();
         Log.Info("Sound Play");
         At(FinishScene, currentLevel)?.SetActive(true);
-        if (check_stunt == LastStuntLevel)
+        // Only the choice of the mode being played counts: a career choice left on the last level must not turn every
+        // stunt completion into the final path, which records no progress.
+        if (Gamemode == GameModes.Stunt && check_stunt == LastStuntLevel)
         {
             Log.Info("Level " + check_stunt.ToString(CultureInfo.InvariantCulture));
             StartRoutine(finalWait());
         }
-        else if (check_career == LastCareerLevel)
+        else if (Gamemode == GameModes.Career && check_career == LastCareerLevel)
         {
             Log.Info("Level " + check_career.ToString(CultureInfo.InvariantCulture));
             StartRoutine(finalWait());

@@ -64,10 +64,12 @@ public sealed class TimeFail : Component
 
     private string TextFor(float left)
     {
-        int minutes = (int)left / 60;
-        // The seconds are shown rounded, the minutes truncated, so 59.6 s left reads 00:60.
-        int seconds = (int)Math.Round(left % 60f, MidpointRounding.AwayFromZero);
-        int key = minutes * 61 + seconds;
+        // Minutes and seconds of one rounded value (halves to the even neighbour), so 59.6 s left reads 01:00,
+        // not 00:60, and 2.5 s reads 00:02.
+        int whole = (int)MathF.Round(MathF.Max(0f, left), MidpointRounding.ToEven);
+        int minutes = whole / 60;
+        int seconds = whole % 60;
+        int key = whole;
         if (!_texts.TryGetValue(key, out var text))
         {
             text = minutes.ToString("00", CultureInfo.InvariantCulture) + ":" + seconds.ToString("00", CultureInfo.InvariantCulture);

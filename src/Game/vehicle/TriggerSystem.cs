@@ -190,7 +190,7 @@ public sealed class TriggerSystem : Component
 
     private void AddScore(int amount)
     {
-        currentScore += amount;
+        currentScore = SaturatingBalance.Add(currentScore, amount, PrefKeys.Score.Name);
         PrefKeys.Score.Set(currentScore);
         ShowScore();
     }

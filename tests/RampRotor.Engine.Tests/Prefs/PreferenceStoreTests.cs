@@ -70,7 +70,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_frame_without_changes_does_not_write_and_the_previous_file_becomes_the_backup()
+    public void A_frame_without_changes_does_not_write()
     {
         var host = new HeadlessHost(dataFolder: _dir.Path);
         Prefs.SetInt("a", 1);
@@ -81,9 +81,39 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new DateTime(2000, 1, 1), File.GetLastWriteTimeUtc(PrefsPath));
         Prefs.SetInt("a", 2);
         host.Step();
-        Assert.Equal(new[] { "prefs.txt", "prefs.txt.bak" }, _dir.Names());
         Assert.Equal(2, PreferenceStore.Open(_dir.Path).GetInt("a"));
-        Assert.Contains("int\ta\t1", File.ReadAllText(PrefsPath + ".bak"));
+    }
+
+    [Fact]
+    public void The_backup_is_the_file_the_session_began_with_whatever_the_session_saves()
+    {
+        var first = new HeadlessHost(dataFolder: _dir.Path);
+        Prefs.SetInt("Score", 100);
+        first.Step();
+        Prefs.SetInt("Score", 150);
+        first.Step();
+        Assert.Equal(new[] { "prefs.txt" }, _dir.Names()); // a first session has nothing to back up
+        var sessionStart = File.ReadAllBytes(PrefsPath);
+
+        // A bad session: several saves and the exit save all leave the backup as the session found the file.
+        var second = new HeadlessHost(dataFolder: _dir.Path);
+        Prefs.SetInt("Score", -999);
+        second.Step();
+        Prefs.SetInt("Score", -1000);
+        second.Step();
+        second.Context.Prefs.Save();
+        Assert.Equal(new[] { "prefs.txt", "prefs.txt.bak" }, _dir.Names());
+        Assert.Equal(sessionStart, File.ReadAllBytes(PrefsPath + ".bak"));
+        Assert.Equal(-1000, PreferenceStore.Open(_dir.Path).GetInt("Score"));
+
+        // The next session refreshes the backup once, to what it found.
+        var third = new HeadlessHost(dataFolder: _dir.Path);
+        var thirdStart = File.ReadAllBytes(PrefsPath);
+        Prefs.SetInt("Score", 5);
+        third.Step();
+        Prefs.SetInt("Score", 6);
+        third.Step();
+        Assert.Equal(thirdStart, File.ReadAllBytes(PrefsPath + ".bak"));
     }
 
     public static TheoryData<string, byte[]> Damage => new()
@@ -123,8 +153,9 @@ public sealed class PreferenceStoreTests : IDisposable
         var host = new HeadlessHost(dataFolder: _dir.Path);
         Prefs.SetInt("Score", 100);
         host.Step();
+        _ = new HeadlessHost(dataFolder: _dir.Path);
         Prefs.SetInt("Score", 200);
-        host.Step(); // backup holds 100, file holds 200
+        Runtime.Current.Prefs.Save(); // backup holds 100, file holds 200
         File.WriteAllText(PrefsPath, "int\tScore\t2");
         var again = new HeadlessHost(dataFolder: _dir.Path);
         Assert.Equal(100, Prefs.GetInt("Score"));
@@ -145,17 +176,154 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(new[] { "broken 0", "broken 1", "broken 2" }, kept);
     }
 
-    [Fact]
-    public void An_unreadable_file_is_moved_aside()
+    public static TheoryData<string> NotASave => new() { "folder", "named pipe", "link to /dev/zero", "huge file", "link loop" };
+
+    [Theory]
+    [MemberData(nameof(NotASave))]
+    public void Something_that_is_not_a_save_file_is_refused_before_it_is_read_and_the_backup_is_used(string what)
     {
-        // A folder in the file's place cannot be read, whoever runs the test (permissions do not stop root).
-        Directory.CreateDirectory(PrefsPath);
+        WriteSave(_dir.Path, ("Score", 40));
+        File.Copy(PrefsPath, PrefsPath + ".bak");
+        File.Delete(PrefsPath);
+        switch (what)
+        {
+            case "folder": Directory.CreateDirectory(PrefsPath); break;
+            case "named pipe": File.CreateSymbolicLink(PrefsPath, MakeFifo()); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(PrefsPath, "/dev/zero"); break;
+            case "link loop": File.CreateSymbolicLink(PrefsPath, PrefsPath); break;
+            case "huge file":
+                using (var fs = File.Create(PrefsPath))
+                    fs.SetLength(SaveFileProbe.MaxBytes + 1); // sparse: cheap to make
+                break;
+        }
+        // A pipe would block this for ever and /dev/zero would fill the memory; the test host would time out.
         var host = new HeadlessHost(dataFolder: _dir.Path);
-        Assert.Equal(0, host.Context.Prefs.Count);
-        Assert.Single(Directory.GetDirectories(_dir.Path, "prefs.txt.damaged-*"));
+        Assert.Equal(40, Prefs.GetInt("Score"));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_dir.Path, "prefs.txt.damaged-*"));
+        Assert.Contains(host.Log.Errors, e => e.StartsWith($"Preferences file {PrefsPath} is ") && e.EndsWith($"; kept as {aside}"));
         Prefs.SetString("k", "v");
         host.Step();
         Assert.Equal("v", PreferenceStore.Open(_dir.Path).GetString("k"));
+    }
+
+    /// <summary>Saves a file holding just <paramref name="values"/> in <paramref name="folder"/>, as a finished session would.</summary>
+    private static IReadOnlyDictionary<string, PrefValue> WriteSave(string folder, params (string key, object value)[] values)
+    {
+        var host = new HeadlessHost();
+        var store = PreferenceStore.Open(folder);
+        store.DeleteAll();
+        foreach (var (key, value) in values)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); break;
+                case float f: store.SetFloat(key, f); break;
+                default: store.SetString(key, (string)value); break;
+            }
+        }
+        store.Save();
+        Assert.Empty(host.Log.Errors);
+        return store.Snapshot();
+    }
+
+    private string MakeFifo()
+    {
+        var fifo = _dir.File("pipe");
+        using var mk = System.Diagnostics.Process.Start("mkfifo", fifo);
+        mk.WaitForExit();
+        return fifo;
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_left_untouched_and_the_session_runs_from_the_backup_in_memory()
+    {
+        WriteSave(_dir.Path, ("Score", 40));
+        File.Copy(PrefsPath, PrefsPath + ".bak");
+        WriteSave(_dir.Path, ("Score", 90));
+        var main = File.ReadAllBytes(PrefsPath);
+        // Permissions do not stop root, so the refusal comes from a reader standing in for the disk.
+        var refusing = new SaveFileReader(path => path == PrefsPath ? throw new UnauthorizedAccessException("Access denied") : File.ReadAllBytes(path));
+        var host = new HeadlessHost();
+        host.Context.Prefs = PreferenceStore.Open(_dir.Path, refusing);
+        Assert.Equal(40, Prefs.GetInt("Score"));
+        var error = Assert.Single(host.Log.Errors);
+        Assert.Equal($"Preferences file {PrefsPath} cannot be read (Access denied); it is left as it is and this session's progress is kept in memory only", error);
+        Prefs.SetInt("Score", 45);
+        host.Step();
+        host.Context.Prefs.Save();
+        Assert.Equal(45, Prefs.GetInt("Score"));
+        Assert.Equal(main, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(new[] { "prefs.txt", "prefs.txt.bak" }, _dir.Names());
+    }
+
+    [Fact]
+    public void A_file_with_windows_line_endings_loads_whole()
+    {
+        var values = WriteSave(_dir.Path, ("Score", 1234), ("musicVolume", 0.5f), ("LoadLevel", "Level02"), ("cr\rkey", "a\rb"));
+        File.WriteAllText(PrefsPath, File.ReadAllText(PrefsPath).Replace("\n", "\r\n"));
+        var host = new HeadlessHost(dataFolder: _dir.Path);
+        Assert.Equal(values, host.Context.Prefs.Snapshot());
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void Stored_floats_that_are_not_finite_read_as_absent_with_a_log_line()
+    {
+        File.WriteAllText(PrefsPath, "float\tmusicVolume\tNaN\nfloat\tbuttonVolume\t1e39\nfloat\tfar\t-Infinity\nfloat\tok\t0.25\n# end 4\n");
+        var host = new HeadlessHost(dataFolder: _dir.Path);
+        Assert.Equal((1f, 1f, 7f, 0.25f), (Prefs.GetFloat("musicVolume", 1f), Prefs.GetFloat("buttonVolume", 1f), Prefs.GetFloat("far", 7f), Prefs.GetFloat("ok")));
+        Assert.False(Prefs.HasKey("musicVolume"));
+        Assert.Equal(
+            new[] { "musicVolume", "buttonVolume", "far" }.Select(k => $"Preference {k}: the stored value is not a finite number; the default is used"),
+            host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_backup_or_temporary_name_taken_by_a_folder_does_not_stop_the_main_file()
+    {
+        WriteSave(_dir.Path, ("Score", 1));
+        Directory.CreateDirectory(PrefsPath + ".bak");
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        var host = new HeadlessHost(dataFolder: _dir.Path);
+        Prefs.SetInt("Score", 2);
+        host.Step();
+        Prefs.SetInt("Score", 3);
+        host.Step();
+        Assert.Equal(3, PreferenceStore.Open(_dir.Path).GetInt("Score"));
+        var warning = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Warning).Text;
+        Assert.StartsWith($"Preferences backup {PrefsPath}.bak cannot be written", warning);
+        Assert.Empty(host.Log.Errors);
+        Assert.True(Directory.Exists(PrefsPath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_written_through_to_the_file_it_leads_to()
+    {
+        var elsewhere = Directory.CreateDirectory(_dir.File("synced")).FullName;
+        var real = Path.Combine(elsewhere, "my-save.txt");
+        WriteSave(elsewhere, ("Score", 1));
+        File.Move(Path.Combine(elsewhere, PreferenceStore.FileName), real);
+        File.CreateSymbolicLink(PrefsPath, real);
+        var host = new HeadlessHost(dataFolder: _dir.Path);
+        Assert.Equal(1, Prefs.GetInt("Score"));
+        Prefs.SetInt("Score", 2);
+        host.Step();
+        Assert.Equal(real, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Contains("int\tScore\t2", File.ReadAllText(real));
+        Assert.Empty(host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_link_to_a_place_that_cannot_be_written_is_replaced_by_a_regular_file_with_a_log_line()
+    {
+        var host = new HeadlessHost(dataFolder: _dir.Path);
+        File.CreateSymbolicLink(PrefsPath, "/proc/version"); // nothing can be created beside it, not even by root
+        Prefs.SetInt("Score", 2);
+        host.Step();
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(2, PreferenceStore.Open(_dir.Path).GetInt("Score"));
+        var warning = Assert.Single(host.Log.Lines).Text;
+        Assert.StartsWith($"{PrefsPath} was a link to /proc/version, which cannot be written", warning);
     }
 
     [Fact]

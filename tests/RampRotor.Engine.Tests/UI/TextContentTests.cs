@@ -5,40 +5,63 @@ namespace RampRotor.Engine.Tests.UI;
 public class TextContentTests
 {
     [Fact]
-    public void Set_content_rewrites_its_own_string_in_place_and_counts_every_change()
+    public void Set_content_counts_every_change_and_allocates_nothing_while_the_length_fits()
     {
         _ = new HeadlessHost();
         var text = new SceneObject("Clock").AddComponent<Text>();
 
         text.SetContent("00 : 01 : 50");
-        var own = text.Content;
         int version = text.ContentVersion;
         text.SetContent("00 : 01 : 51");
-        Assert.Same(own, text.Content);
         Assert.Equal("00 : 01 : 51", text.Content);
+        Assert.Equal(version + 1, text.ContentVersion);
+        text.SetContent("00 : 01 : 51");
         Assert.Equal(version + 1, text.ContentVersion);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
             text.SetContent(i % 2 == 0 ? "00 : 01 : 52" : "00 : 01 : 53");
+        // Shorter contents reuse the same buffer too.
+        text.SetContent("9");
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        text.SetContent("00 : 01 : 53");
-        Assert.Equal(version + 101, text.ContentVersion);
+        Assert.Equal(version + 102, text.ContentVersion);
+        Assert.True(text.ContentSpan.SequenceEqual("9"));
+        Assert.Equal("9", text.Content);
     }
 
     [Fact]
-    public void A_string_given_by_the_game_is_never_rewritten()
+    public void Strings_given_to_or_read_from_a_text_never_change_afterwards()
     {
         _ = new HeadlessHost();
         var text = new SceneObject("Label").AddComponent<Text>();
         string given = new('x', 5);
         text.Content = given;
-
         text.SetContent("yyyyy");
+        // What the game may keep: a log line, a dictionary key, a value compared later.
+        string read = text.Content;
+        var seen = new Dictionary<string, int> { [read] = 1 };
+
+        text.SetContent("zzzzz");
+        text.SetContent("wwwww");
 
         Assert.Equal("xxxxx", given);
-        Assert.Equal("yyyyy", text.Content);
-        Assert.NotSame(given, text.Content);
+        Assert.Equal("yyyyy", read);
+        Assert.True(seen.ContainsKey("yyyyy"));
+        Assert.Equal("wwwww", text.Content);
+        Assert.True(text.ContentSpan.SequenceEqual("wwwww"));
+    }
+
+    [Fact]
+    public void Content_set_as_a_string_is_what_the_span_shows()
+    {
+        _ = new HeadlessHost();
+        var text = new SceneObject("Label").AddComponent<Text>();
+        text.SetContent("counter 12");
+        text.Content = "Title";
+        Assert.True(text.ContentSpan.SequenceEqual("Title"));
+        text.Content = null!;
+        Assert.True(text.ContentSpan.IsEmpty);
+        Assert.Equal("", text.Content);
     }
 }

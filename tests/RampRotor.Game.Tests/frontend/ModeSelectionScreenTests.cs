@@ -64,14 +64,18 @@ public class ModeSelectionScreenTests
     }
 
     [Fact]
-    public void A_negative_stored_count_keeps_level_0_open_logs_and_keeps_the_stored_value()
+    public void A_negative_stored_count_keeps_level_0_open_logs_once_and_keeps_the_stored_value()
     {
         var host = FrontendFixture.Host();
         Prefs.SetInt("cmpstuntlvl", -4);
+        Prefs.SetInt("cmpcareerlvl", -1);
         var screen = Open(host);
         Assert.True(Open(screen.stuntmode[0]));
         Assert.False(Open(screen.stuntmode[1]));
-        Assert.Contains(host.Log.Errors, e => e.Contains("cmpstuntlvl"));
+        Assert.True(Open(screen.careerlevels[0]));
+        Assert.False(Open(screen.careerlevels[1]));
+        Assert.Single(host.Log.Errors, e => e.Contains("cmpstuntlvl"));
+        Assert.Single(host.Log.Errors, e => e.Contains("cmpcareerlvl"));
         Assert.Equal(-4, Prefs.GetInt("cmpstuntlvl"));
     }
 

@@ -153,4 +153,24 @@ public class SettingsTests
         host.Step();
         Assert.False(panelObj.ActiveSelf);
     }
+
+    [Fact]
+    public void A_full_screen_toggle_from_the_keyboard_moves_the_switch_and_is_the_next_starts_choice()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.Step();
+        var panelObj = SceneObject.FindIncludingInactive("Settings Panel")!;
+        panelObj.SetActive(true);
+        host.Step();
+        var panel = panelObj.GetComponent<SettingsPanel>()!;
+        Assert.False(panel.fullScreen!.IsOn);
+
+        // What the desktop does on F11: the window's mode reaches the screen flag, and the choice is stored.
+        host.Context.Screen.FullScreen = true;
+        DisplaySettings.Remember(true);
+        host.Step();
+        Assert.True(panel.fullScreen.IsOn);
+        Assert.True(DisplaySettings.ChosenFullScreen);
+    }
 }

@@ -73,17 +73,22 @@ public class ClockTests
         Assert.Equal("00:00", label.Content);
     }
 
-    [Fact]
-    public void TimeFail_rounds_the_seconds_and_truncates_the_minutes()
+    [Theory]
+    // time left after the first quarter-second frame, what the countdown shows
+    [InlineData(2.5f, "00:02")]
+    [InlineData(3.5f, "00:04")]
+    [InlineData(62.5f, "01:02")]
+    [InlineData(59.75f, "01:00")]
+    [InlineData(120f, "02:00")]
+    [InlineData(119.75f, "02:00")]
+    public void TimeFail_shows_minutes_and_seconds_of_one_value_rounded_half_to_even(float left, string expected)
     {
-        var (host, _, label, _) = Scene<TimeFail>(0.1f, (t, l, _) =>
+        var (_, _, label, _) = Scene<TimeFail>(0.25f, (t, l, _) =>
         {
             t.timerText = l;
-            t.timeLeftSeconds = 59.7f;
+            t.timeLeftSeconds = left + 0.25f;
         });
-        Assert.Equal("00:60", label.Content);
-        host.Step(2);
-        Assert.Equal("00:59", label.Content);
+        Assert.Equal(expected, label.Content);
     }
 
     [Fact]
@@ -98,8 +103,10 @@ public class ClockTests
         Assert.False(TimeFail.Timesup);
     }
 
-    [Fact]
-    public void R_reloads_the_level_scene()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void R_reloads_the_level_scene_only_with_the_developer_keys_on(bool developer, int expectedBuilds)
     {
         int builds = 0;
         var catalog = new SceneCatalog().Add("Other", _ => { }).Add("Level", b => b.Step(() =>
@@ -108,11 +115,29 @@ public class ClockTests
             new SceneObject("Keys").AddComponent<RestartLevel>();
         }));
         var host = new HeadlessHost(catalog);
+        host.Context.App.DeveloperKeys = developer;
         host.LoadScene("Level");
         host.Step();
         host.Tap(Key.R);
         host.Step();
-        Assert.Equal(2, builds);
+        Assert.Equal(expectedBuilds, builds);
         Assert.Equal("Level", SceneFlow.ActiveName);
+    }
+
+    [Fact]
+    public void Backspace_restarts_through_the_level_run_behind_the_loading_panel_with_fresh_lives()
+    {
+        var host = LevelRunFixture.Host();
+        var f = LevelRunFixture.Play(host);
+        f.Car.AddComponent<RestartLevel>().manager = f.Manager;
+        f.Triggers.life = 2;
+        host.Tap(Key.Backspace);
+        host.Step();
+        Assert.True(f.LoadingPanel.ActiveSelf);
+        Assert.Same(f, LevelRunFixture.Current);
+        host.RunSeconds(3.2f);
+        host.Step();
+        Assert.NotSame(f, LevelRunFixture.Current);
+        Assert.Equal(0, LevelRunFixture.Current!.Triggers.life);
     }
 }

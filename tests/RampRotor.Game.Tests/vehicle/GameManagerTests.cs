@@ -36,8 +36,9 @@ public class GameManagerTests
     [InlineData(GameModes.Stunt, 2, 5, 2, 0, 5, false)]
     [InlineData(GameModes.Stunt, 2, 2, 2, 0, 3, false)]
     [InlineData(GameModes.Stunt, 14, 14, 14, 0, 14, true)]
-    [InlineData(GameModes.Stunt, 3, 3, 3, 19, 3, true)]
-    [InlineData(GameModes.Career, 4, 4, 0, 4, 5, false)]
+    [InlineData(GameModes.Stunt, 3, 3, 3, 19, 4, false)]
+    [InlineData(GameModes.Career, 4, 4, 14, 4, 5, false)]
+    [InlineData(GameModes.Career, 19, 19, 0, 19, 19, true)]
     public void Completion_records_progress_only_for_the_furthest_level_and_takes_the_final_path_on_the_last_choice(
         int mode, int level, int stored, int stuntChoice, int careerChoice, int expected, bool final)
     {
@@ -56,7 +57,7 @@ public class GameManagerTests
         Assert.Equal(final, f.FinalPanel.ActiveSelf);
         Assert.Equal(!final, f.CompletePanel.ActiveSelf);
         if (final)
-            Assert.True(host.Log.Contains("Level " + (stuntChoice == 14 ? 14 : 19)));
+            Assert.True(host.Log.Contains("Level " + (mode == GameModes.Stunt ? 14 : 19)));
     }
 
     [Fact]

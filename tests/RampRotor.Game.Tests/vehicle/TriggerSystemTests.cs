@@ -39,6 +39,20 @@ public class TriggerSystemTests
         Assert.True(f.Triggers.audio!.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 20, int.MaxValue)]
+    [InlineData(-400, 100)]
+    public void Two_coins_near_the_32_bit_limit_or_on_a_negative_balance_leave_a_sane_balance_and_one_log_line(int stored, int expected)
+    {
+        var host = LevelRunFixture.Host();
+        Prefs.SetInt("Score", stored);
+        var f = LevelRunFixture.Play(host);
+        f.DriveThrough(host, f.Marker("Coin", new Vector3(30f, 1f, 0f)));
+        f.DriveThrough(host, f.Marker("Coin", new Vector3(60f, 1f, 0f)));
+        Assert.Equal(expected, Prefs.GetInt("Score"));
+        Assert.Single(host.Log.Lines, l => l.Text.StartsWith(stored < 0 ? "Stored Score is -400" : "Score has reached its limit"));
+    }
+
     [Fact]
     public void Finish_pays_three_hundred_hides_the_hud_and_completes()
     {

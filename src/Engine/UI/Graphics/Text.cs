@@ -3,49 +3,50 @@ namespace RampRotor.Engine;
 /// <summary>A line or block of text on a canvas. Sizes are in reference units; the backend scales and measures them.</summary>
 public sealed class Text : Graphic
 {
-    private string _content = "";
-    private bool _ownsContent;
+    private char[] _chars = Array.Empty<char>();
+    private int _length;
+    private string? _content = "";
     private int _fontSize = 14;
     private int _bestFitMin = 10;
     private int _bestFitMax = 40;
     private float _lineSpacing = 1f;
 
+    /// <summary>
+    /// The content as a string. After <see cref="SetContent"/> the string is made on the first read, so a text that
+    /// changes every frame and is only drawn builds none; a string read or given earlier never changes.
+    /// </summary>
     public string Content
     {
-        get => _content;
+        get => _content ??= new string(_chars, 0, _length);
         set
         {
             value ??= "";
             if (ReferenceEquals(value, _content))
                 return;
             _content = value;
-            _ownsContent = false;
             ContentVersion++;
         }
     }
 
-    /// <summary>Counts changes of the content, including those made in place by <see cref="SetContent"/>.</summary>
+    /// <summary>The content's characters, for drawing and measuring without a string; valid until the next change.</summary>
+    public ReadOnlySpan<char> ContentSpan => _content != null ? _content.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>Counts changes of the content, so a backend can keep its layout while the text stays the same.</summary>
     public int ContentVersion { get; private set; }
 
     /// <summary>
-    /// Sets the content from characters. A text that changes every frame (a clock, a counter) keeps one string of
-    /// its own and rewrites it in place while the length stays the same, so it builds no new string per frame.
-    /// A reference read from <see cref="Content"/> earlier sees the new characters; copy it to keep it.
+    /// Sets the content from characters. A text that changes every frame (a clock, a counter) copies them into a
+    /// buffer of its own, which grows only when a longer content comes, so it allocates nothing per frame.
     /// </summary>
-    public unsafe void SetContent(ReadOnlySpan<char> chars)
+    public void SetContent(ReadOnlySpan<char> chars)
     {
-        if (chars.SequenceEqual(_content))
+        if (chars.SequenceEqual(ContentSpan))
             return;
-        if (_ownsContent && chars.Length == _content.Length)
-        {
-            fixed (char* p = _content)
-                chars.CopyTo(new Span<char>(p, _content.Length));
-        }
-        else
-        {
-            _content = new string(chars);
-            _ownsContent = true;
-        }
+        if (chars.Length > _chars.Length)
+            _chars = new char[Math.Max(chars.Length, _chars.Length * 2)];
+        chars.CopyTo(_chars);
+        _length = chars.Length;
+        _content = null;
         ContentVersion++;
     }
 

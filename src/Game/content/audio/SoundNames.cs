@@ -19,6 +19,11 @@ public static class SoundNames
     public const string RotorEngine = "RotorEngine";
     public const string Explosion = "Explosion";
     public const string MissileLaunch = "MissileLaunch";
+    public const string EnemyShot = "EnemyShot";
+    public const string BulletImpact = "BulletImpact";
+    public const string Blast = "Blast";
+    public const string Splash = "Splash";
+    public const string MissileWarning = "MissileWarning";
 
     // vehicle game
     public const string CarEngine = "CarEngine";

@@ -85,10 +85,13 @@ public sealed class ModeSelection : Component
 
     private void RefreshLevelGrids()
     {
+        // Each count is read (and a bad one reported) once, not once per button.
+        int career = CompletedCount(PrefKeys.CompletedCareerLevels);
         for (int i = 0; i < careerlevels.Count; i++)
-            SetLevelButton(careerlevels[i], i, CompletedCount(PrefKeys.CompletedCareerLevels));
+            SetLevelButton(careerlevels[i], i, career);
+        int stunt = CompletedCount(PrefKeys.CompletedStuntLevels);
         for (int i = 0; i < stuntmode.Count; i++)
-            SetLevelButton(stuntmode[i], i, CompletedCount(PrefKeys.CompletedStuntLevels));
+            SetLevelButton(stuntmode[i], i, stunt);
     }
 
     /// <summary>A completion count as stored; a negative one from a hand-edited save opens level 0 only.</summary>

@@ -19,6 +19,9 @@ public static class DisplaySettings
         }
     }
 
+    /// <summary>Stores a full-screen change the player made outside the settings (F11), as the next start's choice.</summary>
+    public static void Remember(bool fullScreen) => PrefKeys.FullScreen.Set(fullScreen ? 1 : 0);
+
     /// <summary>The full-screen choice made in the settings, or null when the player never made one.</summary>
     public static bool? ChosenFullScreen => PrefKeys.FullScreen.Exists ? FullScreen : null;
 

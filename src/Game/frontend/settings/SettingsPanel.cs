@@ -34,6 +34,13 @@ public sealed class SettingsPanel : Component
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
     }
 
+    /// <summary>Full screen can also change from the keyboard (F11) while the panel is open: the switch follows it.</summary>
+    protected override void Update()
+    {
+        if (fullScreen != null && fullScreen.IsOn != App.Screen.FullScreen)
+            fullScreen.SetIsOnWithoutNotify(App.Screen.FullScreen);
+    }
+
     private void Wire()
     {
         if (_wired)

@@ -38,13 +38,15 @@ public static class MainMenuScene
         // A dark wash on the left keeps the buttons readable over the moving yard.
         Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle));
         Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize - 10, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
-        Widgets.Label("Tagline", t, "Stunt driving on ramps, loops and moving platforms", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Tagline", t, "Stunt driving on ramps and loops, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
         manager.showScore = Widgets.CoinChip(screenObj.Transform, Widgets.TopRight, new Vector2(-130, -120));
 
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
+        var missions = screenObj.AddComponent<Combat.CombatEntry>();
+        Widgets.Button("Rotor missions", t, "ROTOR MISSIONS", missions.OpenCombatMenu, Widgets.TopLeft, new Vector2(250, -368), new Vector2(340, 72), Color.FromHex("#7C3AED"), fontSize: 30);
         var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
-        Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -370), new Vector2(340, 64), FrontendTheme.Secondary);
-        Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -450), new Vector2(340, 64), FrontendTheme.Neutral);
+        Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -458), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -538), new Vector2(340, 64), FrontendTheme.Neutral);
 
         Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(95, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
         Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(250, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
@@ -55,6 +57,7 @@ public static class MainMenuScene
         var loading = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Choose a mode and a level next");
         manager.loadingPanel = loading;
         menu.Loading = loading;
+        missions.loadingPanel = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Rotor missions: the daily bonus and your hangar");
 
         var focus = screenObj.AddComponent<ScreenFocus>();
         focus.firstSelected = play;

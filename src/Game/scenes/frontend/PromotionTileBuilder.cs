@@ -11,7 +11,7 @@ internal static class PromotionTileBuilder
     {
         ("Career mode", "20 levels that open after three stunt levels", "#2563EB", "Career", "career.html"),
         ("Desert race", "Race across the dunes from the mode screen", "#D97706", "Desert", "desert.html"),
-        ("Rotor missions", "Coming soon: fifteen missions in an armed rotor aircraft", "#7C3AED", "Missions", "missions.html"),
+        ("Rotor missions", "Fifteen missions in an armed rotor aircraft, from the main menu", "#7C3AED", "Missions", "missions.html"),
     };
 
     public static CrossPromotion Build(Transform parent)

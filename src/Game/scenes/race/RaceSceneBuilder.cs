@@ -22,6 +22,7 @@ internal static class RaceSceneBuilder
     {
         var raceObj = new SceneObject("Race");
         var race = raceObj.AddComponent<RaceController>();
+        raceObj.AddComponent<Scenery.takeScreenShot>();
         race.Track = track;
 
         int selected = PrefKeys.SelectedCar.Get();

@@ -24,7 +24,8 @@ internal static class VehicleModeScene
             var run = new SceneObject("GameManager");
             manager = run.AddComponent<GameManager>();
             manager.sceneGameMode = mode == LevelMode.Stunt ? GameModes.Stunt : GameModes.Career;
-            run.AddComponent<RestartLevel>();
+            run.AddComponent<RestartLevel>().manager = manager;
+            run.AddComponent<Scenery.takeScreenShot>();
             Sounds(manager, run.Transform);
             hud = LevelHudBuilder.Build(manager, levels);
             manager.startingPanel.AddRange(hud.StartPanels);

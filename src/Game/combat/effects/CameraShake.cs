@@ -1,0 +1,96 @@
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field and handler names are the scenes' wiring names
+
+/// <summary>
+/// Jolts the camera and shows the damage overlay when the player is hit: a missile gives a long shake, a bullet a
+/// short one. While shaking, the shaken object jumps each late frame between its rest position and the rest
+/// position pushed back along this component's forward direction; at rest it eases home.
+/// </summary>
+public sealed class CameraShake : Component
+{
+    /// <summary>How fast, in units per second, the shaken object returns to rest.</summary>
+    public const float ReturnSpeed = 10f;
+
+    /// <summary>Vibration length of a shake, in milliseconds.</summary>
+    public const long VibrationMilliseconds = 5;
+
+    public SceneObject? camTransform;
+    public SceneObject? DamageEffect;
+    public bool canShake;
+    public float shakeAmount = 0.7f;
+    public float decreaseFactor = 1f;
+    public float BigShakeDecreaseFactor;
+    public Vector3 originalPos;
+
+    protected override void Awake()
+    {
+        if (camTransform == null)
+            camTransform = SceneObject;
+    }
+
+    protected override void OnEnable()
+    {
+        if (camTransform != null)
+            originalPos = camTransform.Transform.LocalPosition;
+        ZorEvents.ShakeCameraBig.Add(CamerashakeBig);
+        ZorEvents.ShakeCameraSmall.Add(CamerashakeSmall);
+    }
+
+    protected override void OnDisable()
+    {
+        ZorEvents.ShakeCameraBig.Remove(CamerashakeBig);
+        ZorEvents.ShakeCameraSmall.Remove(CamerashakeSmall);
+    }
+
+    public void CamerashakeBig(ZorValue sender, EventArgs args)
+    {
+        BeginShake();
+        StartRoutine(ZorHelper.waitThenCallback(decreaseFactor, HideDamage));
+        StartRoutine(ZorHelper.waitThenCallback(2f * decreaseFactor, EndShake));
+        Vibration.Vibrate(VibrationMilliseconds);
+    }
+
+    public void CamerashakeSmall(ZorValue sender, EventArgs args)
+    {
+        BeginShake();
+        StartRoutine(ZorHelper.waitThenCallback(decreaseFactor, EndShakeAndHide));
+        Vibration.Vibrate(VibrationMilliseconds);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (camTransform == null || !camTransform.IsAlive)
+            return;
+        var shaken = camTransform.Transform;
+        if (canShake)
+        {
+            var v = shaken.InverseTransformDirection(Transform.Forward);
+            int r = Rng.Range(-1, 1);
+            shaken.LocalPosition = originalPos + shakeAmount * r * v;
+        }
+        else if (shaken.LocalPosition != originalPos)
+        {
+            shaken.LocalPosition = Mathx.MoveTowards(shaken.LocalPosition, originalPos, ReturnSpeed * Time.Delta);
+        }
+    }
+
+    private void BeginShake()
+    {
+        canShake = true;
+        DamageEffect?.SetActive(true);
+    }
+
+    private void HideDamage() => DamageEffect?.SetActive(false);
+
+    private void EndShake() => canShake = false;
+
+    private void EndShakeAndHide()
+    {
+        canShake = false;
+        HideDamage();
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field and method names are the scenes' wiring names
+
+/// <summary>
+/// Slow motion that wears off by itself: <see cref="DoSlowMotion"/> drops the time scale to
+/// <see cref="slowdownFactor"/>, and each frame the scale climbs back by real time until it is whole again.
+/// </summary>
+public sealed class TimeManager : Component
+{
+    /// <summary>Fixed physics step, in seconds, at a time scale of 1.</summary>
+    public const float NormalFixedStep = 0.02f;
+
+    public float slowdownFactor = 0.1f;
+    public float slowdownLength = 2f;
+    public bool istimepaused;
+
+    /// <summary>The first time manager of the run that is still alive.</summary>
+    public static TimeManager? instance => ClassInstanceSlot<TimeManager>.Of.Current;
+
+    protected override void Awake() => ClassInstanceSlot<TimeManager>.Of.Offer(this);
+
+    public void DoSlowMotion()
+    {
+        Time.Scale = slowdownFactor;
+        Time.FixedDelta = Time.Scale * NormalFixedStep;
+        istimepaused = true;
+    }
+
+    protected override void Update()
+    {
+        if (!istimepaused)
+            return;
+        if (Time.Scale > 0.99f)
+        {
+            Time.Scale = 1f;
+            istimepaused = false;
+            // Left at a tenth of its length, the physics step would cost ten times as much for the rest of the
+            // mission and fall behind the clock once a frame needs more steps than the engine runs per frame.
+            Time.FixedDelta = NormalFixedStep;
+        }
+        // While recovering, the fixed step stays at its slow-motion length: only the scale climbs.
+        Time.Scale = Mathx.Clamp01(Time.Scale + (1f / slowdownLength) * Time.UnscaledDelta);
+        Log.Info("time" + Time.Scale.ToString(CultureInfo.InvariantCulture));
+    }
+}

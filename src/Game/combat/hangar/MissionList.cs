@@ -1,0 +1,65 @@
+using System.Collections;
+using RampRotor.Engine;
+using RampRotor.Game.Ads;
+using RampRotor.Game.Foundation;
+using RampRotor.Game.Frontend;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // member names follow the game's scene wiring
+
+/// <summary>
+/// The mission list: choosing an open mission writes its scene into "LoadLevel" and, after the menus' short wait,
+/// hands over to the loading screen, which opens the scene named there.
+/// </summary>
+public sealed class MissionList : Component
+{
+    public const float LoadDelaySeconds = 3f;
+
+    /// <summary>The flight range a mission entry opens while the build has no scene for that mission.</summary>
+    public const string StandInScene = "FlightTest";
+
+    /// <summary>Loading panel whose loading screen reads "LoadLevel".</summary>
+    public SceneObject? loadingPanel;
+
+    private bool _starting;
+
+    protected override void OnEnable() => _starting = false;
+
+    public void Play(int index)
+    {
+        if (_starting || index < 0 || index >= MissionBriefs.Count)
+            return;
+        string? scene = SceneToOpen(index);
+        if (scene == null)
+        {
+            Log.Warning($"{MissionBriefs.Scene(index)} is not in this build, and neither is {StandInScene}; the mission stays closed");
+            return;
+        }
+        _starting = true;
+        PrefKeys.LoadLevel.Set(scene);
+        AdsController.Instance?.ShowInterstitialAd();
+        StartRoutine(LoadAfterWait());
+    }
+
+    /// <summary>The mission's own scene, or the flight range while the build has none for it, or null.</summary>
+    public static string? SceneToOpen(int index)
+    {
+        var catalog = Runtime.Current.Scenes.Catalog;
+        string scene = MissionBriefs.Scene(index);
+        if (catalog.IndexOf(scene) >= 0)
+            return scene;
+        return catalog.IndexOf(StandInScene) >= 0 ? StandInScene : null;
+    }
+
+    private IEnumerator LoadAfterWait()
+    {
+        loadingPanel?.SetActive(true);
+        yield return new WaitSeconds(LoadDelaySeconds);
+        var loader = loadingPanel is { IsAlive: true } ? loadingPanel.GetComponent<LoadingPanel>()?.loader : null;
+        if (loader != null && loader.IsAlive)
+            loader.SceneObject.SetActive(true);
+        else
+            SceneFlow.LoadAsync(PrefKeys.LoadLevel.Get());
+    }
+}

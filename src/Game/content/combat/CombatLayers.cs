@@ -1,0 +1,17 @@
+namespace RampRotor.Game.Content.Combat;
+
+/// <summary>
+/// The physics layers of a combat scene. The mission controller switches off enemy projectiles against enemies
+/// and each other, player projectiles against the aircraft and each other, enemies against their own detection
+/// volumes, and the aircraft against plain scenery on the default layer.
+/// </summary>
+public static class CombatLayers
+{
+    public const int Default = 0;
+    public const int TankWaypoints = 2;
+    public const int EnemyProjectiles = 8;
+    public const int PlayerProjectiles = 9;
+    public const int Player = 11;
+    public const int Enemies = 13;
+    public const int DetectionVolumes = 14;
+}
