@@ -83,11 +83,14 @@ public class MissionTableTests
                 float ground = shape.Height(p.X, p.Z);
                 if (u.Kind == EnemyKind.Ship)
                     Assert.True(ground < -3f, $"{m}: a ship's route crosses land at {p} (ground {ground:0.0})");
-                else if (u.Kind != EnemyKind.Boss)
+                else
                     Assert.True(!shape.HasSea || ground > 1f, $"{m}: a {u.Kind} stands in the sea at {p} (ground {ground:0.0})");
-                if (u.Kind == EnemyKind.Tanker)
+                if (u.Kind is EnemyKind.Tanker or EnemyKind.Boss)
                 {
-                    // Tankers drive on level ground: no step of their loop climbs more than a gentle slope.
+                    // Their waypoints are dropped from 3 units over the unit's own footing and must land, not sink.
+                    float footing = shape.Height(u.Position.X, u.Position.Z);
+                    Assert.True(ground < footing + 2.5f, $"{m}: a {u.Kind}'s waypoint at {p} lies {ground - footing:0.0} above its start");
+                    // Tracked units drive on level ground: no step of their loop climbs more than a gentle slope.
                     float around = MathF.Max(MathF.Abs(shape.Height(p.X + 8f, p.Z) - ground), MathF.Abs(shape.Height(p.X, p.Z + 8f) - ground));
                     Assert.True(around < 3f, $"{m}: a tanker's route runs over rough ground at {p}");
                 }

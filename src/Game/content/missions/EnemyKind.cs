@@ -18,6 +18,6 @@ public enum EnemyKind
     /// <summary>A fuel truck driving a loop on the ground; counts as a tanker.</summary>
     Tanker,
 
-    /// <summary>A heavy gunship circling in the air; counts as a boss.</summary>
+    /// <summary>A tracked fortress as big as a building, crawling a loop on the ground; counts as a boss.</summary>
     Boss,
 }

@@ -3,7 +3,7 @@ namespace RampRotor.Game.Content.Missions;
 /// <summary>
 /// One enemy unit of a mission. <see cref="Position"/> is on the map's x-z plane; its height is measured from the
 /// ground (or the sea, for ships) under it. Moving units follow <see cref="Route"/>, a closed loop of points given
-/// the same way; a unit without a route stands still and turns only its gun.
+/// the same way; a unit without a route stands still and turns only its gun. Routes lie on the ground or the sea.
 /// </summary>
 public sealed record EnemyPlacement(EnemyKind Kind, Vector3 Position, float HeadingDegrees, IReadOnlyList<Vector3> Route)
 {

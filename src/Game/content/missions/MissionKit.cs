@@ -3,9 +3,6 @@ namespace RampRotor.Game.Content.Missions;
 /// <summary>Short forms the mission definitions are written in: units, loops and routes on the map.</summary>
 internal static class MissionKit
 {
-    /// <summary>Height of a boss's circuit above the ground.</summary>
-    public const float BossAltitude = 48f;
-
     public static EnemyPlacement Turret(float x, float z) => EnemyPlacement.Standing(EnemyKind.Turret, x, z);
 
     public static EnemyPlacement Launcher(float x, float z) => EnemyPlacement.Standing(EnemyKind.MissileTurret, x, z);
@@ -16,9 +13,9 @@ internal static class MissionKit
     public static EnemyPlacement Ship(float cx, float cz, float rx, float rz, float phase = 0f)
         => EnemyPlacement.Moving(EnemyKind.Ship, Loop(cx, cz, rx, rz, 0f, 8, phase));
 
-    /// <summary>A gunship circling (cx, cz) at <see cref="BossAltitude"/>.</summary>
-    public static EnemyPlacement Boss(float cx, float cz, float radius, float phase = 0f, float altitude = BossAltitude)
-        => EnemyPlacement.Moving(EnemyKind.Boss, Loop(cx, cz, radius, radius * 0.8f, altitude, 8, phase));
+    /// <summary>A tracked fortress crawling round (cx, cz) on the ground.</summary>
+    public static EnemyPlacement Boss(float cx, float cz, float radius, float phase = 0f)
+        => EnemyPlacement.Moving(EnemyKind.Boss, Loop(cx, cz, radius, radius * 0.8f, 0f, 8, phase));
 
     /// <summary>A tanker driving a closed loop through the given x, z pairs.</summary>
     public static EnemyPlacement Tanker(params float[] xz)

@@ -96,11 +96,11 @@ public static class MissionTable
     private static readonly TerrainPlan Valley = TerrainPlan.Of(TerrainKind.MountainValley)
         .Along(P(-560f, -380f), P(-160f, -110f), P(100f, 50f), P(240f, 290f), P(420f, 560f));
 
-    private static MissionLayout TwinGiants() => Mission(4, "Twin Giants", "Two heavy gunships guard the valley. Bring both of them down.",
+    private static MissionLayout TwinGiants() => Mission(4, "Twin Giants", "Two tracked fortresses hold the valley floor. Destroy both of them.",
         Valley, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-360f, 42f, -260f), 56f,
         new[]
         {
-            EnemyGroupLayout.AllAtOnce("Gunships", Boss(-120f, -80f, 70f), Boss(170f, 160f, 70f, 180f)),
+            EnemyGroupLayout.AllAtOnce("Fortresses", Boss(-120f, -80f, 32f), Boss(170f, 160f, 32f, 180f)),
             EnemyGroupLayout.AllAtOnce("Valley Guns", Turret(-200f, -150f), Turret(60f, 10f), Turret(230f, 260f)),
         },
         pickups: new[] { Above(20f, 30f, -20f), Above(200f, 30f, 220f) },
@@ -219,7 +219,7 @@ public static class MissionTable
         pickups: new[] { Above(0f, 35f, 0f), Above(250f, 30f, 150f) },
         destructibles: new[] { Hut(-230f, -130f), Hut(230f, 170f), Fuel(20f, 30f) });
 
-    private static MissionLayout StormFleet() => Mission(13, "Storm Fleet", "Under the storm a fleet gathers with its gunships. Sink five ships and down three gunships.",
+    private static MissionLayout StormFleet() => Mission(13, "Storm Fleet", "Under the storm a fleet gathers round three island fortresses. Sink five ships and destroy the fortresses.",
         TerrainPlan.Of(TerrainKind.Islands, Rise(-260f, 60f, 90f, 14f), Rise(240f, 200f, 90f, 12f), Rise(200f, -240f, 70f, 10f)),
         SkyPreset.Storm, Difficulty.Fierce, SouthStart, 0f,
         new[]
@@ -227,13 +227,13 @@ public static class MissionTable
             EnemyGroupLayout.AllAtOnce("Storm Fleet",
                 Ship(-60f, -120f, 70f, 50f), Ship(60f, 60f, 70f, 50f, 90f), Ship(-100f, 220f, 60f, 45f, 180f),
                 Ship(300f, 0f, 50f, 60f, 270f), Ship(-300f, -180f, 55f, 45f), Ship(0f, -280f, 60f, 40f, 90f)),
-            EnemyGroupLayout.AllAtOnce("Storm Gunships", Boss(-140f, -40f, 80f), Boss(140f, 120f, 80f, 120f), Boss(0f, 280f, 70f, 240f)),
-            EnemyGroupLayout.AllAtOnce("Island Guns", Turret(-260f, 60f), Launcher(240f, 200f), Turret(200f, -240f)),
+            EnemyGroupLayout.AllAtOnce("Island Fortresses", Boss(-260f, 60f, 22f), Boss(240f, 200f, 22f, 120f), Boss(200f, -240f, 18f, 240f)),
+            EnemyGroupLayout.AllAtOnce("Island Guns", Turret(-225f, 90f), Launcher(270f, 230f), Turret(175f, -215f)),
         },
         pickups: new[] { Above(0f, 30f, -100f), Above(-260f, 30f, 60f), Above(240f, 30f, 200f) },
         destructibles: new[] { Hut(-240f, 40f), Fuel(220f, 180f) });
 
-    private static MissionLayout IronColumn() => Mission(14, "Iron Column", "An armoured column rolls out under gunship cover. Destroy ten tankers and four gunships.",
+    private static MissionLayout IronColumn() => Mission(14, "Iron Column", "An armoured column rolls out with its fortresses. Destroy ten tankers and four fortresses.",
         Airbase, SkyPreset.Overcast, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
@@ -242,21 +242,21 @@ public static class MissionTable
                 Shuttle(-250f, 40f, -50f, 40f, 16f), Shuttle(50f, 40f, 250f, 40f, 16f), Shuttle(-100f, 150f, 100f, 150f, 16f),
                 Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Shuttle(-150f, 40f, 50f, 40f, 16f),
                 Shuttle(120f, 40f, 300f, 40f, 16f), Shuttle(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
-            EnemyGroupLayout.Waves("Escort Gunships", 2, Boss(-180f, -20f, 70f), Boss(180f, 60f, 70f, 180f), Boss(0f, 220f, 70f, 90f), Boss(0f, -260f, 70f, 270f)),
+            EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f, 40f), Boss(180f, 80f, 40f, 180f), Boss(0f, 230f, 40f, 90f), Boss(0f, -270f, 40f, 270f)),
             EnemyGroupLayout.AllAtOnce("Base Guns", Turret(-120f, -40f), Turret(120f, -40f), Launcher(-200f, 100f), Launcher(200f, 110f)),
         },
         pickups: new[] { Above(0f, 30f, -250f), Above(-200f, 30f, 200f), Above(200f, 30f, -40f) },
         destructibles: new[] { Fuel(-40f, -40f), Fuel(-20f, -40f), Fuel(40f, -40f), Crates(0f, 90f), Mast(-250f, -200f) });
 
-    private static MissionLayout LastStand() => Mission(15, "Last Stand", "The enemy's last stronghold: ten gun emplacements and five gunships over the town.",
+    private static MissionLayout LastStand() => Mission(15, "Last Stand", "The enemy's last stronghold: ten gun emplacements and five fortresses in the town.",
         Township, SkyPreset.Dusk, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.Waves("Stronghold Guns", 7,
                 Turret(-150f, -150f), Turret(150f, -150f), Turret(-150f, 150f), Turret(150f, 150f), Launcher(0f, -90f), Launcher(90f, 30f),
                 Turret(-210f, 30f), Turret(210f, 30f), Turret(-90f, -30f), Launcher(-30f, 210f), Turret(30f, 270f), Turret(270f, -270f)),
-            EnemyGroupLayout.Waves("Stronghold Gunships", 3,
-                Boss(-160f, -60f, 80f), Boss(160f, 60f, 80f, 90f), Boss(0f, 220f, 80f, 180f), Boss(-200f, 200f, 70f, 270f), Boss(200f, -220f, 70f)),
+            EnemyGroupLayout.Waves("Stronghold Fortresses", 3,
+                Boss(-120f, -60f, 30f), Boss(120f, 60f, 30f, 90f), Boss(0f, 200f, 30f, 180f), Boss(-200f, 200f, 30f, 270f), Boss(200f, -200f, 30f)),
         },
         pickups: new[] { Above(0f, 30f, -250f), Above(-250f, 30f, 0f), Above(250f, 30f, 0f), Above(0f, 30f, 250f) },
         destructibles: new[] { Fuel(-30f, -30f), Fuel(30f, 90f), Crates(-90f, 90f), Crates(90f, -90f), Mast(-270f, -270f) });

@@ -119,7 +119,7 @@ public sealed class TerrainShape
         float h = MathF.Pow(slope, 1.25f) * 0.3f * (0.7f + 0.6f * Noise(x, z, 0.004f)) + ridges * Mathx.Clamp01(slope / 80f);
         h += 3f * Noise(x, z, 0.05f);
         if (d < 14f)
-            h -= 3f * (1f - d / 14f);
+            h -= 1.5f * (1f - d / 14f);
         h = Rises(x, z, h);
         return MathF.Min(h, 260f) + Edge(x, z, 640f) * 80f;
     }
