@@ -10,9 +10,9 @@ public sealed class DelayedCalls
 
     private sealed class Entry
     {
-        public required Component Owner;
-        public required string Method;
-        public required Action Call;
+        public Component Owner = null!;
+        public string Method = "";
+        public Action Call = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -20,6 +20,9 @@ public sealed class DelayedCalls
 
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _added = new();
+    // Finished entries are reused, and each component keeps the delegates it was called through, so a call
+    // scheduled again and again during play (a bullet's reset) allocates nothing once warm.
+    private readonly Stack<Entry> _free = new();
     private readonly TimeState _time;
     private bool _running;
 
@@ -41,14 +44,19 @@ public sealed class DelayedCalls
             Log.Error($"{owner.Name}: {owner.GetType().Name} has no method {method} to call later");
             return;
         }
-        var entry = new Entry
+        var call = owner.CachedDelayedCall(method);
+        if (call == null)
         {
-            Owner = owner,
-            Method = method,
-            Call = mi.CreateDelegate<Action>(owner),
-            Due = _time.TimeSinceStartPrecise + MathF.Max(0f, delay),
-            Repeat = repeat > 0f ? repeat : -1f,
-        };
+            call = mi.CreateDelegate<Action>(owner);
+            owner.CacheDelayedCall(method, call);
+        }
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Method = method;
+        entry.Call = call;
+        entry.Due = _time.TimeSinceStartPrecise + MathF.Max(0f, delay);
+        entry.Repeat = repeat > 0f ? repeat : -1f;
+        entry.Cancelled = false;
         (_running ? _added : _entries).Add(entry);
     }
 
@@ -90,7 +98,20 @@ public sealed class DelayedCalls
                 e.Cancelled = true;
             e.Owner.Safe(e.Call, e.Method);
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Owner = null!;
+                e.Call = null!;
+                _free.Push(e);
+            }
+            else
+                _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
         _running = false;
         if (_added.Count > 0)
         {

@@ -14,17 +14,21 @@ public sealed class PrefsCrashTests : IDisposable
     public void Killing_the_writer_at_any_moment_leaves_a_file_that_loads_with_every_key_old_or_new()
     {
         var random = new Random(2026);
-        int lastSaved = 0;
+        int lastSaved = 0, counted = 0;
         const int Rounds = 40;
         for (int round = 0; round < Rounds; round++)
         {
-            var (opened, saved) = RunAndKill(random.Next(0, 60));
+            // Killed as soon as a counted number of its saves are reported: by then it is well into the next
+            // burst, at a point of its write that differs from run to run, however fast or slow the disk is.
+            int saves = random.Next(1, 6);
+            var (opened, saved) = RunAndKill(saves);
             // Each writer finds on disk what the last one finished, or the burst it was killed right after.
             Assert.InRange(opened, lastSaved, lastSaved + 1);
+            Assert.True(saved >= opened + saves, $"killed after {saved - opened} saves instead of {saves}");
+            counted += saves;
             lastSaved = CheckFolder(saved);
         }
-        // Killed at random points of their bursts, not all right after their first save.
-        Assert.True(lastSaved > Rounds, $"the writers saved only {lastSaved} bursts in {Rounds} runs");
+        Assert.True(lastSaved >= counted, $"the file holds generation {lastSaved} after {counted} counted saves");
     }
 
     /// <summary>Loads the folder as the game would and returns the one generation every key holds.</summary>
@@ -45,8 +49,8 @@ public sealed class PrefsCrashTests : IDisposable
         return g;
     }
 
-    /// <summary>Starts a writer, lets it save for a while, kills it; returns what it opened and the last generation it reported saved (-1 if none).</summary>
-    private (int opened, int saved) RunAndKill(int millisecondsAfterFirstSave)
+    /// <summary>Starts a writer, kills it once it reported <paramref name="saves"/> saves; returns what it opened and the last generation it reported saved.</summary>
+    private (int opened, int saved) RunAndKill(int saves)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -58,8 +62,8 @@ public sealed class PrefsCrashTests : IDisposable
         start.ArgumentList.Add(PrefsWriterProcess.Switch);
         start.ArgumentList.Add(_dir.Path);
 
-        int opened = -1, saved = -1;
-        using var firstSave = new ManualResetEventSlim();
+        int opened = -1, saved = -1, reported = 0;
+        using var enoughSaves = new ManualResetEventSlim();
         using var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {
@@ -72,20 +76,19 @@ public sealed class PrefsCrashTests : IDisposable
             else
             {
                 Volatile.Write(ref saved, n);
-                firstSave.Set();
+                if (++reported >= saves)
+                    enoughSaves.Set();
             }
         };
         process.Start();
         process.BeginOutputReadLine();
         string? error = null;
         var errorRead = process.StandardError.ReadToEndAsync().ContinueWith(t => error = t.Result);
-        bool started = firstSave.Wait(TimeSpan.FromSeconds(60));
-        if (started)
-            Thread.Sleep(millisecondsAfterFirstSave);
+        bool counted = enoughSaves.Wait(TimeSpan.FromSeconds(60));
         process.Kill(entireProcessTree: true);
         process.WaitForExit(); // also waits for the output handlers
         errorRead.Wait(TimeSpan.FromSeconds(10));
-        Assert.True(started, $"the writer never saved: {error}");
+        Assert.True(counted, $"the writer did not report {saves} saves: {error}");
         return (Volatile.Read(ref opened), Volatile.Read(ref saved));
     }
 

@@ -37,17 +37,50 @@ public class GameSoundsTests
         Assert.Equal(clip.Frames, s.Length);
         Assert.All(s, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 1f));
         double energy = 0;
-        float largestStep = 0f;
         for (int i = 1; i < s.Length; i++)
-        {
             energy += s[i] * s[i];
-            largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        }
         Assert.True(Math.Sqrt(energy / s.Length) > 0.02, $"{name} is nearly silent");
         if (GameSounds.IsLoop(name))
-            Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"{name} jumps where it loops");
+            Assert.False(ClicksAtSeam(s), $"{name} jumps by {SeamStep(s):F3} where it loops");
         else
             Assert.True(MathF.Abs(s[0]) < 0.05f && MathF.Abs(s[^1]) < 0.05f, $"{name} starts or ends with a pop");
+    }
+
+    /// <summary>
+    /// A step between two samples of a fifth of full scale is heard as a click. The game's loops join well below it
+    /// (their sharpest seam, an engine's firing edge, is about 0.14), whatever their loudest transients inside.
+    /// </summary>
+    private const float ClickStep = 0.2f;
+
+    private static float SeamStep(float[] s) => MathF.Abs(s[0] - s[^1]);
+
+    private static bool ClicksAtSeam(float[] s) => SeamStep(s) > ClickStep;
+
+    /// <summary>One second of a 441 Hz tone, optionally cut short of its last quarter cycle, with a sharp hit inside.</summary>
+    private static float[] TestLoop(bool cutShort, bool loudHit)
+    {
+        const int Rate = 44100;
+        int frames = cutShort ? Rate - 25 : Rate;
+        var s = new float[frames];
+        for (int i = 0; i < frames; i++)
+            s[i] = 0.6f * MathF.Sin(2f * MathF.PI * 441f * i / Rate);
+        if (loudHit)
+        {
+            s[Rate / 2] = 0.95f;
+            s[Rate / 2 + 1] = -0.95f;
+        }
+        return s;
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    // A loud hit inside must not excuse a click at the seam.
+    [InlineData(true, true, true)]
+    public void The_seam_check_hears_a_click_and_only_a_click(bool cutShort, bool loudHit, bool clicks)
+    {
+        Assert.Equal(clicks, ClicksAtSeam(TestLoop(cutShort, loudHit)));
     }
 
     [Fact]

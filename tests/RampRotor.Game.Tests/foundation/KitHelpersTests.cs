@@ -18,14 +18,19 @@ public class KitHelpersTests
         Assert.Equal(expected, value.Remap(from1, to1, from2, to2), 5);
     }
 
-    [Fact]
-    public void Remap_rounds_in_32_bit_steps_in_the_stated_order()
+    // Worked by hand in single precision, one rounding per step. In real numbers the first is exactly -1 (the
+    // inputs' own rounding moves it four steps); the second is 7/3, whose nearest float 2.3333333 is what a
+    // computation in doubles gives, while the four single-precision steps end one float lower.
+    [Theory]
+    [InlineData(0.1f, 0.3f, 0.7f, 3f, 11f, -1.0000005f)]
+    [InlineData(0.65f, 0.05f, 0.95f, -3f, 5f, 2.333333f)]
+    public void Remap_rounds_in_32_bit_steps_in_the_stated_order(float value, float from1, float to1, float from2, float to2, float expected)
     {
-        float value = 0.1f, from1 = 0.3f, to1 = 0.7f, from2 = 3f, to2 = 11f;
-        float expected = (float)((float)((float)(value - from1) / (to1 - from1)) * (to2 - from2)) + from2;
         Assert.Equal(expected, value.Remap(from1, to1, from2, to2));
-        Assert.False(float.IsFinite(1f.Remap(2f, 2f, 0f, 1f)));
     }
+
+    [Fact]
+    public void Remap_of_an_empty_range_is_not_finite() => Assert.False(float.IsFinite(1f.Remap(2f, 2f, 0f, 1f)));
 
     [Fact]
     public void WaitThenCallback_holds_while_the_time_scale_is_zero()

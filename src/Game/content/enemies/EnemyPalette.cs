@@ -3,7 +3,7 @@ using RampRotor.Engine;
 namespace RampRotor.Game.Content.Enemies;
 
 /// <summary>Colours of the enemy forces: drab bodies with one hot accent each, so a unit reads from the air.</summary>
-internal static class EnemyPalette
+public static class EnemyPalette
 {
     public static readonly Color Olive = new(0.33f, 0.37f, 0.22f);
     public static readonly Color DarkOlive = new(0.22f, 0.25f, 0.15f);

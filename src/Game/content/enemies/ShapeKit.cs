@@ -3,7 +3,7 @@ using RampRotor.Engine;
 namespace RampRotor.Game.Content.Enemies;
 
 /// <summary>Placed primitives for the enemy models: every part is a box, cylinder or cone put where it belongs.</summary>
-internal static class ShapeKit
+public static class ShapeKit
 {
     public static void Box(MeshBuilder b, Color color, Vector3 centre, Vector3 size, float yawDegrees = 0f)
     {
