@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Combat;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Tests.Missions;
@@ -27,6 +28,11 @@ public class MissionSceneTests
         var p = start!.Transform.Position;
         Assert.True(mission.Bounds.InsideInner(p));
         Assert.True(p.Y > shape.Surface(p.X, p.Z) + 10f, $"{mission}: the start {p} is not clear of the ground");
+        var enemies = SceneObject.FindIncludingInactive("Enemies_Parent");
+        Assert.NotNull(enemies);
+        Assert.False(enemies!.ActiveSelf);
+        Assert.Equal(mission.Units.Count(), enemies.GetComponentsInChildren<HealthController>(includeInactive: true).Count);
+        Assert.Equal(mission.Groups.Count, enemies.GetComponentsInChildren<EnemiesEnable>(includeInactive: true).Count);
         Assert.Empty(host.Log.Errors);
     }
 }

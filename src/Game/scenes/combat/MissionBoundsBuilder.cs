@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Combat;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Scenes;
@@ -19,7 +20,7 @@ internal static class MissionBoundsBuilder
 
     private static void Box(string name, Vector2 half, float ceiling)
     {
-        var obj = new SceneObject(name);
+        var obj = new SceneObject(name) { Layer = CombatLayers.World };
         var box = obj.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Size = new Vector3(half.X * 2f, ceiling - Floor, half.Y * 2f);

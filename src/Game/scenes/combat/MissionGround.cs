@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Combat;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Scenes;
@@ -32,7 +33,7 @@ internal static class MissionGround
 
     public static SceneObject Terrain(MissionLayout mission, TerrainShape shape)
     {
-        var root = new SceneObject("Terrain");
+        var root = new SceneObject("Terrain") { Layer = CombatLayers.World };
         foreach (var tile in TerrainMesh.Tiles(shape, "Terrain"))
             Show(tile.Name, tile, root.Transform);
         var (vertices, indices) = TerrainMesh.Collider(shape);
@@ -41,6 +42,7 @@ internal static class MissionGround
         {
             var sea = Show("Sea Terrain", TerrainMesh.Sea(SkyLook.For(mission.Sky).Sea), null);
             sea.Tag = "Water";
+            sea.Layer = CombatLayers.World;
             // A thin slab just under the surface: nothing flies or falls into the sea.
             var slab = sea.AddComponent<BoxCollider>();
             slab.Size = new Vector3(TerrainShape.MapSize, 2f, TerrainShape.MapSize);

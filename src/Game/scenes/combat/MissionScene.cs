@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Combat;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Scenes;
@@ -32,13 +33,16 @@ public static class MissionScene
         {
             MissionBoundsBuilder.Build(mission.Bounds);
             StartPoint(mission, shape!);
+            MissionPickupsBuilder.Build(mission, shape!);
+            MissionForcesBuilder.Build(mission, shape!, new EnemyUnitBuilder(shape!, EnemyTuning.For(mission.Difficulty), MissionPickupsBuilder.Pickup));
         });
+        build.Step(() => MissionFlightBuilder.Build());
     }
 
     /// <summary>The start point: over the ground at the mission's start, facing its heading.</summary>
     public static SceneObject StartPoint(MissionLayout mission, TerrainShape shape)
     {
-        var start = new SceneObject("PlayerPosition");
+        var start = new SceneObject(GameController.PlayerPositionName);
         start.Transform.Position = new Vector3(mission.Start.X, shape.Surface(mission.Start.X, mission.Start.Z) + mission.Start.Y, mission.Start.Z);
         start.Transform.Rotation = Rotation.Euler(0f, mission.StartHeadingDegrees, 0f);
         return start;
