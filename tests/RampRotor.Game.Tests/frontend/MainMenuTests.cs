@@ -2,6 +2,7 @@ using RampRotor.Engine;
 using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Scenes;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -61,6 +62,89 @@ public class MainMenuTests
 
         menu.closeGame();
         Assert.True(host.Context.App.QuitRequested);
+    }
+
+    private static void ClickOn(HeadlessHost host, string objectName)
+    {
+        var target = SceneObject.Find(objectName);
+        Assert.True(target != null, $"no active '{objectName}'");
+        host.Context.Service<UiSystem>().Layout();
+        host.Click(target!.GetComponent<RectLayout>()!.ScreenRect.Center);
+    }
+
+    [Fact]
+    public void Escape_and_the_quit_button_ask_before_quitting_and_only_yes_quits()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f); // the menu column has slid in
+        var quit = SceneObject.FindFirst<QuitConfirmation>()!;
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.True(quit.Asking);
+        Assert.Equal("Quit the game?", quit.dialog!.Transform.Find("Card")!.Find("Heading")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal("No", host.Context.Service<UiSystem>().Selected?.Name); // the safe answer is the default
+        host.Tap(Key.Escape); // back answers no
+        host.Step();
+        Assert.False(quit.Asking);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.True(quit.Asking);
+        Assert.Equal("No", host.Context.Service<UiSystem>().Selected?.Name);
+        host.Tap(Key.Enter); // Enter on the selected "No"
+        Assert.False(quit.Asking);
+        Assert.Null(host.Context.Service<ModalStack>().Top);
+        host.Step();
+        Assert.Null(host.Context.Service<ModalStack>().Top);
+
+        // Escape that closes the settings panel closes only that.
+        ClickOn(host, "Settings");
+        Assert.NotNull(SceneObject.Find("Settings Panel"));
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.False(SceneObject.Find("Settings Panel")?.ActiveSelf ?? false);
+        Assert.False(quit.Asking);
+
+        ClickOn(host, "Quit");
+        Assert.True(quit.Asking);
+        ClickOn(host, "No");
+        Assert.False(quit.Asking);
+        Assert.False(host.Context.App.QuitRequested);
+        ClickOn(host, "Quit");
+        ClickOn(host, "Yes");
+        Assert.True(host.Context.App.QuitRequested);
+        Assert.Equal("", FrontendFixture.Errors(host));
+    }
+
+    [Fact]
+    public void The_focus_outline_shows_for_keys_and_pads_and_steps_aside_after_a_click()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var ui = host.Context.Service<UiSystem>();
+        bool RingOn(string button) => SceneObject.FindIncludingInactive(button + " Focus")!.ActiveSelf;
+        Assert.True(RingOn("Play")); // nothing clicked yet: the keyboard starts on Play
+
+        ClickOn(host, "Settings");
+        ClickOn(host, "Close");
+        host.Step();
+        Assert.NotNull(ui.Selected);
+        Assert.False(RingOn(ui.Selected.Name));
+
+        host.Tap(Key.Down);
+        host.Step();
+        Assert.True(RingOn(ui.Selected!.Name));
+
+        ClickOn(host, "Settings");
+        Assert.False(RingOn("Volume"));
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+        pad.SetButton(PadButton.DpadDown, true);
+        host.Step();
+        pad.SetButton(PadButton.DpadDown, false);
+        host.Step();
+        Assert.True(RingOn(ui.Selected!.Name));
     }
 
     [Fact]

@@ -11,6 +11,9 @@ public static class CombatLayers
     public const int TankWaypoints = 2;
     public const int EnemyProjectiles = 8;
     public const int PlayerProjectiles = 9;
+
+    /// <summary>Ground, sea, mission bounds and areas: what the aircraft must meet, off the default layer it ignores.</summary>
+    public const int World = 10;
     public const int Player = 11;
     public const int Enemies = 13;
     public const int DetectionVolumes = 14;

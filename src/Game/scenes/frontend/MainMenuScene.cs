@@ -46,7 +46,8 @@ public static class MainMenuScene
         Widgets.Button("Rotor missions", t, "ROTOR MISSIONS", missions.OpenCombatMenu, Widgets.TopLeft, new Vector2(250, -368), new Vector2(340, 72), Color.FromHex("#7C3AED"), fontSize: 30);
         var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
         Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -458), new Vector2(340, 64), FrontendTheme.Secondary);
-        Widgets.Button("Quit", t, "Quit", manager.closeGame, Widgets.TopLeft, new Vector2(250, -538), new Vector2(340, 64), FrontendTheme.Neutral);
+        var quit = QuitDialogBuilder.Build(canvas.Transform, screen, manager.closeGame);
+        Widgets.Button("Quit", t, "Quit", quit.Ask, Widgets.TopLeft, new Vector2(250, -538), new Vector2(340, 64), FrontendTheme.Neutral);
 
         Widgets.Button("Rate us", t, "Rate us", manager.rateUs, Widgets.BottomLeft, new Vector2(95, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);
         Widgets.Button("More games", t, "More games", manager.moreGames, Widgets.BottomLeft, new Vector2(250, 56), new Vector2(150, 52), FrontendTheme.Neutral, fontSize: 20);

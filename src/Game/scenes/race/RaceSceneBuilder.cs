@@ -143,6 +143,11 @@ internal static class RaceSceneBuilder
         screen.Fade = fade;
 
         manager.loadingPanel = LoadingPanelBuilder.Build(root, null, "Loading", "Hold on, the track is being cleared");
+
+        var loading = manager.loadingPanel;
+        var focusPause = canvas.SceneObject.AddComponent<PauseOnFocusLoss>();
+        focusPause.pause = manager.pause;
+        focusPause.canPause = () => !screen.Paused && !screen.Restarting && !results.ActiveSelf && !(loading?.ActiveSelf ?? false);
     }
 
     public static void Sun(Color ambient, Color skyTop, Color horizon, Color ground, float fogStart, float fogEnd, Vector3 sunAngles, Color sunColor)

@@ -70,6 +70,9 @@ internal static class LevelHudBuilder
         var backKey = hud.PanelCanvas.SceneObject.AddComponent<PauseOnBackKey>();
         backKey.manager = manager;
         backKey.pauseButtonGroup = hud.PauseGroup;
+        var focusPause = hud.PanelCanvas.SceneObject.AddComponent<PauseOnFocusLoss>();
+        focusPause.pause = manager.pause;
+        focusPause.canPause = backKey.CanPauseNow;
 
         hud.TimeOutPanel = PlayPanels.Panel(panels, "Time Out", "TIME'S UP!", "The clock ran out before the finish.", FrontendTheme.Danger, out var timeOut);
         PlayPanels.Keys(hud.TimeOutPanel, PlayPanels.Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));

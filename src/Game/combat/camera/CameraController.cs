@@ -1,0 +1,44 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field names are the scenes' wiring names
+
+/// <summary>
+/// The mission's chase camera: follows its target from behind and above, easing its position with a critically
+/// damped spring and turning toward the target's heading. It has no frame update of its own: the player aircraft
+/// sets <see cref="target"/> and calls <see cref="LateCamUpdate"/> late in each frame.
+/// </summary>
+public sealed class CameraController : Component
+{
+    public SceneObject? target;
+    public float distance = 10f;
+    public float height = 5f;
+    public Vector3 smoothPosREF;
+    public Vector3 smoothRotREF;
+    public float smoothStepPos = 5f;
+    public float smoothStepRot = 4f;
+    public Vector3 mainOffset;
+    public SceneObject? CamTrans;
+    public Transform? thisTrans;
+    public float SmoothHeight;
+
+    protected override void Start()
+    {
+        CamTrans = SceneObject.FindFirst<Camera>()?.SceneObject;
+        thisTrans = Transform;
+    }
+
+    public void LateCamUpdate()
+    {
+        if (target is not { IsAlive: true })
+            return;
+        var own = thisTrans ?? Transform;
+        smoothStepPos = MathF.Abs(smoothStepPos);
+        float dt = Time.Delta;
+        var aim = target.Transform;
+        var wanted = aim.Position + own.Up * height - aim.Forward * distance;
+        own.Position = Mathx.SmoothDamp(own.Position + mainOffset, wanted, ref smoothPosREF, smoothStepPos * dt, dt);
+        own.Rotation = Rotation.Slerp(own.Rotation, Rotation.LookRotation(aim.Forward), dt * smoothStepRot);
+    }
+}

@@ -1,0 +1,42 @@
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+using RampRotor.Game.UIKit;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field and handler names are the scenes' wiring names
+
+/// <summary>Flashes "DAMAGED" on the HUD each time the player's health is re-evaluated; it clears 2 s after the last.</summary>
+public sealed class DamageIndicator : Component
+{
+    public const string Message = "DAMAGED";
+    public const float ShowSeconds = 2f;
+
+    public ZorTweener? tweener;
+    public Text? displayText;
+    public float lastHealth = 1f;
+
+    protected override void OnEnable()
+    {
+        if (displayText != null)
+            displayText.Content = "";
+        ZorEvents.OnDamageForPlayer.Add(OnDamageForPlayer);
+    }
+
+    protected override void OnDisable() => ZorEvents.OnDamageForPlayer.Remove(OnDamageForPlayer);
+
+    public void OnDamageForPlayer(ZorValue sender, EventArgs args)
+    {
+        if (displayText != null)
+            displayText.Content = Message;
+        tweener?.beginTween();
+        CancelCall(nameof(DisableText));
+        CallLater(nameof(DisableText), ShowSeconds);
+    }
+
+    public void DisableText()
+    {
+        if (displayText != null)
+            displayText.Content = "";
+    }
+}
