@@ -299,28 +299,56 @@ public sealed class World
                 yield return d;
     }
 
+    // Component lookups walk the two loaded scenes by index: nothing runs during the walk that could change them.
+
     internal T? FindComponent<T>(bool includeInactive) where T : class
-    {
-        foreach (var o in AllObjects())
-        {
-            if (o.DestroyPending || (!includeInactive && !o.ActiveInHierarchy))
-                continue;
-            var c = o.GetComponent<T>();
-            if (c != null)
-                return c;
-        }
-        return null;
-    }
+        => FirstIn<T>(KeepAliveScene, includeInactive) ?? FirstIn<T>(ActiveScene, includeInactive);
 
     internal List<T> FindComponents<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var o in AllObjects())
-        {
-            if (o.DestroyPending || (!includeInactive && !o.ActiveInHierarchy))
-                continue;
-            o.GetComponents(list);
-        }
+        CollectIn(KeepAliveScene, list, includeInactive);
+        CollectIn(ActiveScene, list, includeInactive);
         return list;
+    }
+
+    private static T? FirstIn<T>(Scene scene, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (FirstBelow<T>(roots[i], includeInactive) is { } found)
+                return found;
+        return null;
+    }
+
+    private static T? FirstBelow<T>(SceneObject o, bool includeInactive) where T : class
+    {
+        if (o.IsDestroyed)
+            return null;
+        if (!o.DestroyPending && (includeInactive || o.ActiveInHierarchy) && o.GetComponent<T>() is { } own)
+            return own;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (FirstBelow<T>(children[i].SceneObject, includeInactive) is { } found)
+                return found;
+        return null;
+    }
+
+    private static void CollectIn<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            CollectBelow(roots[i], results, includeInactive);
+    }
+
+    private static void CollectBelow<T>(SceneObject o, List<T> results, bool includeInactive) where T : class
+    {
+        if (o.IsDestroyed)
+            return;
+        if (!o.DestroyPending && (includeInactive || o.ActiveInHierarchy))
+            o.GetComponents(results);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            CollectBelow(children[i].SceneObject, results, includeInactive);
     }
 }

@@ -125,6 +125,8 @@ public class ObjectLookupTests
             SceneObject.FindAllTagContaining("Ene", found);
             _ = SceneObject.FindWithTag("Player");
             _ = SceneObject.Find("Enemy 150");
+            // By type the walk is still a walk, but it copies nothing.
+            _ = SceneObject.FindFirst<Camera>(includeInactive: true);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(200, found.Count);
