@@ -13,7 +13,7 @@ public static class FlightTestScene
 {
     public const string Name = "FlightTest";
 
-    public static readonly TerrainShape Ground = new(Seed: 3, HillHeight: 45f);
+    public static readonly IslandShape Ground = new(Seed: 3, HillHeight: 45f);
 
     /// <summary>Over the helipad on the southern plain, facing north across the island.</summary>
     public static readonly Vector3 Start = new(150f, Ground.HeightAt(150f, -250f) + 16f, -250f);
@@ -23,7 +23,7 @@ public static class FlightTestScene
         build.Step(() =>
         {
             CombatSky.Build();
-            CombatTerrain.Build(Ground, TerrainPalette.Green);
+            CombatTerrain.Build(Ground, IslandPalette.Green);
         });
         build.Step(() =>
         {
@@ -57,11 +57,11 @@ public static class FlightTestScene
         for (int i = 0; i < 3; i++)
         {
             float angle = 0.6f + i * 2.1f;
-            DamageableTargets.Place(HealthStates.Ships, new Vector3(MathF.Cos(angle) * 640f, TerrainShape.SeaLevel, MathF.Sin(angle) * 640f), angle * Rotation.Rad2Deg + 90f, parent);
+            DamageableTargets.Place(HealthStates.Ships, new Vector3(MathF.Cos(angle) * 640f, IslandShape.SeaLevel, MathF.Sin(angle) * 640f), angle * Rotation.Rad2Deg + 90f, parent);
         }
     }
 
-    private static Vector3 OnGround(float x, float z) => new(x, MathF.Max(TerrainShape.SeaLevel, Ground.HeightAt(x, z)), z);
+    private static Vector3 OnGround(float x, float z) => new(x, MathF.Max(IslandShape.SeaLevel, Ground.HeightAt(x, z)), z);
 
     /// <summary>The nearest dry spot along the line toward the island's middle.</summary>
     private static Vector3 DryLandNear(float x, float z)

@@ -19,7 +19,7 @@ public static class CombatTerrain
     /// <summary>Chunks per side and cells per chunk side: 6 x 6 chunks of 12 x 12 cells, about 19 m a cell.</summary>
     public const int ChunksPerSide = 6, CellsPerChunk = 12;
 
-    public static SceneObject Build(TerrainShape shape, TerrainPalette palette, Transform? parent = null)
+    public static SceneObject Build(IslandShape shape, IslandPalette palette, Transform? parent = null)
     {
         var root = new SceneObject(TerrainName, parent) { Tag = TerrainTag, Layer = CombatLayers.World };
         float chunk = shape.Size / ChunksPerSide;
@@ -41,7 +41,7 @@ public static class CombatTerrain
         return root;
     }
 
-    private static Mesh ChunkMesh(TerrainShape shape, TerrainPalette palette, Vector2 centre, float size)
+    private static Mesh ChunkMesh(IslandShape shape, IslandPalette palette, Vector2 centre, float size)
     {
         var b = new MeshBuilder();
         b.AddHeightfield(size, size, CellsPerChunk, CellsPerChunk,
@@ -50,11 +50,11 @@ public static class CombatTerrain
         return b.Build($"{TerrainName} {centre.X:0},{centre.Y:0}");
     }
 
-    private static void Sea(TerrainShape shape, TerrainPalette palette, Transform? parent)
+    private static void Sea(IslandShape shape, IslandPalette palette, Transform? parent)
     {
         float size = shape.Size * 3f;
         var sea = new SceneObject(SeaName, parent) { Tag = WaterTag, Layer = CombatLayers.World };
-        sea.Transform.Position = new Vector3(0f, TerrainShape.SeaLevel, 0f);
+        sea.Transform.Position = new Vector3(0f, IslandShape.SeaLevel, 0f);
         var b = new MeshBuilder();
         b.Color = palette.Sea;
         b.AddPlane(size, size, 6, 6);

@@ -3,9 +3,9 @@ using RampRotor.Engine;
 namespace RampRotor.Game.Scenes;
 
 /// <summary>The colours of a mission's ground by height: sea floor, beach, lowland, upland and peaks.</summary>
-public sealed record TerrainPalette(Color SeaFloor, Color Beach, Color Low, Color High, Color Peak, Color Sea, Color SeaDeep)
+public sealed record IslandPalette(Color SeaFloor, Color Beach, Color Low, Color High, Color Peak, Color Sea, Color SeaDeep)
 {
-    public static readonly TerrainPalette Green = new(
+    public static readonly IslandPalette Green = new(
         new Color(0.55f, 0.52f, 0.4f), new Color(0.86f, 0.8f, 0.6f), new Color(0.36f, 0.55f, 0.25f),
         new Color(0.3f, 0.43f, 0.22f), new Color(0.55f, 0.52f, 0.48f), new Color(0.16f, 0.42f, 0.58f, 0.86f), new Color(0.08f, 0.24f, 0.38f));
 

@@ -6,7 +6,7 @@ namespace RampRotor.Game.Scenes;
 /// The ground of a mission: an island (or a coast) of rolling hills rising out of the sea. Heights are a pure
 /// function, so scene builders can stand targets on the ground without ray casts.
 /// </summary>
-public sealed record TerrainShape(
+public sealed record IslandShape(
     int Seed = 1,
     float Size = 1400f,
     float IslandRadius = 520f,
