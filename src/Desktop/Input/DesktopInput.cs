@@ -80,17 +80,18 @@ public sealed class DesktopInput
             padPitch -= pad.Axis(PadAxis.RightY);
         }
 
-        float turn = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A) + padTurn;
-        float pitch = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S) + padPitch;
+        // Through the player's key map, so keys chosen in the controls screen tip the device too.
+        float turn = Axis(input, Key.Right, Key.D, Key.Left, Key.A) + padTurn;
+        float pitch = Axis(input, Key.Up, Key.W, Key.Down, Key.S) + padPitch;
         input.Acceleration = Tilt.Step(turn, pitch, dt);
     }
 
-    private static float Axis(KeyboardKey plusA, KeyboardKey plusB, KeyboardKey minusA, KeyboardKey minusB)
+    private static float Axis(InputState input, Key plusA, Key plusB, Key minusA, Key minusB)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(plusA) || Raylib.IsKeyDown(plusB))
+        if (input.RawKeyThroughMap(plusA) || input.RawKeyThroughMap(plusB))
             v += 1f;
-        if (Raylib.IsKeyDown(minusA) || Raylib.IsKeyDown(minusB))
+        if (input.RawKeyThroughMap(minusA) || input.RawKeyThroughMap(minusB))
             v -= 1f;
         return v;
     }
