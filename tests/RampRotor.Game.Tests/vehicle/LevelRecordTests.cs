@@ -9,16 +9,16 @@ public class LevelRecordTests
 {
     [Theory]
     // bot seconds, run seconds, medal
-    [InlineData(20f, 21f, Medal.Gold)]
-    [InlineData(20f, 21.5f, Medal.Silver)]
-    [InlineData(20f, 25f, Medal.Silver)]
-    [InlineData(20f, 30f, Medal.Bronze)]
-    [InlineData(20f, 30.5f, Medal.None)]
+    [InlineData(20f, 22f, Medal.Gold)]
+    [InlineData(20f, 22.5f, Medal.Silver)]
+    [InlineData(20f, 27f, Medal.Silver)]
+    [InlineData(20f, 34f, Medal.Bronze)]
+    [InlineData(20f, 34.5f, Medal.None)]
     [InlineData(20f, float.NaN, Medal.None)]
     public void Medals_go_by_time_with_margins_over_the_bots_run(float bot, float run, Medal medal)
     {
         var targets = MedalTargets.FromBot(bot);
-        Assert.Equal((21f, 25f, 30f), (targets.Gold, targets.Silver, targets.Bronze));
+        Assert.Equal((22f, 27f, 34f), (targets.Gold, targets.Silver, targets.Bronze));
         Assert.Equal(medal, targets.For(run));
     }
 

@@ -59,13 +59,13 @@ internal static class LevelHudBuilder
 
         hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete, height: 480f);
         hud.RunTime = Widgets.Label("Run Time", complete, "", FrontendTheme.BodySize + 2, Widgets.Top, new Vector2(0, -182), new Vector2(640, 38), bold: true);
-        var newBest = Widgets.Box("New Best", complete, FrontendTheme.Primary, Widgets.TopRight, new Vector2(-92, -146), new Vector2(140, 34), ImageShape.RoundedRectangle, 17f);
+        var newBest = Widgets.Box("New Best", complete, FrontendTheme.Primary, Widgets.TopRight, new Vector2(-96, -182), new Vector2(140, 34), ImageShape.RoundedRectangle, 17f);
         newBest.ReceivesPointers = false;
         Widgets.Label("New Best Caption", newBest.Transform, "NEW BEST!", FrontendTheme.SmallSize, Widgets.Center, Vector2.Zero, new Vector2(136, 30), bold: true, color: FrontendTheme.PrimaryText);
         hud.NewBestMark = newBest.SceneObject;
-        hud.MedalChip = Widgets.Box("Medal", complete, FrontendTheme.Neutral, Widgets.Top, new Vector2(-250, -226), new Vector2(30, 30), ImageShape.Circle);
+        hud.MedalChip = Widgets.Box("Medal", complete, FrontendTheme.Neutral, Widgets.Top, new Vector2(-245, -226), new Vector2(30, 30), ImageShape.Circle);
         hud.MedalChip.ReceivesPointers = false;
-        hud.MedalLine = Widgets.Label("Medal Line", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(20, -226), new Vector2(520, 36), TextAnchor.MiddleLeft);
+        hud.MedalLine = Widgets.Label("Medal Line", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(30, -226), new Vector2(500, 36), TextAnchor.MiddleLeft);
         hud.CoinsBreakdown = Widgets.Label("Coins Breakdown", complete, "", FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -268), new Vector2(680, 32), color: FrontendTheme.Text);
         hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -306), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;

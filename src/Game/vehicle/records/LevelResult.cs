@@ -65,7 +65,10 @@ public sealed class LevelResult : Component
             medalLine.Color = Medal == Medal.None ? FrontendTheme.Muted : LevelRecords.ColorOf(Medal);
         }
         if (medalChip != null)
+        {
             medalChip.Color = LevelRecords.ColorOf(Medal);
+            medalChip.SceneObject.SetActive(Medal != Medal.None);
+        }
         ShowCoins(level);
         Recorded?.Invoke(IsNewBest);
     }

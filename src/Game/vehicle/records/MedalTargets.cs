@@ -8,7 +8,7 @@ namespace RampRotor.Game.Vehicle;
 /// </summary>
 public readonly record struct MedalTargets(float Gold, float Silver, float Bronze)
 {
-    public const float GoldMargin = 1.05f, SilverMargin = 1.25f, BronzeMargin = 1.5f;
+    public const float GoldMargin = 1.1f, SilverMargin = 1.35f, BronzeMargin = 1.7f;
 
     public static MedalTargets FromBot(float botSeconds)
     {
