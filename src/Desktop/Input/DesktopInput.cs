@@ -20,6 +20,7 @@ public sealed class DesktopInput
 
     public void Read(InputState input, int screenHeight, float dt, bool focused)
     {
+        Tilt.Follow(input.EmulatedTilt);
         if (!focused)
         {
             // Keys held while the window lost focus would otherwise stay down for ever.
@@ -80,18 +81,20 @@ public sealed class DesktopInput
             padPitch -= pad.Axis(PadAxis.RightY);
         }
 
-        // Through the player's key map, so keys chosen in the controls screen tip the device too.
-        float turn = Axis(input, Key.Right, Key.D, Key.Left, Key.A) + padTurn;
-        float pitch = Axis(input, Key.Up, Key.W, Key.Down, Key.S) + padPitch;
+        // The arrows only: W, A, S and D push the aircraft's on-screen stick, so the two never share a key. Up (and
+        // the right stick up) raises the nose, the way a newcomer expects "up" to climb; inverted pitch turns it over.
+        // Through the player's key map, so keys chosen on the controls screen tip the device too.
+        float turn = Axis(input, Key.Right, Key.Left) + padTurn;
+        float pitch = Axis(input, Key.Down, Key.Up) + padPitch;
         input.Acceleration = Tilt.Step(turn, pitch, dt);
     }
 
-    private static float Axis(InputState input, Key plusA, Key plusB, Key minusA, Key minusB)
+    private static float Axis(InputState input, Key plus, Key minus)
     {
         float v = 0f;
-        if (input.RawKeyThroughMap(plusA) || input.RawKeyThroughMap(plusB))
+        if (input.RawKeyThroughMap(plus))
             v += 1f;
-        if (input.RawKeyThroughMap(minusA) || input.RawKeyThroughMap(minusB))
+        if (input.RawKeyThroughMap(minus))
             v -= 1f;
         return v;
     }

@@ -102,7 +102,7 @@ public sealed class KeyBindingsTests : IDisposable
         KeyBindings.Bind(Action("DriveAccelerate"), Key.S);
         KeyBindings.Bind(Action("FlyLeft"), Key.S); // another context: no clash with driving
         KeyBindings.Bind(Action("MenuNext"), Key.D); // a menu key clashes with every context
-        Assert.Equal(new[] { "MenuNext", "DriveAccelerate", "DriveBrake", "DriveRight", "FlyNoseUp", "FlyLeft", "FlyRight" }, KeyBindings.Conflicts().Select(a => a.Id));
+        Assert.Equal(new[] { "MenuNext", "DriveAccelerate", "DriveBrake", "DriveRight", "FlyBack", "FlyLeft", "FlyRight" }, KeyBindings.Conflicts().Select(a => a.Id));
 
         screen.Back();
         host.Step();

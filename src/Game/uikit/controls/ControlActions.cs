@@ -2,7 +2,10 @@ using RampRotor.Engine;
 
 namespace RampRotor.Game.UIKit;
 
-/// <summary>Every action of the menus, the driving and the flying that can be given another key.</summary>
+/// <summary>
+/// Every action of the menus, the driving and the flying that can be given another key. The aircraft's tilt rides
+/// on the menu arrows (Up raises the nose), so choosing other menu arrows moves the tilt with them.
+/// </summary>
 public static class ControlActions
 {
     public static readonly IReadOnlyList<ControlAction> All = new[]
@@ -22,11 +25,13 @@ public static class ControlActions
         new ControlAction("DriveRestart", ControlContext.Driving, "Restart", Key.Backspace, "Y"),
         new ControlAction("DriveScreenshot", ControlContext.Driving, "Screenshot", Key.G, "-"),
 
-        new ControlAction("FlyNoseDown", ControlContext.Flying, "Nose down", Key.W, "Right stick up"),
-        new ControlAction("FlyNoseUp", ControlContext.Flying, "Nose up", Key.S, "Right stick down"),
-        new ControlAction("FlyLeft", ControlContext.Flying, "Turn left", Key.A, "Right stick left"),
-        new ControlAction("FlyRight", ControlContext.Flying, "Turn right", Key.D, "Right stick right"),
-        new ControlAction("FlyStart", ControlContext.Flying, "Start the mission", Key.Space, "-"),
+        new ControlAction("FlyForward", ControlContext.Flying, "Stick forward", Key.W, "Left stick up"),
+        new ControlAction("FlyBack", ControlContext.Flying, "Stick back", Key.S, "Left stick down"),
+        new ControlAction("FlyLeft", ControlContext.Flying, "Slide left", Key.A, "Left stick left"),
+        new ControlAction("FlyRight", ControlContext.Flying, "Slide right", Key.D, "Left stick right"),
+        new ControlAction("FlyFire", ControlContext.Flying, "Fire gun, start", Key.Space, "Left trigger"),
+        new ControlAction("FlyMissile", ControlContext.Flying, "Homing missile", Key.C, "Right trigger"),
+        new ControlAction("FlyInvert", ControlContext.Flying, "Invert pitch", Key.I, "-"),
     };
 
     public static IEnumerable<ControlAction> In(ControlContext context) => All.Where(a => a.Context == context);
