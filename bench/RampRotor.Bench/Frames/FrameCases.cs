@@ -23,6 +23,8 @@ public static class FrameCases
         Levels.BusiestLevels.Stunt,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.Garage,
+        Combat.FlightTestFlight.Headless,
+        Combat.FlightTestFlight.Drawn,
         Frontend.FrontendScreens.ModeSelection,
     ];
 
@@ -33,6 +35,7 @@ public static class FrameCases
         Levels.BusiestLevels.Stunt,
         Driving.RaceScenes.Track,
         Driving.RaceScenes.Desert,
+        Combat.FlightTestFlight.Headless,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.ModeSelection,
         Frontend.FrontendScreens.Garage,

@@ -11,6 +11,9 @@ public sealed class InputState
     private readonly bool[] _rawKeys = new bool[(int)Key.Count];
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _keysBefore = new bool[(int)Key.Count];
+    private readonly bool[] _physical = new bool[(int)Key.Count];
+    private readonly bool[] _physicalBefore = new bool[(int)Key.Count];
+    private Key[][]? _keyMap;
     private readonly bool[] _rawMouse = new bool[3];
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _mouseBefore = new bool[3];
@@ -42,6 +45,9 @@ public sealed class InputState
 
     /// <summary>Device tilt in g, x to the right, y up the screen, z out of the screen; a phone lying flat reads (0, 0, -1).</summary>
     public Vector3 Acceleration { get; set; } = new(0, 0, -1);
+
+    /// <summary>The game's wishes for an emulated tilt (resting reading, inverted pitch); hosts with a real sensor ignore them.</summary>
+    public EmulatedTilt EmulatedTilt { get; } = new();
 
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -106,6 +112,31 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>
+    /// Which keys each pressed key stands for, so the player's own choice of keys drives what the game reads:
+    /// <c>map[(int)pressed]</c> lists the keys the game sees held (none, itself, or others). Null: every key is
+    /// itself. Applies from the next frame.
+    /// </summary>
+    public void SetKeyMap(Key[][]? map) => _keyMap = map is { Length: (int)Key.Count } ? map : null;
+
+    /// <summary>The key on the keyboard went down this frame, before the key map (for choosing a key).</summary>
+    public bool GetPhysicalKeyDown(Key k) => IsKey(k) && _physical[(int)k] && !_physicalBefore[(int)k];
+
+    public bool GetPhysicalKey(Key k) => IsKey(k) && _physical[(int)k];
+
+    /// <summary>Whether the game will see <paramref name="k"/> held once the host's raw keys go through the key map.</summary>
+    public bool RawKeyThroughMap(Key k)
+    {
+        if (!IsKey(k))
+            return false;
+        if (_keyMap == null)
+            return _rawKeys[(int)k];
+        for (int p = 1; p < _rawKeys.Length; p++)
+            if (_rawKeys[p] && Array.IndexOf(_keyMap[p], k) >= 0)
+                return true;
+        return false;
+    }
+
     // ---- raw state written by hosts and scripts ----
 
     public void SetKey(Key k, bool down)
@@ -149,7 +180,12 @@ public sealed class InputState
     internal void BeginFrame(float unscaledDelta)
     {
         Array.Copy(_keys, _keysBefore, _keys.Length);
-        Array.Copy(_rawKeys, _keys, _keys.Length);
+        Array.Copy(_physical, _physicalBefore, _physical.Length);
+        Array.Copy(_rawKeys, _physical, _physical.Length);
+        if (_keyMap == null)
+            Array.Copy(_rawKeys, _keys, _keys.Length);
+        else
+            MapKeys(_keyMap);
         Array.Copy(_mouse, _mouseBefore, _mouse.Length);
         Array.Copy(_rawMouse, _mouse, _mouse.Length);
         MouseDelta = _rawMousePos - _mouseBeforePos;
@@ -165,6 +201,19 @@ public sealed class InputState
         BuildTouches();
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
         _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
+    }
+
+    private void MapKeys(Key[][] map)
+    {
+        Array.Clear(_keys);
+        for (int p = 1; p < _rawKeys.Length; p++)
+        {
+            if (!_rawKeys[p])
+                continue;
+            foreach (var k in map[p])
+                if (IsKey(k))
+                    _keys[(int)k] = true;
+        }
     }
 
     private void BuildTouches()
@@ -272,6 +321,7 @@ public static class Input
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static Vector3 Acceleration => S.Acceleration;
+    public static EmulatedTilt EmulatedTilt => S.EmulatedTilt;
     public static bool BackPressed => S.BackPressed;
     public static bool AnyKeyDown => S.AnyKeyDown;
     public static GamepadState Gamepad(int index) => S.Gamepads[Math.Clamp(index, 0, InputState.MaxGamepads - 1)];

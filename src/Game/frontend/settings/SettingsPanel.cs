@@ -32,6 +32,14 @@ public sealed class SettingsPanel : Component
     /// <summary>The drawn and game frame rates in a corner ("FrameRates"; F3 switches it too).</summary>
     public Toggle? frameRates;
 
+    /// <summary>The interface size, stepped by pressing it.</summary>
+    public Button? uiScale;
+    public Text? uiScaleLabel;
+
+    /// <summary>When the on-screen touch controls show, stepped by pressing it.</summary>
+    public Button? touchControls;
+    public Text? touchControlsLabel;
+
     private bool _wired;
 
     protected override void OnEnable()
@@ -45,6 +53,8 @@ public sealed class SettingsPanel : Component
         autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
         smoothMotion?.SetIsOnWithoutNotify(DisplaySettings.SmoothMotion);
         frameRates?.SetIsOnWithoutNotify(DisplaySettings.ShowFrameRates);
+        ShowUiScale();
+        ShowTouchControls();
     }
 
     /// <summary>Full screen can also change from the keyboard (F11) while the panel is open: the switch follows it.</summary>
@@ -69,6 +79,8 @@ public sealed class SettingsPanel : Component
         autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
         smoothMotion?.OnValueChanged.AddListener(on => DisplaySettings.SmoothMotion = on);
         frameRates?.OnValueChanged.AddListener(on => DisplaySettings.ShowFrameRates = on);
+        uiScale?.OnClick.AddListener(NextUiScale);
+        touchControls?.OnClick.AddListener(NextTouchControls);
     }
 
     /// <summary>Steps to the next quality level, after the highest back to the lowest.</summary>
@@ -76,6 +88,30 @@ public sealed class SettingsPanel : Component
     {
         DisplaySettings.ChooseQuality((App.State.QualityLevel + 1) % App.State.QualityNames.Count);
         ShowQuality();
+    }
+
+    public void NextUiScale()
+    {
+        UiScale.Next();
+        ShowUiScale();
+    }
+
+    public void NextTouchControls()
+    {
+        OnScreenControls.NextMode();
+        ShowTouchControls();
+    }
+
+    private void ShowTouchControls()
+    {
+        if (touchControlsLabel != null)
+            touchControlsLabel.Content = OnScreenControls.Caption;
+    }
+
+    private void ShowUiScale()
+    {
+        if (uiScaleLabel != null)
+            uiScaleLabel.Content = UiScale.Caption;
     }
 
     private void ShowQuality()

@@ -30,9 +30,13 @@ internal static class SettingsPanelBuilder
         qualityLabel.Alignment = TextAnchor.MiddleLeft;
         qualityLabel.Bold = false;
         Widgets.Label("Quality Hint", c, "Press to change: Low, Medium, High", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(a, -104), new Vector2(380, 26), color: FrontendTheme.Muted);
+        var uiScale = Widgets.Button("Interface size", c, "", () => { }, Widgets.Center, new Vector2(a, -150), new Vector2(380, 50), FrontendTheme.Neutral, fontSize: FrontendTheme.BodySize);
+        var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
+        uiScaleLabel.Bold = false;
         // Narrower than the column: the privacy button sits below its right end.
-        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(a - 30, -145), new Vector2(320, 44));
-        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(a - 30, -195), new Vector2(320, 44));
+        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(a - 30, -198), new Vector2(320, 40));
+        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(a - 30, -244), new Vector2(320, 40));
 
         // Scenery and adverts.
         const float b = 30f;
@@ -41,22 +45,19 @@ internal static class SettingsPanelBuilder
         var sea = Widgets.Toggle("Animated sea", c, "Animated sea", Widgets.Center, new Vector2(b, 92), new Vector2(330, 50));
         var adverts = Widgets.Toggle("House adverts", c, "House adverts", Widgets.Center, new Vector2(b, 32), new Vector2(330, 50));
         Widgets.Label("Adverts Note", c, "House adverts only promote this game's own modes.", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(b, -14), new Vector2(330, 40), color: FrontendTheme.Muted);
-        var autoPause = Widgets.Toggle("Auto pause", c, "Pause when I switch away", Widgets.Center, new Vector2(b, -70), new Vector2(330, 50));
+        var autoPause = Widgets.Toggle("Auto pause", c, "Pause in background", Widgets.Center, new Vector2(b, -70), new Vector2(330, 50));
+        var touchControls = Widgets.Button("On-screen controls", c, "", () => { }, Widgets.Center, new Vector2(b, -130), new Vector2(330, 50), FrontendTheme.Neutral, fontSize: FrontendTheme.BodySize - 2);
+        var touchLabel = touchControls.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        touchLabel.Alignment = TextAnchor.MiddleLeft;
+        touchLabel.Bold = false;
 
-        // The controls, in two columns.
+        // The controls: their own screen, where each action can be given another key.
         const float r = 390f;
         Heading(c, "Controls", new Vector2(r, 200), 330);
-        var actions = new System.Text.StringBuilder();
-        var keys = new System.Text.StringBuilder();
-        foreach (var (action, keyboard, pad) in ControlsList.Entries)
-        {
-            actions.Append(action).Append('\n');
-            keys.Append(keyboard).Append(pad == "-" ? "" : "  ·  " + pad).Append('\n');
-        }
-        var actionText = Widgets.Label("Controls Actions", c, actions.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r - 105, 40), new Vector2(120, 300), TextAnchor.UpperLeft, FrontendTheme.Text);
-        var keyText = Widgets.Label("Controls Keys", c, keys.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r + 62, 40), new Vector2(214, 300), TextAnchor.UpperLeft, FrontendTheme.Muted);
-        actionText.LineSpacing = keyText.LineSpacing = 1.3f;
-        actionText.Wrap = keyText.Wrap = false;
+        var controlsPanel = ControlsPanelBuilder.Build(canvas, screen);
+        Widgets.Button("Change controls", c, "Change keys", () => controlsPanel.SetActive(true), Widgets.Center, new Vector2(r, 152), new Vector2(330, 50), FrontendTheme.Secondary, fontSize: FrontendTheme.BodySize);
+        Widgets.Label("Controls Note", c, "Keys for the menus, driving and flying; the gamepad's buttons are listed beside them.", FrontendTheme.SmallSize - 3,
+            Widgets.Center, new Vector2(r, 96), new Vector2(330, 50), color: FrontendTheme.Muted);
 
         Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(120, 52), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
         Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 52), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
@@ -79,6 +80,10 @@ internal static class SettingsPanelBuilder
         settings.autoPause = autoPause;
         settings.smoothMotion = smooth;
         settings.frameRates = frameRates;
+        settings.uiScale = uiScale;
+        settings.uiScaleLabel = uiScaleLabel;
+        settings.touchControls = touchControls;
+        settings.touchControlsLabel = touchLabel;
 
         var modal = panel.AddComponent<ModalPanel>();
         modal.blockedGroup = screen;
