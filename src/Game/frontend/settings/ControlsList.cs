@@ -11,7 +11,7 @@ public static class ControlsList
         ("Handbrake", "Space", "A"),
         ("Menus", "Arrows, Tab, Enter", "D-pad, A"),
         ("Back, pause", "Escape", "B or Back"),
-        ("Reload level", "R", "-"),
+        ("Restart level", "Backspace", "Y"),
         ("Screenshot", "G", "-"),
     };
 }
