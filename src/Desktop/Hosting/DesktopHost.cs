@@ -85,7 +85,8 @@ public static class DesktopHost
                 Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
             UpdateScreen(ctx, window);
             window.SetFrameCap(options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps));
-            input.Read(ctx.Input, window.Height, dt, window.Focused);
+            ctx.App.Focused = window.Focused;
+            input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
             FrameLoop.RunFrame(ctx, dt);
             audio.Update(ctx.TryService<AudioSystem>());
             drawer.Draw(ctx, window.Width, window.Height);

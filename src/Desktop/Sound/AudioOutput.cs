@@ -23,7 +23,11 @@ internal sealed unsafe class AudioOutput : IDisposable
 
     public void Start()
     {
+        AlsaQuiet.Install();
+        // Raylib's own warning about a missing device would be a second line saying the same.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No sound device: the game runs silent");

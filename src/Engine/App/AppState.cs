@@ -31,6 +31,9 @@ public sealed class AppState
     /// </summary>
     public bool DeveloperKeys { get; set; }
 
+    /// <summary>Whether the game's window has the input focus (the backend sets it every frame).</summary>
+    public bool Focused { get; set; } = true;
+
     /// <summary>Whether this platform can rumble (a gamepad on the desktop).</summary>
     public Action<float>? Rumble { get; set; }
 

@@ -21,6 +21,9 @@ public sealed class PauseOnBackKey : Component
         manager.pause();
     }
 
+    /// <summary>Whether the level is being driven and may pause now (also asked by the focus-loss pause).</summary>
+    public bool CanPauseNow() => manager != null && CanPause(manager);
+
     private bool CanPause(GameManager run)
     {
         if (run.IsCompleted || Time.Scale == 0f || FrontendInput.AdvertOnScreen)

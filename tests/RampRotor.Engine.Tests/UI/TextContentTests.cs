@@ -52,6 +52,22 @@ public class TextContentTests
         Assert.True(text.ContentSpan.SequenceEqual("wwwww"));
     }
 
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(1250, "1250")]
+    [InlineData(-7, "-7")]
+    [InlineData(int.MinValue, "-2147483648")]
+    public void A_number_is_shown_in_plain_digits_without_a_string(int value, string shown)
+    {
+        _ = new HeadlessHost();
+        var text = new SceneObject("Counter").AddComponent<Text>();
+        text.SetContent(int.MinValue); // the longest number, so the buffer has its size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        text.SetContent(value);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shown, text.Content);
+    }
+
     [Fact]
     public void Content_set_as_a_string_is_what_the_span_shows()
     {

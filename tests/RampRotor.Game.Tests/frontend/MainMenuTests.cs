@@ -117,6 +117,37 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_focus_outline_shows_for_keys_and_pads_and_steps_aside_after_a_click()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var ui = host.Context.Service<UiSystem>();
+        bool RingOn(string button) => SceneObject.FindIncludingInactive(button + " Focus")!.ActiveSelf;
+        Assert.True(RingOn("Play")); // nothing clicked yet: the keyboard starts on Play
+
+        ClickOn(host, "Settings");
+        ClickOn(host, "Close");
+        host.Step();
+        Assert.NotNull(ui.Selected);
+        Assert.False(RingOn(ui.Selected.Name));
+
+        host.Tap(Key.Down);
+        host.Step();
+        Assert.True(RingOn(ui.Selected!.Name));
+
+        ClickOn(host, "Settings");
+        Assert.False(RingOn("Volume"));
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+        pad.SetButton(PadButton.DpadDown, true);
+        host.Step();
+        pad.SetButton(PadButton.DpadDown, false);
+        host.Step();
+        Assert.True(RingOn(ui.Selected!.Name));
+    }
+
+    [Fact]
     public void Promotion_entries_take_turns_and_the_sequence_carries_over_to_the_next_visit()
     {
         var host = FrontendFixture.Host();

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace RampRotor.Engine;
 
 /// <summary>A line or block of text on a canvas. Sizes are in reference units; the backend scales and measures them.</summary>
@@ -48,6 +50,14 @@ public sealed class Text : Graphic
         _length = chars.Length;
         _content = null;
         ContentVersion++;
+    }
+
+    /// <summary>Shows a whole number (invariant digits, a leading minus) without making a string: for counters.</summary>
+    public void SetContent(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        SetContent(digits[..written]);
     }
 
     public int FontSize

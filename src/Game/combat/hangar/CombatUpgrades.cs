@@ -51,12 +51,12 @@ public static class CombatUpgrades
 
     /// <summary>What armour level <paramref name="level"/> does, in words.</summary>
     public static string ArmourEffect(int level) => level <= 0
-        ? "Standard plating, full damage"
+        ? "Standard plating"
         : $"Takes {Percent(1f - DamageTaken[Math.Min(level, MaxLevel)])} less damage";
 
     /// <summary>What fire power level <paramref name="level"/> does, in words.</summary>
     public static string FirePowerEffect(int level) => level <= 0
-        ? "Standard rounds, normal damage"
+        ? "Standard rounds"
         : $"Bullets and missiles hit {Percent(DamageDealt[Math.Min(level, MaxLevel)] - 1f)} harder";
 
     private static string Percent(float share) => ((int)MathF.Round(share * 100f)).ToString(CultureInfo.InvariantCulture) + "%";

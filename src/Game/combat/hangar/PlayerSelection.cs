@@ -10,8 +10,9 @@ namespace RampRotor.Game.Combat;
 /// <summary>
 /// The hangar: one aircraft at a time on the turntable with its price and description, browsing that wraps,
 /// buying with the combat currency through a yes/no pop-up (or the not-enough notice), and selecting an owned one.
-/// The browsed aircraft goes into "PlayerIndex"; leaving while an unowned one is shown puts the last owned one
-/// back, so a mission never flies an aircraft that was only looked at.
+/// The browsed aircraft goes into "PlayerIndex" while the hangar is open; when the screen closes, "PlayerIndex" is
+/// set back to the aircraft last chosen (selected or bought, or the one chosen before the hangar opened), so a
+/// mission never flies an aircraft that was only looked at.
 /// </summary>
 public sealed class PlayerSelection : Component
 {
@@ -36,8 +37,8 @@ public sealed class PlayerSelection : Component
     public bool canRotate;
     public float startMousePosX;
 
-    /// <summary>The owned aircraft last shown; what "PlayerIndex" falls back to when the hangar is left.</summary>
-    private int _lastOwned;
+    /// <summary>The aircraft the player chose; what "PlayerIndex" holds again once the hangar closes.</summary>
+    private int _chosen;
 
     private int Last => AllPlayers.Length - 1;
 
@@ -46,8 +47,9 @@ public sealed class PlayerSelection : Component
         if (priceText != null)
             priceText.Content = "Free";
         playerIndex = 0;
-        _lastOwned = 0;
         PrefKeys.AircraftOwned(0).Set(1);
+        int before = PrefKeys.PlayerIndex.Get();
+        _chosen = IsOwned(before) ? before : 0;
         UpdateInfo();
         ZorButton.buttonDown.Add(OnButtonClick);
         Show(purchasePopUp, false);
@@ -59,11 +61,11 @@ public sealed class PlayerSelection : Component
     protected override void OnDisable()
     {
         ZorButton.buttonDown.Remove(OnButtonClick);
-        int stored = PrefKeys.PlayerIndex.Get();
-        if (!IsOwned(stored))
+        int browsed = PrefKeys.PlayerIndex.Get();
+        if (browsed != _chosen)
         {
-            Log.Info($"Leaving the hangar on aircraft {stored}, which is not owned; aircraft {_lastOwned} stays selected");
-            PrefKeys.PlayerIndex.Set(_lastOwned);
+            Log.Info($"Hangar closed on aircraft {browsed}; aircraft {_chosen} stays the one to fly");
+            PrefKeys.PlayerIndex.Set(_chosen);
         }
     }
 
@@ -117,6 +119,7 @@ public sealed class PlayerSelection : Component
             Show(selectionMenu, false);
             return;
         }
+        _chosen = playerIndex;
         Show(NextMenuObject, true);
         Show(backButton, true);
         SceneObject.SetActive(false);
@@ -128,6 +131,7 @@ public sealed class PlayerSelection : Component
         if (!TryCurrent(out var current))
             return;
         PrefKeys.AircraftOwned(playerIndex).Set(1);
+        _chosen = playerIndex;
         if (TotalCurrency.Static is { } currency)
             currency.SubtractCurrency(current.price);
         else
@@ -189,8 +193,6 @@ public sealed class PlayerSelection : Component
             priceText.Content = "Purchased";
         if (playerIndex == 0 && priceText != null)
             priceText.Content = "Free";
-        if (owned)
-            _lastOwned = playerIndex;
         Show(current.playerObject, true);
         PrefKeys.PlayerIndex.Set(playerIndex);
     }

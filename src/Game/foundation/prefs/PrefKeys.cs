@@ -105,6 +105,11 @@ public static class PrefKeys
     /// <summary>Address of promotion entry <paramref name="entry"/>: "PromoLink" + the entry's key.</summary>
     public static TextKey PromotionLink(string entry) => new("PromoLink" + entry);
 
+    // ---- desktop comforts (keys of this game's own, not the phone game's) ----
+
+    /// <summary>1 (the default) when a level, race or mission pauses itself as the window loses focus; 0 off.</summary>
+    public static readonly IntKey AutoPause = new("AutoPause", 1);
+
     // ---- aerial combat ----
 
     /// <summary>Index of the aircraft chosen for missions.</summary>

@@ -1,6 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Foundation;
 using RampRotor.Game.Kits.Ads;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Frontend;
 
@@ -8,7 +9,7 @@ namespace RampRotor.Game.Frontend;
 
 /// <summary>
 /// The settings screen's switches: full screen, the quality level, the driving kit's ambient sound and animated sea
-/// ("AmbientSound" and "Sea", 3 on and 0 off) and the house adverts. Each shows the stored value when the panel
+/// ("AmbientSound" and "Sea", 3 on and 0 off), the house adverts and the pause on focus loss. Each shows the stored value when the panel
 /// opens and stores a change at once.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -22,6 +23,9 @@ public sealed class SettingsPanel : Component
     public Toggle? sea;
     public Toggle? houseAdverts;
 
+    /// <summary>Pausing a level, race or mission when the window loses focus ("AutoPause").</summary>
+    public Toggle? autoPause;
+
     private bool _wired;
 
     protected override void OnEnable()
@@ -32,6 +36,7 @@ public sealed class SettingsPanel : Component
         ambientSound?.SetIsOnWithoutNotify(PrefKeys.AmbientSound.Get() == PrefKeys.SwitchOn);
         sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
+        autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
     }
 
     /// <summary>Full screen can also change from the keyboard (F11) while the panel is open: the switch follows it.</summary>
@@ -51,6 +56,7 @@ public sealed class SettingsPanel : Component
         ambientSound?.OnValueChanged.AddListener(on => PrefKeys.AmbientSound.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
+        autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
     }
 
     /// <summary>Steps to the next quality level, after the highest back to the lowest.</summary>

@@ -15,6 +15,7 @@ public static class CombatMenuScene
     public static void Build(SceneBuild build)
     {
         build.Step(() => CombatStage.Build());
+        build.Step(AircraftOnThePad);
         build.Step(Create);
     }
 
@@ -32,6 +33,7 @@ public static class CombatMenuScene
         var play = MenuColumn(menuObj.Transform, menu);
 
         var missions = MissionListBuilder.Build(canvas.Transform, menuGroup, out var list);
+        list.aircraftCount = HangarFleet.Designs.Count;
         menu.missionList = missions;
 
         var reward = DailyBonusBuilder.Build(canvas.Transform, menuObj);
@@ -55,13 +57,27 @@ public static class CombatMenuScene
         reward.SetActive(true);
     }
 
+    /// <summary>The aircraft the missions will fly, hovering over the pad with its rotor turning.</summary>
+    private static void AircraftOnThePad()
+    {
+        var fleet = HangarFleet.Designs;
+        if (fleet.Count == 0)
+            return;
+        var aircraft = HangarFleet.Display(fleet[AircraftChoice.Flown(fleet.Count)], null);
+        aircraft.Transform.LocalPosition = CombatStage.PadPoint;
+        aircraft.Transform.LocalRotation = Rotation.Euler(0f, 150f, 0f);
+        var hover = aircraft.AddComponent<HoverDisplay>();
+        hover.rotor = aircraft.Transform.Find("Body/TopRotor");
+    }
+
     private static Button MenuColumn(Transform t, CombatMenuScreen menu)
     {
         Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle)).ReceivesPointers = false;
         Widgets.Label("Title", t, "ROTOR MISSIONS", FrontendTheme.TitleSize - 18, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
         Widgets.Label("Tagline", t, "Fifteen missions in an armed rotor aircraft", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -182), new Vector2(460, 30), color: FrontendTheme.Muted);
         var play = Widgets.Button("Play", t, "PLAY", menu.OpenMissions, Widgets.TopLeft, new Vector2(250, -262), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
-        Widgets.Button("Upgrades", t, "Upgrades", menu.OpenUpgrades, Widgets.TopLeft, new Vector2(250, -358), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Hangar", t, "Hangar", menu.OpenHangar, Widgets.TopLeft, new Vector2(250, -358), new Vector2(340, 64), FrontendTheme.Secondary);
+        Widgets.Button("Upgrades", t, "Upgrades", menu.OpenUpgrades, Widgets.TopLeft, new Vector2(250, -436), new Vector2(340, 64), FrontendTheme.Secondary);
         Widgets.Button("Main menu", t, "Main menu", menu.BackToMainMenu, Widgets.BottomLeft, new Vector2(250, 70), new Vector2(340, 60), FrontendTheme.Neutral);
         return play;
     }

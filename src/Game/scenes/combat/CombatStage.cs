@@ -33,7 +33,8 @@ internal static class CombatStage
         rig.AddComponent<CameraRotator>().speed = orbitSpeed;
         var cameraObj = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
         cameraObj.Transform.LocalPosition = new Vector3(0f, 7.5f, -21f);
-        cameraObj.Transform.LookAt(new Vector3(0f, 2.4f, 0f));
+        // Looking past the pad on the left puts it right of the menu column.
+        cameraObj.Transform.LookAt(new Vector3(-4f, 2.6f, 0f));
         var camera = cameraObj.AddComponent<Camera>();
         camera.FieldOfView = 48f;
 

@@ -33,11 +33,13 @@ internal static class HangarStage
 
         var table = MenuStage.Show("Turntable", null, Primitives.Cylinder(4.2f, 0.3f, Color.White, 44), new Material("Turntable", Color.FromHex("#94A3B8"), TextureKind.Metal),
             new Vector3(0, 0.15f, 0));
+        // A three-quarter view until the first drag turns it.
+        table.Transform.Rotation = Rotation.Euler(0f, 35f, 0f);
         MenuStage.Show("Turntable Rim", null, Primitives.Cylinder(4.5f, 0.12f, Color.White, 44), new Material("Rim", Color.FromHex("#F59E0B")), new Vector3(0, 0.06f, 0));
 
         var rig = new SceneObject("View");
-        rig.Transform.Position = new Vector3(0f, 4.2f, 11.5f);
-        rig.Transform.LookAt(new Vector3(0f, 1.6f, 0f));
+        rig.Transform.Position = new Vector3(0f, 5.4f, 14.5f);
+        rig.Transform.LookAt(new Vector3(0f, 2.2f, 0f));
         var cameraObj = new SceneObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
         cameraObj.AddComponent<Camera>().FieldOfView = 44f;
         return table.Transform;

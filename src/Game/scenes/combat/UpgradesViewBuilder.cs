@@ -55,7 +55,7 @@ internal static class UpgradesViewBuilder
         rows.boughtColor = Color.FromHex("#86EFAC");
         rows.nextColor = FrontendTheme.Text;
         rows.laterColor = FrontendTheme.Muted;
-        rows.current = Widgets.Label("Now", itemObj.Transform, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -122), new Vector2(440, 30), color: FrontendTheme.Coin, bold: true);
+        rows.current = Widgets.Label("Now", itemObj.Transform, "", FrontendTheme.BodySize - 2, Widgets.Top, new Vector2(0, -122), new Vector2(470, 30), color: FrontendTheme.Coin, bold: true);
         rows.rows = new Text?[CombatUpgrades.MaxLevel];
         for (int i = 0; i < CombatUpgrades.MaxLevel; i++)
             rows.rows[i] = Widgets.Label("Level " + (i + 1), itemObj.Transform, "", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -166 - i * 32), new Vector2(420, 30), TextAnchor.MiddleLeft);

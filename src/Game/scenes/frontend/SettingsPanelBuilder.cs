@@ -11,7 +11,8 @@ internal static class SettingsPanelBuilder
     {
         var panel = Widgets.Layer("Settings Panel", canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -30), new Vector2(1180, 580), ImageShape.RoundedRectangle, 24f);
+        // Opaque: the menu's title and cards must not show through the settings.
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel.WithAlpha(1f), Widgets.Center, new Vector2(0, -30), new Vector2(1180, 580), ImageShape.RoundedRectangle, 24f);
         var c = card.Transform;
         Widgets.Label("Heading", c, "Settings", FrontendTheme.HeadingSize + 4, Widgets.Top, new Vector2(0, -40), new Vector2(600, 50), bold: true);
 
@@ -37,6 +38,7 @@ internal static class SettingsPanelBuilder
         var sea = Widgets.Toggle("Animated sea", c, "Animated sea", Widgets.Center, new Vector2(b, 92), new Vector2(330, 50));
         var adverts = Widgets.Toggle("House adverts", c, "House adverts", Widgets.Center, new Vector2(b, 32), new Vector2(330, 50));
         Widgets.Label("Adverts Note", c, "House adverts only promote this game's own modes.", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(b, -14), new Vector2(330, 40), color: FrontendTheme.Muted);
+        var autoPause = Widgets.Toggle("Auto pause", c, "Pause when I switch away", Widgets.Center, new Vector2(b, -70), new Vector2(330, 50));
 
         // The controls, in two columns.
         const float r = 390f;
@@ -71,6 +73,7 @@ internal static class SettingsPanelBuilder
         settings.ambientSound = ambient;
         settings.sea = sea;
         settings.houseAdverts = adverts;
+        settings.autoPause = autoPause;
 
         var modal = panel.AddComponent<ModalPanel>();
         modal.blockedGroup = screen;

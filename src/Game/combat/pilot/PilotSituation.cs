@@ -1,0 +1,16 @@
+namespace RampRotor.Game.Combat;
+
+/// <summary>
+/// What the pilot bot sees in one frame: its aircraft, where the guns aim (the ray through the middle of the
+/// screen), the target it chose and the highest ground on the way there.
+/// </summary>
+public readonly record struct PilotSituation(
+    Vector3 Position,
+    float HeadingDegrees,
+    Vector3 AimOrigin,
+    Vector3 AimDirection,
+    Vector3 Target,
+    float TargetRadius,
+    bool FlyThrough,
+    float GroundAhead,
+    float Time);

@@ -1,0 +1,23 @@
+namespace RampRotor.Game.Content.Missions;
+
+/// <summary>What an enemy placement puts on the map; each kind counts toward its own mission tally.</summary>
+public enum EnemyKind
+{
+    /// <summary>A gun emplacement that fires bullets; counts as a turret.</summary>
+    Turret,
+
+    /// <summary>A launcher that fires homing missiles once the player comes close; counts as a turret.</summary>
+    MissileTurret,
+
+    /// <summary>A wooden watch tower with a gunner on top; counts as a tower.</summary>
+    WatchTower,
+
+    /// <summary>A gunboat sailing a loop on the water; counts as a ship.</summary>
+    Ship,
+
+    /// <summary>A fuel truck driving a loop on the ground; counts as a tanker.</summary>
+    Tanker,
+
+    /// <summary>A tracked fortress as big as a building, crawling a loop on the ground; counts as a boss.</summary>
+    Boss,
+}

@@ -1,0 +1,67 @@
+using RampRotor.Engine;
+using RampRotor.Game.Content.Combat;
+using RampRotor.Game.Content.Missions;
+
+namespace RampRotor.Game.Scenes;
+
+/// <summary>
+/// The world a mission is flown in: its light and sky, the faceted ground with its collider, the sea where there is
+/// one, and the scenery. Ground and sea carry "Terrain" in their names: bullets stop on them and the aircraft's
+/// scrapes against them cost it a little health.
+/// </summary>
+internal static class MissionGround
+{
+    private static readonly Material Painted = new("Mission paint", Color.White);
+
+    public static void Light(MissionLayout mission)
+    {
+        var sky = SkyLook.For(mission.Sky);
+        var look = RenderSettings.Current;
+        look.Ambient = sky.Ambient;
+        look.SkyTop = sky.SkyTop;
+        look.SkyHorizon = sky.Horizon;
+        look.SkyBottom = sky.Below;
+        look.Fog = true;
+        look.FogColor = sky.Horizon;
+        look.FogStart = sky.FogStart;
+        look.FogEnd = sky.FogEnd;
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Rotation.Euler(sky.SunAngles);
+        sun.Color = sky.SunColour;
+        sun.Intensity = sky.SunIntensity;
+    }
+
+    public static SceneObject Terrain(MissionLayout mission, TerrainShape shape)
+    {
+        var root = new SceneObject("Terrain") { Layer = CombatLayers.World };
+        foreach (var tile in TerrainMesh.Tiles(shape, "Terrain"))
+            Show(tile.Name, tile, root.Transform);
+        var (vertices, indices) = TerrainMesh.Collider(shape);
+        root.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+        if (shape.HasSea)
+        {
+            var sea = Show("Sea Terrain", TerrainMesh.Sea(SkyLook.For(mission.Sky).Sea), null);
+            sea.Tag = "Water";
+            sea.Layer = CombatLayers.World;
+            // A thin slab just under the surface: nothing flies or falls into the sea.
+            var slab = sea.AddComponent<BoxCollider>();
+            slab.Size = new Vector3(TerrainShape.MapSize, 2f, TerrainShape.MapSize);
+            slab.Center = new Vector3(0f, -1.2f, 0f);
+        }
+        return root;
+    }
+
+    public static void Scenery(MissionLayout mission, TerrainShape shape)
+    {
+        var root = new SceneObject("Scenery");
+        foreach (var mesh in new MissionScenery(mission, shape).Build())
+            Show(mesh.Name, mesh, root.Transform);
+    }
+
+    public static SceneObject Show(string name, Mesh mesh, Transform? parent)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.AddComponent<MeshRenderer>().Show(mesh, Painted).Static = true;
+        return obj;
+    }
+}

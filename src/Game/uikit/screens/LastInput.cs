@@ -1,0 +1,67 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.UIKit;
+
+/// <summary>
+/// Which kind of input the player used last: a key or gamepad press makes it <see cref="InputKind.Keys"/>, a mouse
+/// click or a touch makes it <see cref="InputKind.Pointer"/>. The focus outline shows only for keys, and the
+/// on-screen controls in their automatic mode only for a pointer. A run starts with keys (nothing clicked yet).
+/// </summary>
+public sealed class LastInput
+{
+    private const float StickPush = 0.5f;
+    private int _frame = -1;
+    private InputKind _kind = InputKind.Keys;
+
+    /// <summary>The kind for the current frame of the running game.</summary>
+    public static InputKind Kind => Runtime.Current.Service<LastInput>().Current;
+
+    public InputKind Current
+    {
+        get
+        {
+            Refresh();
+            return _kind;
+        }
+    }
+
+    // Worked out once per frame, by whoever asks first.
+    private void Refresh()
+    {
+        int frame = Time.FrameCount;
+        if (frame == _frame)
+            return;
+        _frame = frame;
+        var input = Runtime.Current.Input;
+        if (PointerUsed(input))
+            _kind = InputKind.Pointer;
+        else if (input.AnyKeyDown || PadUsed(input))
+            _kind = InputKind.Keys;
+    }
+
+    private static bool PointerUsed(InputState input)
+    {
+        for (int b = 0; b < 3; b++)
+            if (input.GetMouseButtonDown(b))
+                return true;
+        foreach (var touch in input.Touches)
+            if (touch.Phase == TouchPhase.Began)
+                return true;
+        return false;
+    }
+
+    private static bool PadUsed(InputState input)
+    {
+        foreach (var pad in input.Gamepads)
+        {
+            if (!pad.Connected)
+                continue;
+            for (var b = (PadButton)0; b < PadButton.Count; b++)
+                if (pad.Pressed(b))
+                    return true;
+            if (MathF.Abs(pad.Axis(PadAxis.LeftX)) > StickPush || MathF.Abs(pad.Axis(PadAxis.LeftY)) > StickPush)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,25 @@
+using RampRotor.Engine;
+using RampRotor.Game.Scenes;
+
+namespace RampRotor.Game.Tests.Missions;
+
+/// <summary>The fifteen mission scenes in a headless host at the missions' own 30 frames a second.</summary>
+internal static class MissionSceneFixture
+{
+    public static HeadlessHost Host()
+    {
+        var catalog = new SceneCatalog()
+            .Add("MainMenu", b => b.Step(() => new SceneObject("Menu")))
+            .AddMissions();
+        return new HeadlessHost(catalog, frameDelta: 1f / 30f);
+    }
+
+    /// <summary>Loads mission <paramref name="number"/> (1 to 15) and runs its first frame.</summary>
+    public static HeadlessHost Load(int number)
+    {
+        var host = Host();
+        host.LoadScene($"Level{number:00}");
+        host.Step();
+        return host;
+    }
+}
