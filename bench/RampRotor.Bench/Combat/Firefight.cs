@@ -56,14 +56,23 @@ public static class Firefight
         return host;
     }
 
+    private static HealthController[] _units = [];
+
     private static void Script(HeadlessHost host, int frame)
     {
         if (frame == 2)
             ZorEvents.OnGameStart.Raise(30);
-        // The gun is held down the whole time; the aircraft is patched up so the turrets never win.
+        if (frame == 4)
+            _units = SceneObject.FindAll<HealthController>().ToArray();
+        // The gun is held down the whole time and a missile leaves every second; the HUD's gauges are kept full
+        // and every unit is patched up, so the fight never stops.
         host.Input.SetKey(Key.Space, frame > 4);
-        if (SceneObject.FindWithTag("Player")?.GetComponent<HealthController>() is { } health)
-            health.health = 1f;
+        host.Input.SetKey(Key.C, frame % 30 == 0);
+        Zor_InGameUiController.bulletsLoaded = true;
+        Zor_InGameUiController.isMissileLoaded = false;
+        // Every unit is patched up too: the turrets keep firing and the hits keep coming.
+        for (int i = 0; i < _units.Length; i++)
+            _units[i].health = 1f;
     }
 
     private static void BuildScene()
@@ -98,14 +107,16 @@ public static class Firefight
         {
             var aircraft = AircraftFactory.Build(0);
             aircraft.GetComponent<PlayerControl>()!.PlayerisOutOfMission = 10f;
+            AircraftWeapons.Arm(aircraft).NumberOfMissiles = 100000;
             return aircraft;
         }));
 
+        new SceneObject("HUD").AddComponent<Zor_InGameUiController>();
         var enemies = new SceneObject("Enemies_Parent");
         for (int i = 0; i < GunTurrets; i++)
-            Ring(enemies.Transform, EnemyKind.GunTurret, i * 360f / GunTurrets, 110f);
+            Ring(enemies.Transform, UnitKind.GunTurret, i * 360f / GunTurrets, 110f);
         for (int i = 0; i < MissileTurrets; i++)
-            Ring(enemies.Transform, EnemyKind.MissileTurret, 18f + i * 180f, 150f);
+            Ring(enemies.Transform, UnitKind.MissileTurret, 18f + i * 180f, 150f);
         enemies.SetActive(false);
 
         var pools = CombatPoolsBuilder.Build();
@@ -114,7 +125,7 @@ public static class Firefight
         _ = pools;
     }
 
-    private static void Ring(Transform parent, EnemyKind kind, float angleDegrees, float radius)
+    private static void Ring(Transform parent, UnitKind kind, float angleDegrees, float radius)
     {
         float a = angleDegrees * Rotation.Deg2Rad;
         var at = new Vector3(MathF.Sin(a) * radius, 0f, MathF.Cos(a) * radius);

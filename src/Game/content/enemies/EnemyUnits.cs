@@ -26,17 +26,17 @@ public static class EnemyUnits
     public static readonly Template BigWreck = new("BigWreck", () => WreckObject(EnemyMeshes.BigWreck));
 
     /// <summary>A unit of <paramref name="kind"/> at a ground (or sea) point, facing <paramref name="yawDegrees"/>.</summary>
-    public static SceneObject Build(EnemyKind kind, Transform? parent, Vector3 position, float yawDegrees = 0f, Vector3[]? path = null)
+    public static SceneObject Build(UnitKind kind, Transform? parent, Vector3 position, float yawDegrees = 0f, Vector3[]? path = null)
     {
         var unit = kind switch
         {
-            EnemyKind.GunTurret => GunTurret(parent),
-            EnemyKind.MissileTurret => MissileTurret(parent),
-            EnemyKind.WatchTower => WatchTower(parent),
-            EnemyKind.Ship => Ship(parent),
-            EnemyKind.Tanker => Tanker(parent),
-            EnemyKind.Tank => Tank(parent),
-            EnemyKind.Terrorist => Terrorist(parent),
+            UnitKind.GunTurret => GunTurret(parent),
+            UnitKind.MissileTurret => MissileTurret(parent),
+            UnitKind.WatchTower => WatchTower(parent),
+            UnitKind.Ship => Ship(parent),
+            UnitKind.Tanker => Tanker(parent),
+            UnitKind.Tank => Tank(parent),
+            UnitKind.Terrorist => Terrorist(parent),
             _ => Boss(parent),
         };
         unit.Transform.SetPositionAndRotation(position, Rotation.Euler(0f, yawDegrees, 0f));

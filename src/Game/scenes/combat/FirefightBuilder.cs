@@ -26,20 +26,20 @@ public static class FirefightBuilder
             float x = centre.X + MathF.Sin(a) * radius, z = centre.Z + MathF.Cos(a) * radius;
             return new Vector3(x, ground(x, z), z);
         }
-        void Add(EnemyKind kind, Vector3 at, float yaw = 0f, Vector3[]? path = null) => enemies.Add(EnemyUnits.Build(kind, enemiesParent, at, yaw, path));
+        void Add(UnitKind kind, Vector3 at, float yaw = 0f, Vector3[]? path = null) => enemies.Add(EnemyUnits.Build(kind, enemiesParent, at, yaw, path));
 
         for (int i = 0; i < 4; i++)
-            Add(EnemyKind.GunTurret, At(i * 90f + 20f, 170f), i * 90f + 200f);
-        Add(EnemyKind.MissileTurret, At(120f, 240f), 300f);
-        Add(EnemyKind.MissileTurret, At(250f, 230f), 70f);
-        Add(EnemyKind.WatchTower, At(60f, 120f), 240f);
-        Add(EnemyKind.WatchTower, At(300f, 140f), 120f);
+            Add(UnitKind.GunTurret, At(i * 90f + 20f, 170f), i * 90f + 200f);
+        Add(UnitKind.MissileTurret, At(120f, 240f), 300f);
+        Add(UnitKind.MissileTurret, At(250f, 230f), 70f);
+        Add(UnitKind.WatchTower, At(60f, 120f), 240f);
+        Add(UnitKind.WatchTower, At(300f, 140f), 120f);
         for (int i = 0; i < 3; i++)
-            Add(EnemyKind.Terrorist, At(170f + i * 8f, 110f + i * 6f), 0f);
-        Add(EnemyKind.Tanker, At(0f, 90f), 90f, Loop(At, 0f, 90f));
-        Add(EnemyKind.Tanker, At(180f, 90f), 270f, Loop(At, 180f, 90f));
-        Add(EnemyKind.Tank, At(90f, 100f) + new Vector3(0f, 3f, 0f), 0f, Loop(At, 90f, 100f));
-        Add(EnemyKind.Boss, At(0f, 330f), 180f);
+            Add(UnitKind.Terrorist, At(170f + i * 8f, 110f + i * 6f), 0f);
+        Add(UnitKind.Tanker, At(0f, 90f), 90f, Loop(At, 0f, 90f));
+        Add(UnitKind.Tanker, At(180f, 90f), 270f, Loop(At, 180f, 90f));
+        Add(UnitKind.Tank, At(90f, 100f) + new Vector3(0f, 3f, 0f), 0f, Loop(At, 90f, 100f));
+        Add(UnitKind.Boss, At(0f, 330f), 180f);
         if (seaPoint is { } sea)
         {
             var path = new Vector3[6];
@@ -48,7 +48,7 @@ public static class FirefightBuilder
                 float a = i / (float)path.Length * MathF.Tau;
                 path[i] = sea + new Vector3(MathF.Cos(a) * 90f, 0f, MathF.Sin(a) * 90f);
             }
-            Add(EnemyKind.Ship, path[0], 0f, path);
+            Add(UnitKind.Ship, path[0], 0f, path);
         }
         var overlay = DamageOverlayBuilder.Build();
         return new Firefight(pools, enemies, overlay);

@@ -1,7 +1,7 @@
 namespace RampRotor.Game.Content.Enemies;
 
-/// <summary>The enemy units the missions field.</summary>
-public enum EnemyKind
+/// <summary>The enemy units of the firefight blocks and the test ranges.</summary>
+public enum UnitKind
 {
     GunTurret,
     MissileTurret,
