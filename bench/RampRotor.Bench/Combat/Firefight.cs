@@ -107,7 +107,7 @@ public static class Firefight
         {
             var aircraft = AircraftFactory.Build(0);
             aircraft.GetComponent<PlayerControl>()!.PlayerisOutOfMission = 10f;
-            AircraftWeapons.Arm(aircraft).NumberOfMissiles = 100000;
+            aircraft.GetComponent<PlayerGunController>()!.NumberOfMissiles = 100000;
             return aircraft;
         }));
 
@@ -120,8 +120,7 @@ public static class Firefight
         enemies.SetActive(false);
 
         var pools = CombatPoolsBuilder.Build();
-        var overlay = DamageOverlayBuilder.Build();
-        FirefightBuilder.ShakeCamera(cameraObject, overlay);
+        FirefightBuilder.Shake(camera, DamageOverlayBuilder.Build());
         _ = pools;
     }
 

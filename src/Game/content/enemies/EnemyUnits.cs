@@ -15,7 +15,7 @@ public static class EnemyUnits
     public const string EnemyTag = "Enemy";
 
     /// <summary>Radius of the volume in which the player wakes a missile launcher.</summary>
-    public const float LauncherRange = 220f;
+    public const float LauncherRange = 200f;
 
     /// <summary>Radius of the detection volume of the bullet guns (they attack from the start anyway).</summary>
     public const float GunRange = 160f;

@@ -11,35 +11,34 @@ namespace RampRotor.Game.Scenes;
 /// </summary>
 public static class FirefightBuilder
 {
-    /// <summary>Where the ground is at a horizontal point (its height), so units stand on it.</summary>
-    public delegate float GroundHeight(float x, float z);
+    /// <summary>The point on solid ground nearest to a horizontal point (x, z), so units stand on land.</summary>
+    public delegate Vector3 PlaceOnGround(float x, float z);
 
     public sealed record Firefight(CombatPoolsBuilder.Pools Pools, List<SceneObject> Enemies, SceneObject DamageOverlay);
 
-    public static Firefight Build(Transform enemiesParent, Vector3 centre, GroundHeight ground, Vector3? seaPoint = null)
+    public static Firefight Build(Transform enemiesParent, Vector3 centre, PlaceOnGround ground, Vector3? seaPoint = null, Camera? camera = null)
     {
         var pools = CombatPoolsBuilder.Build();
         var enemies = new List<SceneObject>();
         Vector3 At(float angleDegrees, float radius)
         {
             float a = angleDegrees * Rotation.Deg2Rad;
-            float x = centre.X + MathF.Sin(a) * radius, z = centre.Z + MathF.Cos(a) * radius;
-            return new Vector3(x, ground(x, z), z);
+            return ground(centre.X + MathF.Sin(a) * radius, centre.Z + MathF.Cos(a) * radius);
         }
         void Add(UnitKind kind, Vector3 at, float yaw = 0f, Vector3[]? path = null) => enemies.Add(EnemyUnits.Build(kind, enemiesParent, at, yaw, path));
 
         for (int i = 0; i < 4; i++)
-            Add(UnitKind.GunTurret, At(i * 90f + 20f, 170f), i * 90f + 200f);
-        Add(UnitKind.MissileTurret, At(120f, 240f), 300f);
-        Add(UnitKind.MissileTurret, At(250f, 230f), 70f);
-        Add(UnitKind.WatchTower, At(60f, 120f), 240f);
-        Add(UnitKind.WatchTower, At(300f, 140f), 120f);
+            Add(UnitKind.GunTurret, At(i * 90f + 20f, 150f), i * 90f + 200f);
+        Add(UnitKind.MissileTurret, At(120f, 210f), 300f);
+        Add(UnitKind.MissileTurret, At(250f, 200f), 70f);
+        Add(UnitKind.WatchTower, At(60f, 100f), 240f);
+        Add(UnitKind.WatchTower, At(300f, 120f), 120f);
         for (int i = 0; i < 3; i++)
-            Add(UnitKind.Terrorist, At(170f + i * 8f, 110f + i * 6f), 0f);
-        Add(UnitKind.Tanker, At(0f, 90f), 90f, Loop(At, 0f, 90f));
-        Add(UnitKind.Tanker, At(180f, 90f), 270f, Loop(At, 180f, 90f));
-        Add(UnitKind.Tank, At(90f, 100f) + new Vector3(0f, 3f, 0f), 0f, Loop(At, 90f, 100f));
-        Add(UnitKind.Boss, At(0f, 330f), 180f);
+            Add(UnitKind.Terrorist, At(170f + i * 8f, 60f + i * 6f), 0f);
+        Add(UnitKind.Tanker, At(0f, 80f), 90f, Loop(At, 0f, 80f));
+        Add(UnitKind.Tanker, At(180f, 80f), 270f, Loop(At, 180f, 80f));
+        Add(UnitKind.Tank, At(90f, 95f) + new Vector3(0f, 3f, 0f), 0f, Loop(At, 90f, 95f));
+        Add(UnitKind.Boss, At(0f, 260f), 180f);
         if (seaPoint is { } sea)
         {
             var path = new Vector3[6];
@@ -51,6 +50,8 @@ public static class FirefightBuilder
             Add(UnitKind.Ship, path[0], 0f, path);
         }
         var overlay = DamageOverlayBuilder.Build();
+        if (camera != null)
+            Shake(camera, overlay);
         return new Firefight(pools, enemies, overlay);
     }
 
@@ -64,18 +65,23 @@ public static class FirefightBuilder
     }
 
     /// <summary>
-    /// Puts the camera shake on <paramref name="camera"/>: the shake component sits on a tilted child, so the jolt
-    /// runs up and to the side across the view instead of along it, and shows <paramref name="damageEffect"/>.
+    /// Gives the camera's shake the damage flash, adding the shake when the camera has none: the shake component
+    /// then sits on a tilted child, so the jolt runs up and to the side across the view instead of along it.
     /// </summary>
-    public static CameraShake ShakeCamera(SceneObject camera, SceneObject damageEffect)
+    public static CameraShake Shake(Camera camera, SceneObject damageEffect)
     {
-        var axis = new SceneObject("ShakeAxis", camera.Transform);
+        var eye = camera.SceneObject;
+        if (eye.GetComponent<CameraShake>() is { } existing)
+        {
+            existing.DamageEffect = damageEffect;
+            return existing;
+        }
+        var axis = new SceneObject("ShakeAxis", eye.Transform);
         axis.SetActive(false);
         axis.Transform.LocalRotation = Rotation.Euler(-55f, 35f, 0f);
         var shake = axis.AddComponent<CameraShake>();
-        shake.camTransform = camera;
+        shake.camTransform = eye;
         shake.DamageEffect = damageEffect;
-        shake.shakeAmount = 0.7f;
         axis.SetActive(true);
         return shake;
     }

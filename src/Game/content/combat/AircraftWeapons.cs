@@ -1,8 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
-using RampRotor.Game.Content.Combat;
 
-namespace RampRotor.Game.Scenes;
+namespace RampRotor.Game.Content.Combat;
 
 /// <summary>
 /// Arms a player aircraft: the gun component beside its flight component, aimed from the muzzle point named "Gun",
