@@ -26,6 +26,8 @@ public static class FrameCases
         Combat.FlightTestFlight.Headless,
         Combat.FlightTestFlight.Drawn,
         Frontend.FrontendScreens.ModeSelection,
+        Combat.Firefight.Case,
+        Combat.Firefight.Drawn,
     ];
 
     /// <summary>The scenes a player sees, for drawn-frame runs in a real window (busiest first).</summary>
@@ -36,6 +38,7 @@ public static class FrameCases
         Driving.RaceScenes.Track,
         Driving.RaceScenes.Desert,
         Combat.FlightTestFlight.Headless,
+        Combat.Firefight.Case,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.ModeSelection,
         Frontend.FrontendScreens.Garage,

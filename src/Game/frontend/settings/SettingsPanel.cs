@@ -25,6 +25,7 @@ public sealed class SettingsPanel : Component
 
     /// <summary>Pausing a level, race or mission when the window loses focus ("AutoPause").</summary>
     public Toggle? autoPause;
+    public Toggle? ghostCars;
 
     /// <summary>Drawing between game frames at the display's rate ("SmoothMotion").</summary>
     public Toggle? smoothMotion;
@@ -53,6 +54,7 @@ public sealed class SettingsPanel : Component
         autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
         smoothMotion?.SetIsOnWithoutNotify(DisplaySettings.SmoothMotion);
         frameRates?.SetIsOnWithoutNotify(DisplaySettings.ShowFrameRates);
+        ghostCars?.SetIsOnWithoutNotify(PrefKeys.GhostCars.Get() != 0);
         ShowUiScale();
         ShowTouchControls();
     }
@@ -79,6 +81,7 @@ public sealed class SettingsPanel : Component
         autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
         smoothMotion?.OnValueChanged.AddListener(on => DisplaySettings.SmoothMotion = on);
         frameRates?.OnValueChanged.AddListener(on => DisplaySettings.ShowFrameRates = on);
+        ghostCars?.OnValueChanged.AddListener(on => PrefKeys.GhostCars.Set(on ? 1 : 0));
         uiScale?.OnClick.AddListener(NextUiScale);
         touchControls?.OnClick.AddListener(NextTouchControls);
     }

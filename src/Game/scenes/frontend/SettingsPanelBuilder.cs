@@ -34,9 +34,7 @@ internal static class SettingsPanelBuilder
         var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
         uiScaleLabel.Bold = false;
-        // Narrower than the column: the privacy button sits below its right end.
-        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(a - 30, -198), new Vector2(320, 40));
-        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(a - 30, -244), new Vector2(320, 40));
+        var ghosts = Widgets.Toggle("Ghost car", c, "Ghost of my best run", Widgets.Center, new Vector2(a - 50, -200), new Vector2(280, 44));
 
         // Scenery and adverts.
         const float b = 30f;
@@ -58,6 +56,9 @@ internal static class SettingsPanelBuilder
         Widgets.Button("Change controls", c, "Change keys", () => controlsPanel.SetActive(true), Widgets.Center, new Vector2(r, 152), new Vector2(330, 50), FrontendTheme.Secondary, fontSize: FrontendTheme.BodySize);
         Widgets.Label("Controls Note", c, "Keys for the menus, driving and flying; the gamepad's buttons are listed beside them.", FrontendTheme.SmallSize - 3,
             Widgets.Center, new Vector2(r, 96), new Vector2(330, 50), color: FrontendTheme.Muted);
+        Heading(c, "Motion", new Vector2(r, 40), 330);
+        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(r, -5), new Vector2(330, 50));
+        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(r, -65), new Vector2(330, 50));
 
         Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(120, 52), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
         Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 52), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
@@ -78,6 +79,7 @@ internal static class SettingsPanelBuilder
         settings.sea = sea;
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
+        settings.ghostCars = ghosts;
         settings.smoothMotion = smooth;
         settings.frameRates = frameRates;
         settings.uiScale = uiScale;
