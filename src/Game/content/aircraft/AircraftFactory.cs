@@ -101,6 +101,7 @@ public static class AircraftFactory
         health.presentState = HealthStates.player;
         health.HealthCountIncrement = f.PickupRepair;
         health.HealthPickUps = HealthPickupName;
+        AircraftWeapons.Arm(root);
         return root;
     }
 
