@@ -50,16 +50,21 @@ public sealed class GameManager : Component
     public int sceneGameMode = GameModes.Stunt;
 
     private bool _completed;
+    private float _startedAt;
 
     public static GameManager? instance => ClassInstanceSlot<GameManager>.Of.Current;
 
     /// <summary>True once the first finish of this run has been reported.</summary>
     public bool IsCompleted => _completed;
 
+    /// <summary>Level time from the start of the run to its first finish report (0 until then); a pause does not count.</summary>
+    public float RunSeconds { get; private set; }
+
     protected override void OnEnable() => ClassInstanceSlot<GameManager>.Of.Offer(this);
 
     protected override void Start()
     {
+        _startedAt = Time.SinceLevelLoad;
         check_stunt = PrefKeys.StuntLevelNo.Get();
         check_career = PrefKeys.CareerLevelNo.Get();
         var ads = AdsController.Instance;
@@ -143,6 +148,7 @@ public sealed class GameManager : Component
             return;
         }
         _completed = true;
+        RunSeconds = Time.SinceLevelLoad - _startedAt;
         HoldCar();
         backgroundAudio?.Pause();
         CelebrationAudio?.Play();

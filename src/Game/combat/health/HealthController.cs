@@ -86,7 +86,7 @@ public sealed class HealthController : Component
         }
         if (presentState != HealthStates.DestroyedObjects)
             ZorEvents.OnEnemyDestroyed.RaiseIfSubscribed();
-        EnemyHitTally.Reset?.Invoke();
+        Zor_InGameUiController.BulletHitCount = 0;
     }
 
     protected override void OnCollisionEnter(Collision collision)

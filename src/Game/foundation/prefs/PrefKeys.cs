@@ -85,6 +85,20 @@ public static class PrefKeys
 
     public const float VolumeFirstStart = 1f;
 
+    // ---- vehicle game: records and ghosts ----
+
+    /// <summary>Best time in seconds on stunt level <paramref name="level"/> (0-based); absent until it is finished.</summary>
+    public static FloatKey BestStuntTime(int level) => new("StuntBestTime" + Number(level));
+
+    /// <summary>Best time in seconds on career level <paramref name="level"/> (0-based); absent until it is finished.</summary>
+    public static FloatKey BestCareerTime(int level) => new("CareerBestTime" + Number(level));
+
+    /// <summary>The recorded best run on stunt level <paramref name="level"/>, drawn as a ghost car (packed poses).</summary>
+    public static TextKey StuntGhost(int level) => new("StuntGhost" + Number(level));
+
+    /// <summary>1 when the ghost of the best run drives along on stunt levels (the default), 0 when turned off.</summary>
+    public static readonly IntKey GhostCars = new("GhostCars", 1);
+
     // ---- display and links ----
 
     /// <summary>1 when the player chose full screen, 0 windowed; absent until chosen.</summary>
@@ -109,6 +123,12 @@ public static class PrefKeys
 
     /// <summary>1 (the default) when a level, race or mission pauses itself as the window loses focus; 0 off.</summary>
     public static readonly IntKey AutoPause = new("AutoPause", 1);
+
+    /// <summary>Interface size in percent of the fit to the window (see the settings' steps); 100 by default.</summary>
+    public static readonly IntKey UiScale = new("UiScale", 100);
+
+    /// <summary>When the on-screen touch controls show: 0 automatic (the default), 1 always, 2 never.</summary>
+    public static readonly IntKey OnScreenControls = new("OnScreenControls");
 
     // ---- aerial combat ----
 
@@ -141,6 +161,9 @@ public static class PrefKeys
 
     /// <summary>1 while the mission HUD points to the nearest target off screen (the default), 0 when turned off.</summary>
     public static readonly IntKey TargetArrow = new("TargetArrow", 1);
+
+    /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
+    public static readonly IntKey InvertPitch = new("InvertPitch");
 
     /// <summary>Default key of a kit button's two preference actions.</summary>
     public const string ButtonDefaultKey = "PlayerIndex";

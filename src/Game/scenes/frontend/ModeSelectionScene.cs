@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.UIKit;
 
@@ -39,13 +40,13 @@ public static class ModeSelectionScene
         Widgets.Button("Help", t, "?", () => modes.ShowText(0), Widgets.TopRight, new Vector2(-70, -120), new Vector2(64, 58), FrontendTheme.Secondary, fontSize: 32);
 
         var stuntPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Stunt levels", "The first level is always open; each finished level opens the next",
-            StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, out var stuntButtons);
+            StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, LevelMode.Stunt, out var stuntButtons);
         var careerPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Career levels", "Each finished career level opens the next",
-            CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, out var careerButtons);
+            CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, LevelMode.Career, out var careerButtons);
         modes.stuntmode = stuntButtons;
         modes.careerlevels = careerButtons;
 
-        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, loops and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
+        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, jumps and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
         var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true));
         ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace);
         ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace);

@@ -57,8 +57,17 @@ internal static class LevelHudBuilder
         hud.FailPanel = PlayPanels.Panel(panels, "Level Failed", "LEVEL FAILED", "Out of lives, or into the water. Try again?", FrontendTheme.Danger, out var fail);
         PlayPanels.Keys(hud.FailPanel, PlayPanels.Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
-        hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
-        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
+        hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete, height: 480f);
+        hud.RunTime = Widgets.Label("Run Time", complete, "", FrontendTheme.BodySize + 2, Widgets.Top, new Vector2(0, -182), new Vector2(640, 38), bold: true);
+        var newBest = Widgets.Box("New Best", complete, FrontendTheme.Primary, Widgets.TopRight, new Vector2(-96, -182), new Vector2(140, 34), ImageShape.RoundedRectangle, 17f);
+        newBest.ReceivesPointers = false;
+        Widgets.Label("New Best Caption", newBest.Transform, "NEW BEST!", FrontendTheme.SmallSize, Widgets.Center, Vector2.Zero, new Vector2(136, 30), bold: true, color: FrontendTheme.PrimaryText);
+        hud.NewBestMark = newBest.SceneObject;
+        hud.MedalChip = Widgets.Box("Medal", complete, FrontendTheme.Neutral, Widgets.Top, new Vector2(-245, -226), new Vector2(30, 30), ImageShape.Circle);
+        hud.MedalChip.ReceivesPointers = false;
+        hud.MedalLine = Widgets.Label("Medal Line", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(30, -226), new Vector2(500, 36), TextAnchor.MiddleLeft);
+        hud.CoinsBreakdown = Widgets.Label("Coins Breakdown", complete, "", FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -268), new Vector2(680, 32), color: FrontendTheme.Text);
+        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -306), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
         PlayPanels.Keys(hud.CompletePanel, PlayPanels.Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
