@@ -6,8 +6,8 @@ namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// "FlightTest": a practice island to fly and shoot over before the missions: hills rising out of the sea, the
-/// mission bounds, two areas to detect, and three standing targets of every kind (ships out at sea). The flight
-/// starts on its own in control mode 30.
+/// mission bounds, two areas to detect, and three standing targets of every kind (ships out at sea), with the
+/// mission HUD; the control-mode screen starts the flight.
 /// </summary>
 public static class FlightTestScene
 {
@@ -33,12 +33,13 @@ public static class FlightTestScene
         });
         build.Step(() =>
         {
-            ChaseCameraRig.Build(Start + new Vector3(0f, 5f, -18f), 0f);
+            var camera = ChaseCameraRig.Build(Start + new Vector3(0f, 5f, -18f), 0f);
             var frame = MissionFrame.Build(Start, 0f, new Vector3(0f, 0f, 0f), new Vector2(1000f, 1000f));
             Targets(frame.EnemiesParent.Transform);
             FlightControlsBuilder.Build();
             SoundRig.BuildCombat();
-            new SceneObject("QuickStart").AddComponent<QuickStart>();
+            // The control-mode screen starts the flight.
+            CombatHudBuilder.Build(camera);
         });
     }
 

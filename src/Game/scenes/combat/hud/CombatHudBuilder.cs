@@ -9,14 +9,15 @@ namespace RampRotor.Game.Scenes;
 /// Builds a mission's heads-up display: health, score and coins at the top left, the mission's tasks at the top,
 /// pause, radar, altitude and the weapon gauges down the right, the crosshair in the middle, the off-screen target
 /// arrow, the warnings and notices; then the pre-mission control-mode screen and the end panels, the HUD controller
-/// that runs them all, and the bridge from the continue offer to the rewarded advert. Call it after the mission's
-/// camera exists.
+/// that runs them all, and the bridge from the continue offer to the rewarded advert.
 /// </summary>
 public static class CombatHudBuilder
 {
-    public static CombatHud Build()
+    /// <param name="camera">The mission's camera, whose blur the menus turn on behind them.</param>
+    public static CombatHud Build(Camera camera)
     {
-        PrepareCamera();
+        if (camera.Blur == null)
+            camera.SceneObject.AddComponent<BlurEffect>().Enabled = false;
         EnsureAdFacade();
         new SceneObject("RewardedVideoBridge").AddComponent<RewardedVideoBridge>();
 
@@ -54,19 +55,6 @@ public static class CombatHudBuilder
         hudMenu.SetActive(false);
         controllerObj.SetActive(true);
         return new CombatHud(hud, hudCanvas, panelCanvas, radar, modeScreen);
-    }
-
-    /// <summary>The menus blur the view behind them through the first camera's blur effect.</summary>
-    private static void PrepareCamera()
-    {
-        var camera = SceneObject.FindFirst<Camera>();
-        if (camera == null)
-        {
-            Log.Error("Combat HUD: the scene has no camera yet; the menus will not blur the view");
-            return;
-        }
-        if (camera.Blur == null)
-            camera.SceneObject.AddComponent<BlurEffect>().Enabled = false;
     }
 
     /// <summary>A mission opened straight from the command line still gets its adverts (the facade outlives its scene).</summary>
@@ -125,8 +113,9 @@ public static class CombatHudBuilder
         TaskLine(second.Transform, -20, out label, out count, out total);
         (hud.MissionInfo_1, hud.DestroyEnemytext_1, hud.TotalEnemiestext_1) = (label, count, total);
         hud.DuelTaskTextInfo = second;
-        // A one-task mission shows its line in the middle of the chip.
-        second.AddComponent<TaskLineCentring>().single = first.GetComponent<RectLayout>();
+        var centring = chip.SceneObject.AddComponent<TaskLineCentring>();
+        centring.single = first.GetComponent<RectLayout>();
+        centring.second = second;
     }
 
     private static void TaskLine(Transform parent, float y, out Text label, out Text count, out Text total)
@@ -154,7 +143,7 @@ public static class CombatHudBuilder
         slider.SetValueWithoutNotify(0.5135f);
         hud.heightUi = slider;
 
-        var weapons = HudLook.ChipBox("Weapons Chip", root, Widgets.TopRight, new Vector2(-140, -364), new Vector2(250, 92), 16f);
+        var weapons = HudLook.ChipBox("Weapons Chip", root, Widgets.TopRight, new Vector2(-140, -388), new Vector2(250, 92), 16f);
         HudLook.Label("Gun Caption", weapons.Transform, "GUN", 16, new Vector2(0f, 0.5f), new Vector2(34, 20), new Vector2(56, 24), color: FrontendTheme.Muted);
         hud.bulletfirefillimage = HudLook.Gauge("bulletfirefillimage", weapons.Transform, HudLook.Gun, new Vector2(0f, 0.5f), new Vector2(150, 20), new Vector2(180, 18));
         HudLook.Label("Missile Caption", weapons.Transform, "MSL", 16, new Vector2(0f, 0.5f), new Vector2(34, -18), new Vector2(56, 24), color: FrontendTheme.Muted);
@@ -193,14 +182,17 @@ public static class CombatHudBuilder
         var arrow = new SceneObject("Arrow", holder.Transform);
         var layout = arrow.AddComponent<RectLayout>();
         layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(60, 60));
-        // A chevron pointing along +x: two bars meeting at the tip, on dark edges.
-        foreach (var (name, angle, y) in new[] { ("Upper", -40f, 9f), ("Lower", 40f, -9f) })
+        // An arrow pointing along +x: a shaft and two bars meeting at the tip, on dark edges (turned shapes are plain rectangles).
+        foreach (var (name, angle, y) in new[] { ("Upper", -50f, 16f), ("Lower", 50f, -16f) })
         {
-            var edge = Widgets.Box(name + " Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(4, y), new Vector2(40, 16), ImageShape.RoundedRectangle, 6f);
+            var edge = Widgets.Box(name + " Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(0, y), new Vector2(44, 18), ImageShape.Rectangle);
             edge.ReceivesPointers = false;
             edge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Rotation.Deg2Rad);
-            Widgets.Box(name, edge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(34, 10), ImageShape.RoundedRectangle, 5f).ReceivesPointers = false;
+            Widgets.Box(name, edge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(38, 12), ImageShape.Rectangle).ReceivesPointers = false;
         }
+        var shaftEdge = Widgets.Box("Shaft Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(-14, 0), new Vector2(46, 16), ImageShape.Rectangle);
+        shaftEdge.ReceivesPointers = false;
+        Widgets.Box("Shaft", shaftEdge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(40, 10), ImageShape.Rectangle).ReceivesPointers = false;
         var component = holder.AddComponent<TargetArrow>();
         component.arrow = layout;
         component.canvas = canvas;
@@ -246,7 +238,7 @@ public static class CombatHudBuilder
     private static SceneObject MissionBanner(Zor_InGameUiController hud, Transform canvas)
     {
         var banner = Widgets.Layer("Mission Brief", canvas);
-        var chip = HudLook.ChipBox("Brief Chip", banner.Transform, Widgets.Center, new Vector2(0, 200), new Vector2(640, 90), 20f);
+        var chip = HudLook.ChipBox("Brief Chip", banner.Transform, Widgets.Center, new Vector2(0, 140), new Vector2(640, 90), 20f);
         HudLook.Label("Brief Caption", chip.Transform, "MISSION", 18, Widgets.Center, new Vector2(0, 22), new Vector2(600, 26), color: FrontendTheme.Primary);
         hud.MissionTargetStatus = HudLook.Label("MissionTargetStatus", chip.Transform, "", 30, Widgets.Center, new Vector2(0, -12), new Vector2(620, 44));
         var fade = banner.AddComponent<ZorUIFadeOutNIn>();

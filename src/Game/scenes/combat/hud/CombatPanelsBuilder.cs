@@ -94,10 +94,10 @@ internal static class CombatPanelsBuilder
 
     private static SceneObject Star(Transform parent, string name, Vector2 at, Color color)
     {
-        var star = Widgets.Box(name, parent, color, Widgets.Center, at, new Vector2(62, 62), ImageShape.RoundedRectangle, 10f);
+        var star = Widgets.Box(name, parent, color, Widgets.Center, at, new Vector2(58, 58), ImageShape.Rectangle);
         star.ReceivesPointers = false;
         star.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        var inner = Widgets.Box("Shine", star.Transform, Color.Lerp(color, Color.White, 0.45f), Widgets.Center, Vector2.Zero, new Vector2(26, 26), ImageShape.RoundedRectangle, 6f);
+        var inner = Widgets.Box("Shine", star.Transform, Color.Lerp(color, Color.White, 0.45f), Widgets.Center, Vector2.Zero, new Vector2(24, 24), ImageShape.Rectangle);
         inner.ReceivesPointers = false;
         return star.SceneObject;
     }

@@ -85,9 +85,10 @@ internal static class ControlModeScreenBuilder
         var selected = Widgets.Box(name + " Selected", card, FrontendTheme.Primary.WithAlpha(0.3f), Widgets.Center, at, size, ImageShape.RoundedRectangle, 16f);
         selected.ReceivesPointers = false;
         Widgets.Label(name + " Title", card, title, FrontendTheme.HeadingSize, Widgets.Center, at + new Vector2(0, 106), new Vector2(210, 44), bold: true);
-        // A phone drawn at the mode's angle.
-        var phone = Widgets.Box(name + " Phone", card, new Color(0.85f, 0.9f, 1f, 0.9f), Widgets.Center, at + new Vector2(0, 36), new Vector2(44, 80), ImageShape.RoundedRectangle, 8f);
+        // A phone drawn at the mode's angle (turned shapes are plain rectangles).
+        var phone = Widgets.Box(name + " Phone", card, new Color(0.85f, 0.9f, 1f, 0.9f), Widgets.Center, at + new Vector2(0, 36), new Vector2(44, 80), ImageShape.Rectangle);
         phone.ReceivesPointers = false;
+        Widgets.Box(name + " Screen", phone.Transform, new Color(0.15f, 0.3f, 0.55f, 1f), Widgets.Center, Vector2.Zero, new Vector2(34, 62), ImageShape.Rectangle).ReceivesPointers = false;
         phone.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (name == AccelerationUI.Mode30 ? -32f : -58f) * Rotation.Deg2Rad);
         Widgets.Label(name + " Body", card, body, FrontendTheme.SmallSize - 2, Widgets.Center, at + new Vector2(0, -46), new Vector2(210, 60), color: FrontendTheme.Muted);
         Widgets.Button(name, card, "Choose " + name, () => ui.OnButtonPressed(name), Widgets.Center, at + new Vector2(0, -108), new Vector2(190, 50),

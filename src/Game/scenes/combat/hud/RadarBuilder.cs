@@ -27,12 +27,14 @@ internal static class RadarBuilder
         space.Transform.LocalScale = new Vector3(unit, unit, 1f);
         var template = Widgets.Box("Enemy Blip", space.Transform, Color.FromHex("#F87171"), Widgets.Center, Vector2.Zero, new Vector2(9f / unit * 1.2f, 9f / unit * 1.2f), ImageShape.Circle);
         template.ReceivesPointers = false;
-        var player = Widgets.Box("Player Blip", space.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(12f / unit, 12f / unit), ImageShape.RoundedRectangle, 1f);
+        var player = Widgets.Box("Player Blip", space.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(12f / unit, 12f / unit), ImageShape.Rectangle);
         player.ReceivesPointers = false;
         player.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
 
         var radar = panel.SceneObject.AddComponent<RadarDisplayer>();
         radar.trackingObjectsTagName = "Enemy";
+        // The whole drawing range fits the square: 200 units out is the edge, farther targets stay on it.
+        radar.mapScale = 30f / radar.maxDist;
         radar.indicatorDefault = template.SceneObject;
         radar.indicatorPlayer = player.SceneObject;
         template.SceneObject.SetActive(false);
