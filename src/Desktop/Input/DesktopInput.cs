@@ -83,17 +83,18 @@ public sealed class DesktopInput
 
         // The arrows only: W, A, S and D push the aircraft's on-screen stick, so the two never share a key. Up (and
         // the right stick up) raises the nose, the way a newcomer expects "up" to climb; inverted pitch turns it over.
-        float turn = Axis(KeyboardKey.Right, KeyboardKey.Left) + padTurn;
-        float pitch = Axis(KeyboardKey.Down, KeyboardKey.Up) + padPitch;
+        // Through the player's key map, so keys chosen on the controls screen tip the device too.
+        float turn = Axis(input, Key.Right, Key.Left) + padTurn;
+        float pitch = Axis(input, Key.Down, Key.Up) + padPitch;
         input.Acceleration = Tilt.Step(turn, pitch, dt);
     }
 
-    private static float Axis(KeyboardKey plus, KeyboardKey minus)
+    private static float Axis(InputState input, Key plus, Key minus)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(plus))
+        if (input.RawKeyThroughMap(plus))
             v += 1f;
-        if (Raylib.IsKeyDown(minus))
+        if (input.RawKeyThroughMap(minus))
             v -= 1f;
         return v;
     }

@@ -130,6 +130,9 @@ public static class PrefKeys
     /// <summary>When the on-screen touch controls show: 0 automatic (the default), 1 always, 2 never.</summary>
     public static readonly IntKey OnScreenControls = new("OnScreenControls");
 
+    /// <summary>The key chosen for a control action: "Binding" + the action's id, holding the key's name (absent: the default key).</summary>
+    public static TextKey Binding(string actionId) => new("Binding" + actionId);
+
     // ---- aerial combat ----
 
     /// <summary>Index of the aircraft chosen for missions.</summary>
