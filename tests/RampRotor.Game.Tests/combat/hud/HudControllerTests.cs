@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Foundation;
-using Mission = RampRotor.Game.Combat.Missions;
+using Goal = RampRotor.Game.Combat.Missions;
 
 namespace RampRotor.Game.Tests.Combat.Hud;
 
@@ -41,7 +41,7 @@ public class HudControllerTests
     [Fact]
     public void Mission_zero_counts_every_unit_but_bosses_and_areas()
     {
-        var f = new HudFixture(mission: Mission.Destroy_6_Enemies);
+        var f = new HudFixture(mission: Goal.Destroy_6_Enemies);
         var c = f.Controller;
         (c.DestroyedTankerCount, c.DestroyedTurretCount, c.DestroyedTowerCount, c.DestroyedShipCount, c.DestroyedBossCount, c.DetectAreaCount) = (2, 1, 1, 1, 2, 3);
         ZorEvents.OnEnemyDestroyed.Raise();
@@ -56,7 +56,7 @@ public class HudControllerTests
     [Fact]
     public void A_two_task_mission_shows_both_lines_with_their_own_wording()
     {
-        var f = new HudFixture(mission: Mission.Destroy_10_Tanker_And_Destroy_4_Boss);
+        var f = new HudFixture(mission: Goal.Destroy_10_Tanker_And_Destroy_4_Boss);
         Assert.Equal("Destroy Tanks", f.Hud.MissionInfo!.Content);
         Assert.Equal("Destroy_Boss", f.Hud.MissionInfo_1!.Content);
         Assert.Equal(" / 10", f.Hud.TotalEnemiestext!.Content);
@@ -72,7 +72,7 @@ public class HudControllerTests
     [Fact]
     public void A_mission_outside_the_fifteen_leaves_the_task_texts_alone()
     {
-        var f = new HudFixture(mission: Mission.Ended);
+        var f = new HudFixture(mission: Goal.Ended);
         Assert.Equal("", f.Hud.MissionInfo!.Content);
         ZorEvents.OnEnemyDestroyed.Raise();
         Assert.Equal("", f.Hud.DestroyEnemytext!.Content);

@@ -1,7 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Foundation;
-using Mission = RampRotor.Game.Combat.Missions;
+using Goal = RampRotor.Game.Combat.Missions;
 
 namespace RampRotor.Game.Tests.Combat.Hud;
 
@@ -11,7 +11,7 @@ namespace RampRotor.Game.Tests.Combat.Hud;
 /// </summary>
 internal sealed class HudFixture
 {
-    public HudFixture(float frameDelta = 1f / 30f, Mission mission = Mission.Destroy_6_Enemies, string scene = "Mission Test", params string[] moreScenes)
+    public HudFixture(float frameDelta = 1f / 30f, Goal mission = Goal.Destroy_6_Enemies, string scene = "Mission Test", params string[] moreScenes)
     {
         var catalog = new SceneCatalog();
         foreach (var name in new[] { "MainMenu", scene }.Concat(moreScenes))
@@ -28,7 +28,7 @@ internal sealed class HudFixture
 
     public float Now => Time.SinceLevelLoad;
 
-    private void Build(Mission mission)
+    private void Build(Goal mission)
     {
         var cameraObj = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObj.AddComponent<Camera>();

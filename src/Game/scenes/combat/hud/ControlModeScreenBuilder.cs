@@ -44,12 +44,12 @@ internal static class ControlModeScreenBuilder
         float y = 108f;
         foreach (var (what, how) in new[]
         {
-            ("Tilt (pitch, turn)", "Arrow keys, right stick"),
-            ("Stick (climb, yaw)", "W A S D, left stick, drag"),
+            ("Nose up, down, turn", "Arrow keys, right stick"),
+            ("Fly forward, slide", "W A S D, left stick"),
             ("Fire the gun", "Space, left mouse, LT"),
             ("Homing missile", "C, right mouse, RT"),
             ("Pause", "Escape, gamepad B"),
-            ("Tilt resting angle", "T switches 30 / 70"),
+            ("Tilt resting angle", "set by the mode; T"),
         })
         {
             Widgets.Label(what, card, what, FrontendTheme.SmallSize, Widgets.Center, new Vector2(140, y), new Vector2(220, 30), TextAnchor.MiddleLeft, FrontendTheme.Text);
