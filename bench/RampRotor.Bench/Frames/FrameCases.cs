@@ -25,6 +25,8 @@ public static class FrameCases
         Frontend.FrontendScreens.Garage,
         Combat.FlightTestFlight.Headless,
         Combat.FlightTestFlight.Drawn,
+        Combat.Firefight.Case,
+        Combat.Firefight.Drawn,
     ];
 
     public static FrameCase? Find(string name)

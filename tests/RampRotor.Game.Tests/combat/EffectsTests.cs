@@ -56,6 +56,30 @@ public class EffectsTests
         Assert.Equal(2, manager.MisiilePool.AllObjects.Count);
     }
 
+    [Fact]
+    public void Destruction_fire_shows_at_most_once_a_second_and_plays_through_its_particle_player()
+    {
+        var f = new CombatFixture(frameDelta: 0.05f);
+        var manager = new SceneObject("ParticleManager").AddComponent<ParticleManager>();
+        manager.DestructableFire = f.Pool("Fires", "Fire", build: () =>
+        {
+            var o = new SceneObject("fire");
+            o.AddComponent<ParticlePlay>().invoketime = 5f;
+            return o;
+        });
+        f.Wait(1.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(1, 0, 0));
+        f.Wait(0.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(2, 0, 0));
+        Assert.Single(manager.DestructableFire.AllObjects);
+        Assert.Equal(new Vector3(1, 0, 0), manager.expTemplate!.Transform.Position);
+        Assert.True(manager.expTemplate.GetComponent<ParticlePlay>()!.IsCallPending(nameof(ParticlePlay.Particle_Stop)));
+        f.Wait(0.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(3, 0, 0));
+        Assert.Equal(2, manager.DestructableFire.AllObjects.Count);
+        Assert.Equal(new Vector3(3, 0, 0), manager.expTemplate.Transform.Position);
+    }
+
     private static SceneObject Tilted(string name)
     {
         var o = new SceneObject(name);

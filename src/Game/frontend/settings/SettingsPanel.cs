@@ -25,6 +25,7 @@ public sealed class SettingsPanel : Component
 
     /// <summary>Pausing a level, race or mission when the window loses focus ("AutoPause").</summary>
     public Toggle? autoPause;
+    public Toggle? ghostCars;
 
     /// <summary>The interface size, stepped by pressing it.</summary>
     public Button? uiScale;
@@ -45,6 +46,7 @@ public sealed class SettingsPanel : Component
         sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
         autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
+        ghostCars?.SetIsOnWithoutNotify(PrefKeys.GhostCars.Get() != 0);
         ShowUiScale();
         ShowTouchControls();
     }
@@ -67,6 +69,7 @@ public sealed class SettingsPanel : Component
         sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
         autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
+        ghostCars?.OnValueChanged.AddListener(on => PrefKeys.GhostCars.Set(on ? 1 : 0));
         uiScale?.OnClick.AddListener(NextUiScale);
         touchControls?.OnClick.AddListener(NextTouchControls);
     }

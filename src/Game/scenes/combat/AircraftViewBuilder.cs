@@ -31,6 +31,13 @@ internal static class AircraftViewBuilder
 
         var info = Widgets.Box("Info", m, new Color(0.03f, 0.06f, 0.13f, 0.82f), Widgets.BottomLeft, new Vector2(250, 118), new Vector2(440, 196), ImageShape.RoundedRectangle, 18f);
         info.ReceivesPointers = false;
+        // The info card pops as the next aircraft's details come in.
+        var pop = info.SceneObject.AddComponent<ZorTweener>();
+        pop.selectedType = TweenerType.Scale;
+        pop.ScriptName = PlayerSelection.InfoTween;
+        pop.ScaleAmount = 0.94f;
+        pop.timetoFinishTween = 0.3f;
+        pop.ease = Ease.EaseOutBack;
         int lines = Math.Max(1, aircraft.Count == 0 ? 1 : aircraft.Max(a => a.Info.Length));
         selection.infoTexts = new Text[lines];
         selection.infoTexts[0] = Widgets.Label("Info Name", info.Transform, "", FrontendTheme.HeadingSize, Widgets.TopLeft, new Vector2(220, -34), new Vector2(400, 44),

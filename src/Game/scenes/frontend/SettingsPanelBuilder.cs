@@ -34,6 +34,7 @@ internal static class SettingsPanelBuilder
         var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
         uiScaleLabel.Bold = false;
+        var ghosts = Widgets.Toggle("Ghost car", c, "Ghost of my best run", Widgets.Center, new Vector2(a - 50, -200), new Vector2(280, 44));
 
         // Scenery and adverts.
         const float b = 30f;
@@ -75,6 +76,7 @@ internal static class SettingsPanelBuilder
         settings.sea = sea;
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
+        settings.ghostCars = ghosts;
         settings.uiScale = uiScale;
         settings.uiScaleLabel = uiScaleLabel;
         settings.touchControls = touchControls;

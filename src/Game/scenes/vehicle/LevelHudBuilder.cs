@@ -94,15 +94,19 @@ internal static class LevelHudBuilder
         return hud;
     }
 
+    /// <summary>
+    /// The start banner: a compact strip under the clock with the level's name and goal, so the road ahead stays in
+    /// view while it is up (the car may already drive).
+    /// </summary>
     private static SceneObject StartPanel(Transform parent, LevelLayout level)
     {
         var panel = Widgets.Layer("Start " + level.Title, parent);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, 120), new Vector2(760, 190), ImageShape.RoundedRectangle, 22f);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel.WithAlpha(0.88f), Widgets.Top, new Vector2(0, -HouseAdOverlay.BannerHeight - 132), new Vector2(820, 104), ImageShape.RoundedRectangle, 18f);
         card.ReceivesPointers = false;
-        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.TitleSize - 14, Widgets.Top, new Vector2(0, -46), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary).ReceivesPointers = false;
-        Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -14), new Vector2(700, 60), color: FrontendTheme.Text);
         string extra = level.Clock == ClockKind.TimeFail ? $"Finish within {level.TimeLimit:0} seconds!" : "Get ready...";
-        Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.Bottom, new Vector2(0, 24), new Vector2(700, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.HeadingSize, Widgets.Top, new Vector2(-150, -28), new Vector2(480, 40), TextAnchor.MiddleLeft, FrontendTheme.Primary, bold: true).ReceivesPointers = false;
+        Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.TopRight, new Vector2(-160, -28), new Vector2(300, 34), TextAnchor.MiddleRight, FrontendTheme.Muted);
+        Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.SmallSize + 2, Widgets.Top, new Vector2(0, -70), new Vector2(780, 34), color: FrontendTheme.Text);
         panel.SetActive(false);
         return panel;
     }

@@ -42,6 +42,13 @@ internal static class VehicleModeScene
             result.coinsLine = hud.CoinsBreakdown;
             result.newBestMark = hud.NewBestMark;
             result.medalChip = hud.MedalChip;
+            if (mode == LevelMode.Stunt)
+            {
+                var recorder = run.AddComponent<GhostRecorder>();
+                recorder.manager = manager;
+                recorder.result = result;
+                run.AddComponent<GhostCar>().manager = manager;
+            }
         });
         for (int i = 0; i < levels.Count; i++)
         {
