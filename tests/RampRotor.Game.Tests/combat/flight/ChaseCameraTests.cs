@@ -61,4 +61,18 @@ public class ChaseCameraTests
         camera.LateCamUpdate();
         Assert.Equal(Vector3.Zero, camera.Transform.Position);
     }
+
+    [Fact]
+    public void Climbing_a_slope_never_buries_the_camera_in_the_ground()
+    {
+        var (host, camera, target) = Rig(5f);
+        var hill = new SceneObject("Terrain") { Layer = Content.Combat.CombatLayers.World };
+        hill.Transform.Position = new Vector3(-10f, 10f, 0f);
+        hill.AddComponent<BoxCollider>().Size = new Vector3(6f, 40f, 6f);
+        host.Step();
+        for (int i = 0; i < 200; i++)
+            camera.LateCamUpdate();
+        Assert.Equal(30f + camera.groundClearance, camera.Transform.Position.Y, 2);
+        _ = target;
+    }
 }
