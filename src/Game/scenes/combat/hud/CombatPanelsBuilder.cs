@@ -154,11 +154,11 @@ internal static class CombatPanelsBuilder
 
     private static void ContinueOffer(Zor_InGameUiController hud, Transform canvas)
     {
-        var panel = PlayPanels.Panel(canvas, "watchvedio", "CONTINUE?", "Watch a short video to fly on with full health.", FrontendTheme.Primary, out var card);
+        var panel = PlayPanels.Panel(canvas, "watchvedio", "CONTINUE?", "", FrontendTheme.Primary, out var card);
         card.SceneObject.GetComponent<RectLayout>()!.SizeOffset = new Vector2(760, 470);
-        // The ring takes the card's middle: the line moves up under the title.
-        if (card.Find("Line")?.SceneObject.GetComponent<RectLayout>() is { } line)
-            line.PivotOffset = new Vector2(0, 118);
+        // The ring takes the card's middle; the offer's line sits under the title.
+        Widgets.Label("Offer", card, "Watch a short video to fly on with full health.", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -128), new Vector2(700, 36),
+            color: FrontendTheme.Muted);
         var ringBack = Widgets.Box("Ring Back", card, new Color(1f, 1f, 1f, 0.1f), Widgets.Center, new Vector2(0, 10), new Vector2(140, 140), ImageShape.Circle);
         ringBack.ReceivesPointers = false;
         var ring = Widgets.Box("Ring", card, FrontendTheme.Primary, Widgets.Center, new Vector2(0, 10), new Vector2(140, 140), ImageShape.Circle);
