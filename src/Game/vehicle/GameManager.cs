@@ -116,6 +116,7 @@ public sealed class GameManager : Component
         if (car == null || spawn == null)
             return;
         car.Transform.SetPositionAndRotation(spawn.Transform.Position, spawn.Transform.Rotation);
+        car.Transform.MarkJump();
     }
 
     private IEnumerator careerStart()
@@ -274,6 +275,7 @@ public sealed class GameManager : Component
         if (car == null || point == null || point.SceneObject.IsDestroyed)
             return;
         car.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        car.Transform.MarkJump();
         Log.Info("rest");
         car.GetComponent<Rigidbody>()?.Sleep();
     }
@@ -285,6 +287,7 @@ public sealed class GameManager : Component
         if (car == null || triggers == null)
             return;
         car.Transform.Position = triggers.resetPosition;
+        car.Transform.MarkJump();
     }
 
     // ---- leaving ----

@@ -107,6 +107,12 @@ public static class PrefKeys
     /// <summary>Quality level chosen in the settings; absent until chosen.</summary>
     public static readonly IntKey QualityLevel = new("QualityLevel");
 
+    /// <summary>1 draws at the display's rate between game frames (absent: on), 0 one drawn frame per game frame.</summary>
+    public static readonly IntKey SmoothMotion = new("SmoothMotion", 1);
+
+    /// <summary>1 shows the drawn and game frame rates in a corner; absent or 0 hides them.</summary>
+    public static readonly IntKey FrameRates = new("FrameRates");
+
     /// <summary>Address of the store page; empty means the shipped document.</summary>
     public static readonly TextKey StorePageLink = new("StorePageLink");
 
@@ -161,6 +167,9 @@ public static class PrefKeys
 
     /// <summary>Mission starts on which the tutorial waited for its button; stops at 6.</summary>
     public static readonly IntKey InfoCount = new("Infocount");
+
+    /// <summary>1 while the mission HUD points to the nearest target off screen (the default), 0 when turned off.</summary>
+    public static readonly IntKey TargetArrow = new("TargetArrow", 1);
 
     /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
     public static readonly IntKey InvertPitch = new("InvertPitch");

@@ -58,7 +58,7 @@ internal static class AircraftViewBuilder
 
         selection.purchasePopUp = PurchasePopUp(canvas, screenGroup, selection);
         selection.InsufficientFundsPopUp = FundsPopUp(canvas, screenGroup);
-        selection.NextMenuObject = ReadyPanel(canvas, screenGroup, hangar);
+        selection.NextMenuObject = ReadyPanel(canvas, screenGroup, hangar, selection.infoTexts[0]);
         return selection;
     }
 
@@ -90,9 +90,12 @@ internal static class AircraftViewBuilder
     }
 
     /// <summary>What follows a selection: on to the missions with this aircraft, or to the upgrades.</summary>
-    private static SceneObject ReadyPanel(Transform canvas, CanvasGroup screen, HangarScreen hangar)
+    private static SceneObject ReadyPanel(Transform canvas, CanvasGroup screen, HangarScreen hangar, Text aircraftName)
     {
         var panel = Card(canvas, "Aircraft Ready", "Aircraft ready", out var card);
+        var caption = panel.AddComponent<AircraftReadyCaption>();
+        caption.aircraftName = aircraftName;
+        caption.caption = card.Find("Heading")!.SceneObject.GetComponent<Text>();
         Widgets.Label("Body", card, "Your aircraft is fuelled and armed. Pick a mission, or make it tougher first.", FrontendTheme.BodySize,
             Widgets.Center, new Vector2(0, 14), new Vector2(560, 70), color: FrontendTheme.Muted);
         var missions = Widgets.Button("Missions", card, "Missions", hangar.GoToMissions, Widgets.Bottom, new Vector2(-110, 56), new Vector2(190, 60),

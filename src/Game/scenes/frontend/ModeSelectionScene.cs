@@ -47,10 +47,10 @@ public static class ModeSelectionScene
         modes.stuntmode = stuntButtons;
         modes.careerlevels = careerButtons;
 
-        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, jumps and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
-        var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true));
-        ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace);
-        ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace);
+        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, jumps and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true), ModeIcons.CarOnRamp);
+        var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true), ModeIcons.ChequeredFlag);
+        ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace, ModeIcons.OvalTrack);
+        ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace, ModeIcons.Dunes);
         modes.careerLevel = career;
 
         // The lock over the career card: pressing it says what opens the mode. Opaque, so the card's own title and
@@ -87,12 +87,12 @@ public static class ModeSelectionScene
         focus.onBack = modes.backbtn;
     }
 
-    private static Button ModeCard(Transform parent, string title, string line, Color color, float x, Action onClick)
+    private static Button ModeCard(Transform parent, string title, string line, Color color, float x, Action onClick, Action<Transform> drawIcon)
     {
         var button = Widgets.Button(title, parent, "", onClick, Widgets.Center, new Vector2(x, -20), new Vector2(260, 300), color);
         var c = button.Transform;
         Widgets.Box("Badge", c, new Color(1, 1, 1, 0.18f), Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), ImageShape.Circle).ReceivesPointers = false;
-        Widgets.Label("Initial", c, title.Substring(0, 1), 52, Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), bold: true);
+        drawIcon(ModeIcons.Box(c, Widgets.Top, new Vector2(0, -70)));
         Widgets.Label("Title", c, title, FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true);
         Widgets.Label("Line", c, line, FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
         return button;

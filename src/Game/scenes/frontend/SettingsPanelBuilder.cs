@@ -56,6 +56,9 @@ internal static class SettingsPanelBuilder
         Widgets.Button("Change controls", c, "Change keys", () => controlsPanel.SetActive(true), Widgets.Center, new Vector2(r, 152), new Vector2(330, 50), FrontendTheme.Secondary, fontSize: FrontendTheme.BodySize);
         Widgets.Label("Controls Note", c, "Keys for the menus, driving and flying; the gamepad's buttons are listed beside them.", FrontendTheme.SmallSize - 3,
             Widgets.Center, new Vector2(r, 96), new Vector2(330, 50), color: FrontendTheme.Muted);
+        Heading(c, "Motion", new Vector2(r, 40), 330);
+        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(r, -5), new Vector2(330, 50));
+        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(r, -65), new Vector2(330, 50));
 
         Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(120, 52), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
         Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 52), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
@@ -77,6 +80,8 @@ internal static class SettingsPanelBuilder
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
         settings.ghostCars = ghosts;
+        settings.smoothMotion = smooth;
+        settings.frameRates = frameRates;
         settings.uiScale = uiScale;
         settings.uiScaleLabel = uiScaleLabel;
         settings.touchControls = touchControls;
