@@ -38,7 +38,7 @@ public static class MainMenuScene
         // A dark wash on the left keeps the buttons readable over the moving yard.
         Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle));
         Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize - 10, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
-        Widgets.Label("Tagline", t, "Stunt driving on ramps and loops, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Tagline", t, "Stunt driving on ramps and jumps, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
         manager.showScore = Widgets.CoinChip(screenObj.Transform, Widgets.TopRight, new Vector2(-130, -120));
 
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
