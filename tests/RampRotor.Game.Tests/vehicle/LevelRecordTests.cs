@@ -120,3 +120,23 @@ public class GoalVisibilityTests
         Assert.True(beacon.Position.Y > 15f);
     }
 }
+
+public class GoalPointerTests
+{
+    [Fact]
+    public void On_a_career_level_the_hud_arrow_turns_towards_the_bay_and_says_how_far_it_is()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Career, 0);
+        host.Step(3);
+        var pointer = SceneObject.FindFirst<GoalPointer>()!;
+        Assert.True(pointer.group!.ActiveSelf);
+        var bay = LevelTable.Career[0].Stop!.Value.Center;
+        var car = run.players[run.playerIndex].Transform.Position;
+        int metres = (int)MathF.Round(Vector2.Distance(new Vector2(bay.X, bay.Z), new Vector2(car.X, car.Z)) / 10f) * 10;
+        Assert.Equal($"Bay {metres} m", pointer.label!.Content);
+        // The bay lies ahead and to the left of the start: the arrow leans left (turned anticlockwise).
+        float z = Rotation.ToEuler(pointer.arrow!.LocalRotation).Z;
+        Assert.InRange(Rotation.Wrap180(z), 5f, 90f);
+    }
+}
