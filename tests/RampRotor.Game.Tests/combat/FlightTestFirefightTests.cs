@@ -11,6 +11,9 @@ public class FlightTestFirefightTests
     {
         var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
         host.LoadScene(FlightTestScene.Name);
+        // The control-mode screen starts the flight: Space presses its start.
+        host.Step(5);
+        host.Tap(Engine.Key.Space);
         Assert.True(host.RunUntil(() => SceneObject.FindWithTag("Player")?.GetComponent<PlayerControl>() is { currenPlayerState: playerStates.alive }, 600));
         var player = SceneObject.FindWithTag("Player")!;
         Assert.NotNull(player.GetComponent<PlayerGunController>());

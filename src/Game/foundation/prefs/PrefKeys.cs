@@ -168,6 +168,9 @@ public static class PrefKeys
     /// <summary>Mission starts on which the tutorial waited for its button; stops at 6.</summary>
     public static readonly IntKey InfoCount = new("Infocount");
 
+    /// <summary>1 while the mission HUD points to the nearest target off screen (the default), 0 when turned off.</summary>
+    public static readonly IntKey TargetArrow = new("TargetArrow", 1);
+
     /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
     public static readonly IntKey InvertPitch = new("InvertPitch");
 

@@ -8,7 +8,7 @@ namespace RampRotor.Game.Scenes;
 /// "FlightTest": a practice island to fly and shoot over before the missions: hills rising out of the sea, the
 /// mission bounds, two areas to detect, destructible scenery and a firefight north of the middle (turrets,
 /// launchers, towers, terrorists, tankers, a tank, a ship off the coast and a boss) that wakes when the flight
-/// starts on its own in control mode 30. The gauges are always full here.
+/// starts. The mission HUD's control-mode screen starts it.
 /// </summary>
 public static class FlightTestScene
 {
@@ -38,13 +38,10 @@ public static class FlightTestScene
             var frame = MissionFrame.Build(Start, 0f, new Vector3(0f, 0f, 0f), new Vector2(1000f, 1000f));
             Targets(frame.EnemiesParent.Transform);
             FirefightBuilder.Build(frame.EnemiesParent.Transform, FirefightCentre, DryLandNear, SeaNear(0.6f), camera);
-            // No mission HUD here: a bare one keeps the missile stock, and the range's gauges are always full.
-            var range = new SceneObject("RangeWeapons");
-            range.AddComponent<Zor_InGameUiController>();
-            range.AddComponent<FreeFireGates>();
             FlightControlsBuilder.Build();
             SoundRig.BuildCombat();
-            new SceneObject("QuickStart").AddComponent<QuickStart>();
+            // The control-mode screen starts the flight.
+            CombatHudBuilder.Build(camera);
         });
     }
 

@@ -152,6 +152,19 @@ public class PlayerSelectionTests
     }
 
     [Fact]
+    public void Select_pressed_before_the_refresh_after_a_browse_never_selects_an_unowned_aircraft()
+    {
+        var h = new Hangar(0);
+        ZorButton.buttonDown.Raise("Next");
+        ZorButton.buttonDown.Raise("Select");
+        Assert.Equal("Select", h.SelectText);
+        Assert.False(h.Next.ActiveSelf);
+        Assert.True(h.Refusal.ActiveSelf);
+        h.Selection.SceneObject.SetActive(false);
+        Assert.Equal(0, Prefs.GetInt("PlayerIndex"));
+    }
+
+    [Fact]
     public void Names_are_compared_whole_and_every_press_clicks_and_vibrates_once()
     {
         var h = new Hangar(10000);
