@@ -43,7 +43,7 @@ public static class MainMenuScene
         wash.Layout.SizeOffset = new Vector2(500f, 0f);
         wash.Layout.PivotOffset = new Vector2(250f, 0f);
         Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize - 10, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
-        Widgets.Label("Tagline", t, "Stunt driving on ramps and loops, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Tagline", t, "Stunt driving on ramps and jumps, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
         manager.showScore = Widgets.CoinChip(screenObj.Transform, Widgets.TopRight, new Vector2(-130, -120));
 
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
