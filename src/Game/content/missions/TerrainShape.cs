@@ -117,7 +117,7 @@ public sealed class TerrainShape
         float slope = MathF.Max(0f, d - 70f);
         float ridges = 30f * Noise(x, z, 0.006f) + 14f * Noise(x, z, 0.02f);
         float h = MathF.Pow(slope, 1.25f) * 0.3f * (0.7f + 0.6f * Noise(x, z, 0.004f)) + ridges * Mathx.Clamp01(slope / 80f);
-        h += 3f * Noise(x, z, 0.05f);
+        h += 1.6f * Noise(x, z, 0.05f);
         if (d < 14f)
             h -= 1.5f * (1f - d / 14f);
         h = Rises(x, z, h);
