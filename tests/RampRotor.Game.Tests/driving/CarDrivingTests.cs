@@ -65,10 +65,11 @@ public class CarDrivingTests
         f.Host.Press(Key.D);
         f.Host.RunSeconds(1.5f);
         var s = car.State;
-        Assert.True(s.Forward.X > 0.3f, $"heading {s.Forward}");
-        Assert.True(car.Wheels[0].SteerAngle > 5f && car.Wheels[2].SteerAngle == 0f);
+        Assert.True(s.Forward.X > 0.3f, $"heading {s.Forward} speed {car.ForwardSpeed} steer {car.LastInput.Steer} angle {car.Wheels[0].SteerAngle}");
+        Assert.True(car.Wheels[0].SteerAngle > 5f && car.Wheels[2].SteerAngle == 0f, $"angle {car.Wheels[0].SteerAngle} speed {car.ForwardSpeed} steer {car.LastInput.Steer}");
         var frontLeft = car.SceneObject.Transform.Find("Wheel FL")!;
-        Assert.True(Rotation.ToEuler(frontLeft.LocalRotation).Y is > 5f and < 90f || Vector3.Transform(Vector3.UnitZ, frontLeft.LocalRotation).X > 0.05f);
+        // The axle turns with the steering whatever the wheel's roll: a right turn swings it towards -z.
+        Assert.True(Vector3.Transform(Vector3.UnitX, frontLeft.LocalRotation).Z < -0.05f);
         Assert.True(s.Up.Y > 0.95f, "a hard turn does not roll the car over");
     }
 

@@ -91,8 +91,11 @@ public class DrivingControlsTests
         host.RunSeconds(2f);
         Assert.True(rig.Car.ForwardSpeed > 3f && rig.Car.State.Forward.X > 0.05f);
 
+        // Let go, the wheel comes back to the centre within a fifth of a second.
         host.Input.ClearTouch(2);
         host.Step();
+        Assert.True(rig.Read().Steer < frame.Steer);
+        host.RunSeconds(0.2f);
         Assert.Equal(0f, rig.Read().Steer);
 
         rig.Controls.SceneObject.SetActive(false);

@@ -21,7 +21,7 @@ public static class CarFactory
     public static SceneObject Build(CarDesign design, Transform? parent = null, bool playerInput = true)
     {
         var s = design.Shape;
-        var car = new SceneObject(design.Name, parent) { Tag = PlayerTag };
+        var car = new SceneObject(design.Name, parent) { Tag = PlayerTag, Layer = DrivingLayers.Cars };
 
         var body = car.AddComponent<Rigidbody>();
         body.ContinuousDetection = true;

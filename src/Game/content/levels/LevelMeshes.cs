@@ -22,6 +22,23 @@ public static class LevelMeshes
         return b.Build($"{layout} track");
     }
 
+    /// <summary>The road's collider in two parts: the decks the wheels run on, and the rails (null without any).</summary>
+    public static (Mesh? Decks, Mesh? Rails) TrackColliders(LevelLayout layout)
+    {
+        if (layout.Sections.Count == 0)
+            return (null, null);
+        var decks = new MeshBuilder();
+        var rails = new MeshBuilder();
+        bool anyRails = false;
+        foreach (var s in layout.Sections)
+        {
+            TrackMeshes.AddSection(decks, s, deck: true, rails: false);
+            TrackMeshes.AddSection(rails, s, deck: false, rails: true);
+            anyRails |= s.Style.Rails;
+        }
+        return (decks.Build($"{layout} decks"), anyRails ? rails.Build($"{layout} rails") : null);
+    }
+
     /// <summary>Side of the square cells the scenery is cut into, so the renderer can leave out what is behind the camera.</summary>
     public const float CellSize = 112f;
 

@@ -12,7 +12,10 @@ public static class TrackMeshes
     public const float RailHeight = 0.7f;
     public const float RailWidth = 0.35f;
 
-    public static void AddSection(MeshBuilder b, TrackSection section)
+    public static void AddSection(MeshBuilder b, TrackSection section) => AddSection(b, section, deck: true, rails: true);
+
+    /// <summary>Only the deck or only the rails: the rails are a collider of their own, which the wheels do not stand on.</summary>
+    public static void AddSection(MeshBuilder b, TrackSection section, bool deck, bool rails)
     {
         var f = section.Frames;
         var s = section.Style;
@@ -20,13 +23,16 @@ public static class TrackMeshes
         {
             var f0 = f[i];
             var f1 = f[i + 1];
-            Deck(b, f0, f1, s, stripe: (i & 1) == 0);
-            if (s.Rails)
+            if (deck)
+                Deck(b, f0, f1, s, stripe: (i & 1) == 0);
+            if (rails && s.Rails)
             {
                 Rail(b, f0, f1, -1f, s);
                 Rail(b, f0, f1, 1f, s);
             }
         }
+        if (!deck)
+            return;
         Cap(b, f[0], s, start: true);
         Cap(b, f[^1], s, start: false);
     }

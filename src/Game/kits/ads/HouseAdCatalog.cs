@@ -18,7 +18,7 @@ public sealed class HouseAdCatalog
         new("Career mode", "20 career levels open after three stunt levels", Color.FromHex("#2E86DE")),
         new("Stunt mode", "15 stunt tracks with ramps, loops and moving platforms", Color.FromHex("#E67E22")),
         new("Track race", "Race the field on the circuit", Color.FromHex("#27AE60")),
-        new("Desert race", "Dunes, dust and a long straight to the finish", Color.FromHex("#D4A017")),
+        new("Desert race", "Three laps of dunes, dust and a red canyon", Color.FromHex("#D4A017")),
         new("Rotor missions", "15 combat missions in an armed rotor aircraft", Color.FromHex("#8E44AD")),
         new("The garage", "Earn coins on the track and buy faster cars", Color.FromHex("#C0392B")),
     };

@@ -39,7 +39,10 @@ public sealed class RaceCar : Component
     /// <summary>Distance along the track's line, as last worked out.</summary>
     public float LineDistance { get; private set; }
 
-    /// <summary>Gates passed plus the share of the way to the next one: what the standings sort by.</summary>
+    /// <summary>
+    /// Metres along the racing line since the start line, laps included (negative on the grid): what the standings
+    /// sort by. The gates passed in order decide which lap and stretch the car is on, so a short cut counts nothing.
+    /// </summary>
     public float Progress { get; internal set; }
 
     public bool WrongWay { get; private set; }
@@ -68,11 +71,11 @@ public sealed class RaceCar : Component
         int next = CheckpointsPassed % track.CheckpointCount;
         if (CheckpointsPassed == 0)
         {
-            // On the grid, behind the line: progress counts up to the start line.
+            // On the grid, behind the line: the metres still to go to it, as a negative.
             float toStart = track.Line.Ahead(LineDistance, track.StartDistance);
             if (toStart > track.Line.Length * 0.5f)
                 toStart = 0f;
-            Progress = -Mathx.Clamp01(toStart / 100f);
+            Progress = -toStart;
         }
         else
         {
@@ -82,7 +85,8 @@ public sealed class RaceCar : Component
             float done = track.Line.Ahead(from, LineDistance);
             if (done > span + (track.Line.Length - span) * 0.5f)
                 done = 0f; // a little behind the gate just passed
-            Progress = CheckpointsPassed + Mathx.Clamp01(done / MathF.Max(1f, span));
+            int lap = (CheckpointsPassed - 1) / track.CheckpointCount;
+            Progress = lap * track.Line.Length + track.Line.Ahead(track.StartDistance, from) + Math.Clamp(done, 0f, span);
         }
 
         var velocity = Car?.Body?.Velocity ?? Vector3.Zero;

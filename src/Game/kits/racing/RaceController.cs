@@ -215,7 +215,7 @@ public sealed class RaceController : Component
             float speed = car.Car?.Speed ?? 0f;
             car.StuckTime = speed < 1.5f ? car.StuckTime + dt : 0f;
             // A finished car no longer counts gates, so only its speed tells whether it is stuck.
-            if (car.Finished || car.Progress > car.BestProgress + 0.05f)
+            if (car.Finished || car.Progress > car.BestProgress + 5f)
             {
                 car.BestProgress = car.Progress;
                 car.NoProgressTime = 0f;

@@ -48,7 +48,7 @@ public static class ModeSelectionScene
         var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, loops and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
         var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true));
         ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace);
-        ModeCard(t, "Desert race", "Dunes and a long straight to the finish", Color.FromHex("#CA8A04"), 450, modes.desertRace);
+        ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace);
         modes.careerLevel = career;
 
         // The lock over the career card: pressing it says what opens the mode. Opaque, so the card's own title and

@@ -38,6 +38,11 @@ internal static class CircuitGeometry
             Strip(road, centre, right, i, j, -outer, -half, 0.0f, look.Verge);
             Strip(road, centre, right, i, j, -half, half, 0.01f, look.Road);
             Strip(road, centre, right, i, j, half, outer, 0.0f, look.Verge);
+            if (look.EdgeLine is { } paint)
+            {
+                Strip(road, centre, right, i, j, -half + 0.35f, -half + 0.75f, 0.02f, paint);
+                Strip(road, centre, right, i, j, half - 0.75f, half - 0.35f, 0.02f, paint);
+            }
             if (look.Kerbs)
             {
                 var kerb = (i / 2) % 2 == 0 ? KerbRed : KerbWhite;

@@ -10,4 +10,8 @@ internal sealed record CircuitLook(
     Color WallTop,
     bool Kerbs,
     float VergeWidth = 6f,
-    float WallHeight = 1.2f);
+    float WallHeight = 1.2f)
+{
+    /// <summary>Painted lines along both road edges (none when null), for a road that must read at a glance.</summary>
+    public Color? EdgeLine { get; init; }
+}

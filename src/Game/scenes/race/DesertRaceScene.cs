@@ -35,8 +35,10 @@ public static class DesertRaceScene
         build.Step(() =>
         {
             CircuitGeometry.Ground(-3f, 900f, new Color(0.8f, 0.66f, 0.45f));
-            CircuitGeometry.Build(track!, new CircuitLook(new Color(0.62f, 0.48f, 0.32f), new Color(0.78f, 0.64f, 0.44f),
-                new Color(0.55f, 0.38f, 0.25f), new Color(0.45f, 0.3f, 0.2f), Kerbs: false, VergeWidth: 5f, WallHeight: 1f));
+            // A dark packed-earth road with pale edge lines: it must stand out from the sand at a glance.
+            CircuitGeometry.Build(track!, new CircuitLook(new Color(0.33f, 0.27f, 0.22f), new Color(0.7f, 0.55f, 0.36f),
+                new Color(0.55f, 0.38f, 0.25f), new Color(0.45f, 0.3f, 0.2f), Kerbs: false, VergeWidth: 5f, WallHeight: 1f)
+            { EdgeLine = new Color(0.96f, 0.9f, 0.74f) });
         });
         build.Step(() => Dunes(track!));
         build.Step(() => RocksAndCanyon(track!));

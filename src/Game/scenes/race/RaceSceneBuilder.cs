@@ -18,6 +18,13 @@ internal static class RaceSceneBuilder
     public const int Opponents = 5;
     private static readonly float[] Skills = { 0.95f, 0.6f, 0.8f, 0.5f, 0.7f };
 
+    /// <summary>
+    /// Each opponent's car is held to this share of the player's car's speed and pull, so the field is a match for
+    /// whatever the player drives (the free car included) and a clean race can be won; the best driver is nearly
+    /// as quick and keeps to the line, so winning still takes a good run.
+    /// </summary>
+    private static readonly float[] Pace = { 0.97f, 0.9f, 0.94f, 0.86f, 0.92f };
+
     public static RaceController Race(RaceTrack track)
     {
         var raceObj = new SceneObject("Race");
@@ -33,6 +40,7 @@ internal static class RaceSceneBuilder
         var player = CarFactory.Build(playerCar).AddComponent<RaceCar>();
         player.IsPlayer = true;
         player.DisplayName = "You";
+        var playerTuning = player.GetComponent<CarController>()!.Tuning;
 
         // The opponents take the other cars of the garage, the quicker ones further back on the grid.
         var others = Enumerable.Range(0, CarCatalog.Count).Where(i => i != playerCar).Take(Opponents).ToList();
@@ -47,6 +55,8 @@ internal static class RaceSceneBuilder
             var driver = obj.AddComponent<RaceDriver>();
             driver.Race = race;
             driver.Skill = Skills[k % Skills.Length];
+            var controller = obj.GetComponent<CarController>()!;
+            controller.Tuning = controller.Tuning.HeldTo(playerTuning, Pace[k % Pace.Length]);
             cars.Add(car);
         }
         // The player starts mid-grid.
@@ -73,8 +83,14 @@ internal static class RaceSceneBuilder
         hud.TimeText = Widgets.Label("Lap Time", root, "", 24, Widgets.TopLeft, new Vector2(150, -130), new Vector2(240, 30));
         Widgets.Label("Best Caption", root, "BEST", 16, Widgets.TopRight, new Vector2(-200, -40), new Vector2(120, 24), color: FrontendTheme.Muted);
         hud.BestText = Widgets.Label("Best Lap", root, "", 26, Widgets.TopRight, new Vector2(-200, -68), new Vector2(160, 32), bold: true);
+        // The running order on a card of its own, readable over sand and sky alike.
+        const float rowHeight = 32f;
+        var standings = Widgets.Box("Standings", root, FrontendTheme.Panel.WithAlpha(0.86f), Widgets.TopLeft, new Vector2(150, -190 - rowHeight * race.Cars.Count * 0.5f),
+            new Vector2(260, rowHeight * race.Cars.Count + 20f), ImageShape.RoundedRectangle, 14f);
+        standings.ReceivesPointers = false;
+        float top = rowHeight * race.Cars.Count * 0.5f - rowHeight * 0.5f;
         for (int i = 0; i < race.Cars.Count; i++)
-            hud.StandingRows.Add(Widgets.Label("Standing " + (i + 1), root, "", 18, Widgets.TopLeft, new Vector2(130, -190 - 24 * i), new Vector2(220, 24), TextAnchor.MiddleLeft));
+            hud.StandingRows.Add(Widgets.Label("Standing " + (i + 1), standings.Transform, "", 22, Widgets.Center, new Vector2(0, top - rowHeight * i), new Vector2(230, rowHeight), TextAnchor.MiddleLeft));
         hud.CountdownText = Widgets.Label("Countdown", root, "", 140, Widgets.Center, new Vector2(0, 80), new Vector2(500, 180), bold: true, color: FrontendTheme.Primary);
         var wrongWay = Widgets.Box("Wrong Way", root, new Color(0.75f, 0.1f, 0.08f, 0.85f), Widgets.Top, new Vector2(0, -140), new Vector2(360, 70));
         Widgets.Label("Wrong Way Label", wrongWay.Transform, "WRONG WAY", 40, Widgets.Center, Vector2.Zero, new Vector2(340, 60), bold: true);
@@ -90,14 +106,11 @@ internal static class RaceSceneBuilder
         Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -45), new Vector2(72, 60), FrontendTheme.Neutral);
         Widgets.Button("Recover Button", root, "RECOVER", screen.Recover, Widgets.BottomRight, new Vector2(-115, 290), new Vector2(170, 56), FrontendTheme.Neutral, fontSize: 20);
 
-        // Pause panel: resuming and restarting go through the kit's race screen, leaving through the game's layer.
-        var pause = Widgets.Layer("Pause Panel", root);
-        Widgets.Fill("Shade", pause.Transform, FrontendTheme.Shade);
-        var card = Widgets.Box("Card", pause.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(460, 400));
-        Widgets.Label("Title", card.Transform, "Paused", FrontendTheme.TitleSize - 10, Widgets.Top, new Vector2(0, -60), new Vector2(400, 70), bold: true);
-        Widgets.Button("Resume", card.Transform, "Resume", screen.PauseToggle, Widgets.Center, new Vector2(0, 30), new Vector2(300, 64), FrontendTheme.Success);
-        Widgets.Button("Restart", card.Transform, "Restart", screen.RestartRace, Widgets.Center, new Vector2(0, -50), new Vector2(300, 64));
-        Widgets.Button("Main Menu", card.Transform, "Main Menu", manager.Home, Widgets.Center, new Vector2(0, -130), new Vector2(300, 64), FrontendTheme.Neutral);
+        // Pause panel, in the look of the level panels: resuming and restarting go through the kit's race screen,
+        // leaving through the game's layer. Escape is the race screen's own toggle, so the panel leaves it alone.
+        var pause = PlayPanels.Panel(root, "Pause Panel", "PAUSED", "The race waits for you.", FrontendTheme.Secondary, out var card);
+        PlayPanels.Keys(pause, PlayPanels.Row(card, ("Resume", screen.PauseToggle, FrontendTheme.Primary), ("Restart", screen.RestartRace, FrontendTheme.Neutral),
+            ("Main Menu", manager.Home, FrontendTheme.Neutral)));
         pause.SetActive(false);
         manager.pausePanel = pause;
         screen.PausePanel = pause;
@@ -105,7 +118,8 @@ internal static class RaceSceneBuilder
         // Result screen.
         var results = Widgets.Layer("Result Panel", root);
         Widgets.Fill("Shade", results.Transform, FrontendTheme.Shade);
-        var sheet = Widgets.Box("Card", results.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 560));
+        var sheet = Widgets.Box("Card", results.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 560), ImageShape.RoundedRectangle, 24f);
+        Widgets.Box("Accent", sheet.Transform, FrontendTheme.Primary, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).ReceivesPointers = false;
         var resultScreen = canvas.SceneObject.AddComponent<RaceResultScreen>();
         resultScreen.Race = race;
         resultScreen.Panel = results;

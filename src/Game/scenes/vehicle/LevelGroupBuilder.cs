@@ -1,5 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Kits.Driving;
 using RampRotor.Game.Vehicle;
 
 namespace RampRotor.Game.Scenes;
@@ -25,8 +26,15 @@ internal static class LevelGroupBuilder
         var track = LevelMeshes.Track(layout);
         if (track != null)
         {
-            var road = Static("Track", t, track);
-            road.AddComponent<MeshCollider>().SetMesh(track.Vertices, track.Indices);
+            Static("Track", t, track);
+            var (decks, rails) = LevelMeshes.TrackColliders(layout);
+            new SceneObject("Track Surface", t).AddComponent<MeshCollider>().SetMesh(decks!.Vertices, decks.Indices);
+            if (rails != null)
+            {
+                // Rails stop the car's body; its wheels pass them by, so a wheel along the edge is not lifted onto one.
+                var barrier = new SceneObject("Track Rails", t) { Layer = DrivingLayers.Barriers };
+                barrier.AddComponent<MeshCollider>().SetMesh(rails.Vertices, rails.Indices);
+            }
         }
         var water = LevelMeshes.Water(layout);
         if (water != null)

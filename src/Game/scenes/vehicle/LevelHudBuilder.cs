@@ -54,19 +54,19 @@ internal static class LevelHudBuilder
         foreach (var level in levels)
             hud.StartPanels.Add(StartPanel(panels, level));
 
-        hud.FailPanel = Panel(panels, "Level Failed", "LEVEL FAILED", "Out of lives, or into the water. Try again?", FrontendTheme.Danger, out var fail);
-        Keys(hud.FailPanel, Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
+        hud.FailPanel = PlayPanels.Panel(panels, "Level Failed", "LEVEL FAILED", "Out of lives, or into the water. Try again?", FrontendTheme.Danger, out var fail);
+        PlayPanels.Keys(hud.FailPanel, PlayPanels.Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
-        hud.CompletePanel = Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
+        hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
         hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
-        Keys(hud.CompletePanel, Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
+        PlayPanels.Keys(hud.CompletePanel, PlayPanels.Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
-        hud.FinalPanel = Panel(panels, "All Levels Complete", "CHAMPION!", "You have finished the last level of this mode.", FrontendTheme.Primary, out var final);
-        Keys(hud.FinalPanel, Row(final, ("Modes", manager.modeSelection, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
+        hud.FinalPanel = PlayPanels.Panel(panels, "All Levels Complete", "CHAMPION!", "You have finished the last level of this mode.", FrontendTheme.Primary, out var final);
+        PlayPanels.Keys(hud.FinalPanel, PlayPanels.Row(final, ("Modes", manager.modeSelection, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
 
-        hud.PausePanel = Panel(panels, "Pause", "PAUSED", "Take a breath.", FrontendTheme.Secondary, out var pause);
-        Keys(hud.PausePanel, Row(pause, ("Resume", manager.resume, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.newMode, FrontendTheme.Secondary), ("Home", manager.Home, FrontendTheme.Neutral)), manager.resume);
+        hud.PausePanel = PlayPanels.Panel(panels, "Pause", "PAUSED", "Take a breath.", FrontendTheme.Secondary, out var pause);
+        PlayPanels.Keys(hud.PausePanel, PlayPanels.Row(pause, ("Resume", manager.resume, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.newMode, FrontendTheme.Secondary), ("Home", manager.Home, FrontendTheme.Neutral)), manager.resume);
         var backKey = hud.PanelCanvas.SceneObject.AddComponent<PauseOnBackKey>();
         backKey.manager = manager;
         backKey.pauseButtonGroup = hud.PauseGroup;
@@ -74,8 +74,8 @@ internal static class LevelHudBuilder
         focusPause.pause = manager.pause;
         focusPause.canPause = backKey.CanPauseNow;
 
-        hud.TimeOutPanel = Panel(panels, "Time Out", "TIME'S UP!", "The clock ran out before the finish.", FrontendTheme.Danger, out var timeOut);
-        Keys(hud.TimeOutPanel, Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
+        hud.TimeOutPanel = PlayPanels.Panel(panels, "Time Out", "TIME'S UP!", "The clock ran out before the finish.", FrontendTheme.Danger, out var timeOut);
+        PlayPanels.Keys(hud.TimeOutPanel, PlayPanels.Row(timeOut, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral)));
 
         hud.LoadingPanel = Widgets.Layer("Loading", panels);
         Widgets.Fill("Shade", hud.LoadingPanel.Transform, FrontendTheme.Backdrop);
@@ -96,48 +96,5 @@ internal static class LevelHudBuilder
         Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.Bottom, new Vector2(0, 24), new Vector2(700, 30), color: FrontendTheme.Muted);
         panel.SetActive(false);
         return panel;
-    }
-
-    private static SceneObject Panel(Transform parent, string name, string title, string line, Color accent, out Transform card)
-    {
-        var panel = Widgets.Layer(name, parent, withGroup: true);
-        Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 330), ImageShape.RoundedRectangle, 24f);
-        // Inside the card's rounded corners, not sticking out past them.
-        Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).ReceivesPointers = false;
-        Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -78), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
-        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 34), new Vector2(700, 40), color: FrontendTheme.Muted);
-        panel.SetActive(false);
-        card = box.Transform;
-        return panel;
-    }
-
-    /// <summary>
-    /// Keyboard and gamepad reach a panel's buttons: the first is selected when it opens. Only the pause panel
-    /// closes on the back key (resuming); the others wait for one of their buttons.
-    /// </summary>
-    private static void Keys(SceneObject panel, Button first, Action? onBack = null)
-    {
-        var modal = panel.AddComponent<ModalPanel>();
-        modal.firstSelected = first;
-        modal.closeOnBack = onBack != null;
-        modal.onBack = onBack;
-    }
-
-    private static Button Row(Transform card, params (string Caption, Action Click, Color Color)[] buttons)
-    {
-        Button first = null!;
-        float width = 160f, gap = 20f;
-        float total = buttons.Length * width + (buttons.Length - 1) * gap;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var (caption, click, color) = buttons[i];
-            float x = -total * 0.5f + width * 0.5f + i * (width + gap);
-            var text = color == FrontendTheme.Primary ? FrontendTheme.PrimaryText : FrontendTheme.Text;
-            var button = Widgets.Button(caption, card, caption, click, Widgets.Bottom, new Vector2(x, 60), new Vector2(width, 62), color, text);
-            if (i == 0)
-                first = button;
-        }
-        return first;
     }
 }

@@ -73,7 +73,10 @@ public sealed class ChaseCamera : Component
         }
         else
         {
-            float rate = car.Airborne ? 1.5f : 4f;
+            // On the ground the camera swings round faster the further the car has turned away from it, so in a
+            // corner it stays behind the car instead of showing its side; in the air it keeps its calm.
+            float behind = MathF.Abs(Mathx.DeltaAngle(_yaw, wantedYaw));
+            float rate = car.Airborne ? 1.5f : 4f + 8f * Mathx.Clamp01((behind - 5f) / 30f);
             _yaw = Mathx.LerpAngle(_yaw, wantedYaw, MathF.Min(1f, rate * dt));
         }
 
@@ -88,10 +91,14 @@ public sealed class ChaseCamera : Component
         bool falling = car.Airborne && velocity.Y < -2f;
         var toCamera = wanted - look;
         float reach = toCamera.Length();
-        if (!falling && reach > 0.1f && Physics.Raycast(look, toCamera / reach, out var hit, reach))
+        // Other cars do not count: pulling in for an opponent beside the car would fill the view with it.
+        if (!falling && reach > 0.1f && Physics.Raycast(look, toCamera / reach, out var hit, reach, DrivingLayers.CameraMask))
             wanted = look + toCamera / reach * MathF.Max(1.5f, hit.Distance - 0.3f);
 
         var pos = snap ? wanted : Mathx.SmoothDamp(Transform.Position, wanted, ref _velocity, PositionSmoothing, dt);
+        // The eased position lags the wanted one and can swing behind a berm or a wall: never leave the car hidden.
+        if (!falling && !snap)
+            pos = KeepInSight(look, pos);
         _placed = true;
         var aim = look + flatVelocity * 0.12f;
         Transform.Position = pos;
@@ -99,5 +106,15 @@ public sealed class ChaseCamera : Component
             Transform.Rotation = Rotation.LookRotation(aim - pos);
         if (_camera != null)
             _camera.FieldOfView = Mathx.Lerp(BaseFieldOfView, FastFieldOfView, car.Speed / 45f);
+    }
+
+    private Vector3 KeepInSight(Vector3 look, Vector3 pos)
+    {
+        var toCamera = pos - look;
+        float reach = toCamera.Length();
+        if (reach < 0.1f || !Physics.Raycast(look, toCamera / reach, out var hit, reach, DrivingLayers.CameraMask))
+            return pos;
+        _velocity = Vector3.Zero;
+        return look + toCamera / reach * MathF.Max(1.5f, hit.Distance - 0.3f) + new Vector3(0f, 0.4f, 0f);
     }
 }

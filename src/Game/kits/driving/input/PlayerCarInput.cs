@@ -9,9 +9,8 @@ namespace RampRotor.Game.Kits.Driving;
 /// </summary>
 public sealed class PlayerCarInput : Component, ICarInputSource
 {
-    private const float ButtonSteerRate = 4f;
+    private readonly SteeringRamp _ramp = new();
     private CarController? _car;
-    private float _buttonSteer;
     private float _searchWait;
 
     /// <summary>The on-screen controls read; found in the scene on first use when not set.</summary>
@@ -44,13 +43,15 @@ public sealed class PlayerCarInput : Component, ICarInputSource
         // keyboard and gamepad fall silent with it. Without a group at all, the keys drive as usual.
         if (controls != null && !controls.SceneObject.ActiveInHierarchy)
         {
-            _buttonSteer = 0f;
+            _ramp.Reset();
             return CarInputFrame.Idle;
         }
 
-        float buttonSteer = controls?.Steer ?? 0f;
-        _buttonSteer = buttonSteer == 0f ? 0f : Mathx.MoveTowards(_buttonSteer, buttonSteer, ButtonSteerRate * dt);
-        float steer = Math.Clamp(Input.GetAxis("Horizontal") + _buttonSteer, -1f, 1f);
+        // Keys and on-screen buttons are on/off: they go through the ramp. A stick is already gradual.
+        float digital = Math.Clamp(KeySteer() + (controls?.Steer ?? 0f), -1f, 1f);
+        var state = car.State;
+        float ramped = _ramp.Step(MathF.Sign(digital), MathF.Abs(state.ForwardSpeed) / MathF.Max(1f, state.TopSpeed), dt);
+        float steer = Math.Clamp(ramped + StickSteer(), -1f, 1f) * SpeedSteerLimit.For(state);
 
         float vertical = Input.GetAxisRaw("Vertical");
         float triggers = Input.GetAxisRaw("Triggers");
@@ -67,4 +68,17 @@ public sealed class PlayerCarInput : Component, ICarInputSource
         }
         return new CarInputFrame(steer, throttle, brake, handbrake);
     }
+
+    private static float KeySteer()
+    {
+        float v = 0f;
+        if (Input.GetKey(Key.Right) || Input.GetKey(Key.D))
+            v += 1f;
+        if (Input.GetKey(Key.Left) || Input.GetKey(Key.A))
+            v -= 1f;
+        return v;
+    }
+
+    /// <summary>The strongest left stick outside its dead zone, as the "Horizontal" axis reads it.</summary>
+    private static float StickSteer() => Math.Clamp(Input.GetAxisRaw("Horizontal") - KeySteer(), -1f, 1f);
 }

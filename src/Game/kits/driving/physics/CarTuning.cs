@@ -63,6 +63,21 @@ public sealed class CarTuning
     /// <summary>Upright aid: how strongly a tipping car is rolled back onto its wheels, rad/s² per radian.</summary>
     public float UprightAid = 6f;
 
+    public CarTuning Copy() => (CarTuning)MemberwiseClone();
+
+    /// <summary>
+    /// This car held to <paramref name="pace"/> of <paramref name="reference"/>'s top speed and pull (never more
+    /// than its own): how a race matches its field to the player's car.
+    /// </summary>
+    public CarTuning HeldTo(CarTuning reference, float pace)
+    {
+        var t = Copy();
+        t.TopSpeed = MathF.Min(TopSpeed, reference.TopSpeed * pace);
+        t.DriveAcceleration = MathF.Min(DriveAcceleration, reference.DriveAcceleration * pace);
+        t.Grip = MathF.Min(Grip, reference.Grip * MathF.Max(1f, pace));
+        return t;
+    }
+
     /// <summary>
     /// Tuning for a car whose garage bars read <paramref name="info"/>: top speed 28 to 50 m/s, pull 5.5 to 10 m/s²,
     /// grip 1.1 to 1.6 with a steadier high-speed lock for the better handlers.

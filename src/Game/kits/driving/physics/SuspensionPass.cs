@@ -21,7 +21,7 @@ public static class SuspensionPass
     {
         float rayLength = RayLength(t);
         var mount = f.ToWorld(w.Mount);
-        if (!Physics.Raycast(mount + f.Up * ProbeLift, -f.Up, out hit, rayLength))
+        if (!Physics.Raycast(mount + f.Up * ProbeLift, -f.Up, out hit, rayLength, DrivingLayers.WheelMask))
         {
             w.Grounded = false;
             w.Compression = w.Load = w.Slip = 0f;
@@ -56,7 +56,7 @@ public static class SuspensionPass
         for (int i = 0; i < wheels.Count; i++)
         {
             var mount = pos + Vector3.Transform(wheels[i].Mount, rot);
-            if (Physics.Raycast(mount + up * ProbeLift, -up, out var hit, rayLength))
+            if (Physics.Raycast(mount + up * ProbeLift, -up, out var hit, rayLength, DrivingLayers.WheelMask))
                 sunk = MathF.Max(sunk, rayLength - hit.Distance - t.SpringSag);
         }
         return sunk;

@@ -23,10 +23,20 @@ public sealed class RaceDriver : Component
 
     public bool MakingMistake => _mistakeTime > 0f;
 
+    /// <summary>Seconds after GO a driver keeps to its grid lane before easing onto the line.</summary>
+    public const float KeepLaneSeconds = 2.5f;
+
     protected override void Start()
     {
         _bot = GetComponent<DrivingBot>();
         _self = GetComponent<RaceCar>();
+        // Pull away in the grid lane, not straight for the line into the car alongside.
+        if (Race?.Track is { } track && _self != null)
+        {
+            int slot = Race.Cars.IndexOf(_self);
+            if (slot >= 0)
+                _offset = track.GridSide(slot);
+        }
         _noiseSeed = Rng.Range(0f, 100f);
         _nextMistake = NextMistakeDelay();
     }
@@ -55,7 +65,10 @@ public sealed class RaceDriver : Component
         follower.SteerError = (GradientNoise.Sample(t, _noiseSeed) - 0.5f) * 0.12f * (1.1f - skill);
 
         float wanted = Avoidance(self, Race.Track);
-        _offset = Mathx.MoveTowards(_offset, wanted, 4f * dt);
+        bool pullingAway = Race.State != RaceState.Racing || Race.RaceTime < KeepLaneSeconds;
+        if (pullingAway && wanted == 0f)
+            wanted = _offset;
+        _offset = Mathx.MoveTowards(_offset, wanted, (Race.RaceTime < KeepLaneSeconds + 3f ? 1.2f : 4f) * dt);
         follower.LateralOffset = _offset;
     }
 

@@ -38,11 +38,19 @@ public sealed class RaceTrack
         return (p + right * side, Rotation.LookRotation(flat));
     }
 
-    /// <summary>Grid slot <paramref name="slot"/>: two abreast, 8 m apart, the first just behind the start line.</summary>
+    /// <summary>Metres between grid rows, and how far the right-hand car of a row stands behind the left one.</summary>
+    public const float GridRowGap = 11f, GridStagger = 5.5f;
+
+    /// <summary>
+    /// Grid slot <paramref name="slot"/>: two abreast in staggered rows, the first just behind the start line, with
+    /// a car's length and more between any two cars so nobody touches when they all pull away at once.
+    /// </summary>
     public (Vector3 Position, Quaternion Rotation) GridSlot(int slot)
     {
-        float back = 6f + 8f * (slot / 2) + (slot % 2) * 3f;
-        float side = (slot % 2 == 0 ? -1f : 1f) * MathF.Min(2.6f, Width * 0.25f);
-        return PoseAt(StartDistance - back, side);
+        float back = 6f + GridRowGap * (slot / 2) + (slot % 2) * GridStagger;
+        return PoseAt(StartDistance - back, GridSide(slot));
     }
+
+    /// <summary>Metres right of the line for grid slot <paramref name="slot"/> (negative: left).</summary>
+    public float GridSide(int slot) => (slot % 2 == 0 ? -1f : 1f) * MathF.Min(3.4f, Width * 0.22f);
 }

@@ -1,0 +1,69 @@
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field and method names are the scenes' wiring names
+
+/// <summary>
+/// A praise banner: texts sent on the bus queue up in arrival order; each shows 0.15 s after the banner appears,
+/// stays until 2 s after the banner's animation ends, and the next follows 1.4 s after the banner hides.
+/// </summary>
+public sealed class Gratification : Component
+{
+    public const string Blank = "   ";
+
+    public SceneObject? DisplayObject;
+    public List<string> stringList = new();
+    public Text? displayText;
+    public bool onTweening;
+
+    protected override void OnEnable()
+    {
+        displayText ??= DisplayObject?.GetComponentInChildren<Text>(includeInactive: true);
+        ZorEvents.GratificationText.Add(addText);
+        HudText.Set(displayText, Blank);
+    }
+
+    protected override void OnDisable() => ZorEvents.GratificationText.Remove(addText);
+
+    public void addText(ZorValue sender, EventArgs args)
+    {
+        if (sender.Text is not { } text)
+            return;
+        stringList.Add(text);
+        if (!onTweening)
+            ShowText();
+    }
+
+    public void ShowText()
+    {
+        if (stringList.Count == 0)
+        {
+            HudText.Show(DisplayObject, false);
+            return;
+        }
+        HudText.Show(DisplayObject, true);
+        onTweening = true;
+        CallLater(nameof(lateChangeText), 0.15f);
+    }
+
+    public void lateChangeText()
+    {
+        if (stringList.Count > 0)
+            HudText.Set(displayText, stringList[0]);
+    }
+
+    /// <summary>The banner's appearance animation has finished.</summary>
+    public void OnComplete() => CallLater(nameof(lateCall), 2f);
+
+    public void lateCall()
+    {
+        HudText.Show(DisplayObject, false);
+        onTweening = false;
+        if (stringList.Count > 0)
+            stringList.RemoveAt(0);
+        HudText.Set(displayText, Blank);
+        CallLater(nameof(ShowText), 1.4f);
+    }
+}

@@ -1,0 +1,159 @@
+using RampRotor.Engine;
+using RampRotor.Game.Foundation;
+
+namespace RampRotor.Game.Combat;
+
+#pragma warning disable IDE1006 // field and method names are the scenes' wiring names
+
+/// <summary>
+/// A heading-up radar: the player's marker in the middle and a copy of the template blip for every object carrying
+/// the tracked tag, at its bearing from the aircraft's heading and a distance in scale; targets beyond the range stop
+/// on the edge of a square. The blips are rebuilt a second after activation and after every new enemy group, and
+/// placed ten times a second.
+/// </summary>
+public sealed class RadarDisplayer : Component
+{
+    public const string PlayerTag = "Player";
+    public const float RebuildDelay = 1f;
+    public const float RefreshInterval = 0.1f;
+
+    public string trackingObjectsTagName = "Enemy";
+    public SceneObject? indicatorDefault;
+    public SceneObject? indicatorPlayer;
+    public Transform? player;
+    public float mapScale = 0.3f;
+    public float maxDist = 200f;
+    public List<radarElements> AllObjects = new();
+    public int radarBlipLimit = 30;
+    public float blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z;
+    public Transform? playerRadar_trans;
+    public SceneObject? playerRadar_blip;
+    public float lastTime;
+
+    private readonly List<SceneObject> _tagged = new();
+
+    private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
+
+    protected override void OnEnable()
+    {
+        ZorEvents.RestartRadar.Add(ShowEnemyLocation);
+        CallLater(nameof(StartRadar), RebuildDelay);
+        playerRadar_trans = null;
+        playerRadar_blip = null;
+    }
+
+    protected override void OnDisable() => ZorEvents.RestartRadar.Remove(ShowEnemyLocation);
+
+    /// <summary>A new enemy group came into play: rebuild the blips a second later.</summary>
+    public void ShowEnemyLocation(ZorValue sender, EventArgs args) => CallLater(nameof(StartRadar), RebuildDelay);
+
+    /// <summary>Throws the old blips away and makes one for every tracked object now in the scene.</summary>
+    public void StartRadar()
+    {
+        if (indicatorDefault is not { IsAlive: true } template)
+        {
+            Log.Error($"{Name}: no template blip; the radar shows nothing");
+            return;
+        }
+        template.SetActive(true);
+        foreach (var element in AllObjects)
+        {
+            if (element.blip is not { IsAlive: true } blip || blip.Name.Contains(PlayerTag, StringComparison.Ordinal))
+                continue;
+            blip.Transform.LocalScale = Vector3.Zero;
+            SceneObject.Destroy(blip);
+        }
+        AllObjects.Clear();
+        if (player is not { SceneObject.IsAlive: true })
+            player = SceneObject.FindWithTag(PlayerTag)?.Transform;
+        var scale = template.Transform.LocalScale;
+        blipOriginalScale_x = scale.X;
+        blipOriginalScale_y = scale.Y;
+        blipOriginalScale_z = scale.Z;
+        SceneObject.FindAllWithTag(trackingObjectsTagName, _tagged);
+        var panel = template.Transform.Parent;
+        foreach (var tracked in _tagged)
+        {
+            var blip = CopyOf(template, panel);
+            blip.Transform.LocalPosition = template.Transform.LocalPosition;
+            blip.Transform.LocalScale = BlipScale;
+            AllObjects.Add(new radarElements { trans = tracked.Transform, blip = blip });
+        }
+        _tagged.Clear();
+        if (playerRadar_trans == null && player != null)
+        {
+            playerRadar_trans = player;
+            playerRadar_blip = indicatorPlayer;
+            AllObjects.Add(new radarElements { trans = player, blip = indicatorPlayer });
+        }
+        template.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        float now = Time.SinceLevelLoad;
+        if (now - lastTime <= RefreshInterval)
+            return;
+        foreach (var element in AllObjects)
+        {
+            if (element.blip is not { IsAlive: true } blip)
+                continue;
+            if (element.trans is not { SceneObject.IsAlive: true } target)
+                blip.Transform.LocalScale = Vector3.Zero;
+            else
+                drawBlip(target, blip);
+        }
+        lastTime = now;
+    }
+
+    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
+    private static SceneObject CopyOf(SceneObject template, Transform? panel)
+    {
+        var copy = new SceneObject(template.Name + " Copy", panel) { Layer = template.Layer };
+        var layout = copy.AddComponent<RectLayout>();
+        if (template.GetComponent<RectLayout>() is { } from)
+        {
+            layout.AnchorMin = from.AnchorMin;
+            layout.AnchorMax = from.AnchorMax;
+            layout.Pivot = from.Pivot;
+            layout.SizeOffset = from.SizeOffset;
+        }
+        if (template.GetComponent<Image>() is { } look)
+        {
+            var image = copy.AddComponent<Image>();
+            image.Color = look.Color;
+            image.Shape = look.Shape;
+            image.CornerRadius = look.CornerRadius;
+            image.TextureKey = look.TextureKey;
+            image.ReceivesPointers = false;
+        }
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        return copy;
+    }
+
+    /// <summary>Places one blip at its target's bearing and scaled distance from the aircraft.</summary>
+    public void drawBlip(Transform target, SceneObject blip)
+    {
+        if (player is not { SceneObject.IsAlive: true })
+            return;
+        var p = player.Position;
+        var q = target.Position;
+        float d = Vector3.Distance(p, q);
+        float theta = MathF.Atan2(p.X - q.X, p.Z - q.Z);
+        float yaw = player.EulerAngles.Y;
+        float a = (theta * 57.29578f - 270f - yaw) * 0.017453292f;
+        float x = d * MathF.Cos(a) * mapScale;
+        float y = -d * MathF.Sin(a) * mapScale;
+        if (d <= maxDist)
+        {
+            blip.Transform.LocalScale = BlipScale;
+            blip.Transform.LocalPosition = new Vector3(x, y, 0f);
+        }
+        else
+        {
+            x = Math.Clamp(x, -radarBlipLimit, radarBlipLimit);
+            y = Math.Clamp(y, -radarBlipLimit, radarBlipLimit);
+            blip.Transform.LocalPosition = new Vector3(x, y, 0f);
+        }
+    }
+}
