@@ -41,4 +41,23 @@ public class TiltEmulatorTests
         Assert.Equal(TiltEmulator.AlternateNeutral, tilt.Reading.Y, 4);
         Assert.Equal(TiltEmulator.DefaultNeutral, tilt.ToggleNeutral());
     }
+
+    [Fact]
+    public void The_game_sets_the_rest_once_per_request_and_can_turn_the_pitch_keys_over()
+    {
+        var tilt = new TiltEmulator();
+        var wish = new RampRotor.Engine.EmulatedTilt { RestY = -0.75f };
+        tilt.Follow(wish);
+        Assert.Equal(-0.75f, tilt.NeutralY, 5);
+        // T still switches it; the same request does not take it back until the game asks for something new.
+        tilt.ToggleNeutral();
+        tilt.Follow(wish);
+        Assert.Equal(TiltEmulator.DefaultNeutral, tilt.NeutralY, 5);
+        wish.RestY = -0.85f;
+        wish.InvertPitch = true;
+        tilt.Follow(wish);
+        for (int i = 0; i < 100; i++)
+            tilt.Step(0f, 1f, 0.02f);
+        Assert.Equal(-0.85f + TiltEmulator.PitchRange, tilt.Reading.Y, 4);
+    }
 }

@@ -23,6 +23,8 @@ public static class FrameCases
         Levels.BusiestLevels.Stunt,
         Frontend.FrontendScreens.MainMenu,
         Frontend.FrontendScreens.Garage,
+        Combat.FlightTestFlight.Headless,
+        Combat.FlightTestFlight.Drawn,
     ];
 
     public static FrameCase? Find(string name)

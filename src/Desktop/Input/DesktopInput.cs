@@ -20,6 +20,7 @@ public sealed class DesktopInput
 
     public void Read(InputState input, int screenHeight, float dt, bool focused)
     {
+        Tilt.Follow(input.EmulatedTilt);
         if (!focused)
         {
             // Keys held while the window lost focus would otherwise stay down for ever.
@@ -80,17 +81,19 @@ public sealed class DesktopInput
             padPitch -= pad.Axis(PadAxis.RightY);
         }
 
-        float turn = Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A) + padTurn;
-        float pitch = Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S) + padPitch;
+        // The arrows only: W, A, S and D push the aircraft's on-screen stick, so the two never share a key. Up (and
+        // the right stick up) raises the nose, the way a newcomer expects "up" to climb; inverted pitch turns it over.
+        float turn = Axis(KeyboardKey.Right, KeyboardKey.Left) + padTurn;
+        float pitch = Axis(KeyboardKey.Down, KeyboardKey.Up) + padPitch;
         input.Acceleration = Tilt.Step(turn, pitch, dt);
     }
 
-    private static float Axis(KeyboardKey plusA, KeyboardKey plusB, KeyboardKey minusA, KeyboardKey minusB)
+    private static float Axis(KeyboardKey plus, KeyboardKey minus)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(plusA) || Raylib.IsKeyDown(plusB))
+        if (Raylib.IsKeyDown(plus))
             v += 1f;
-        if (Raylib.IsKeyDown(minusA) || Raylib.IsKeyDown(minusB))
+        if (Raylib.IsKeyDown(minus))
             v -= 1f;
         return v;
     }

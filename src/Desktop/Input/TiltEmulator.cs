@@ -3,9 +3,10 @@ using RampRotor.Engine;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// Stands in for a phone's accelerometer. Pitch keys (up/down, W/S, right stick up/down) tilt the reading's y away
-/// from a calibrated neutral, turn keys (left/right, A/D, right stick sideways) tilt its x; with nothing held the
-/// reading eases back to the neutral, the way a player returns a phone to its resting angle.
+/// Stands in for a phone's accelerometer. Pitch keys (up/down arrows, right stick up/down) tilt the reading's y away
+/// from a calibrated neutral, turn keys (left/right arrows, right stick sideways) tilt its x; with nothing held the
+/// reading eases back to the neutral, the way a player returns a phone to its resting angle. The game may ask for
+/// another neutral (the one its control mode reads as level) and for the pitch keys turned over.
 /// </summary>
 public sealed class TiltEmulator
 {
@@ -29,7 +30,26 @@ public sealed class TiltEmulator
         _tilt = new Vector2(0f, neutralY);
     }
 
+    private float? _followedRest;
+
     public float NeutralY { get; private set; }
+
+    /// <summary>Pitch input is turned over (up raises the nose).</summary>
+    public bool InvertPitch { get; set; }
+
+    /// <summary>
+    /// Takes the game's wishes: a new resting reading when it asks for one it had not asked for before (T and the
+    /// command line may still change the neutral in between), and the pitch direction.
+    /// </summary>
+    public void Follow(EmulatedTilt wish)
+    {
+        InvertPitch = wish.InvertPitch;
+        if (wish.RestY is { } rest && rest != _followedRest && float.IsFinite(rest))
+        {
+            NeutralY = Math.Clamp(rest, -1f, 1f);
+            _followedRest = rest;
+        }
+    }
 
     public Vector3 Reading
     {
@@ -55,6 +75,8 @@ public sealed class TiltEmulator
     {
         turn = Math.Clamp(float.IsFinite(turn) ? turn : 0f, -1f, 1f);
         pitch = Math.Clamp(float.IsFinite(pitch) ? pitch : 0f, -1f, 1f);
+        if (InvertPitch)
+            pitch = -pitch;
         // A device reads at most 1 g along an axis; the sideways and forward tilts are read separately by the game,
         // so each is kept in range on its own.
         var target = new Vector2(turn * TurnRange, Math.Clamp(NeutralY - pitch * PitchRange, -1f, 1f));

@@ -43,6 +43,9 @@ public sealed class InputState
     /// <summary>Device tilt in g, x to the right, y up the screen, z out of the screen; a phone lying flat reads (0, 0, -1).</summary>
     public Vector3 Acceleration { get; set; } = new(0, 0, -1);
 
+    /// <summary>The game's wishes for an emulated tilt (resting reading, inverted pitch); hosts with a real sensor ignore them.</summary>
+    public EmulatedTilt EmulatedTilt { get; } = new();
+
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
     public IReadOnlyList<char> TextTyped => _text;
@@ -272,6 +275,7 @@ public static class Input
     public static int TouchCount => S.TouchCount;
     public static Touch GetTouch(int index) => S.GetTouch(index);
     public static Vector3 Acceleration => S.Acceleration;
+    public static EmulatedTilt EmulatedTilt => S.EmulatedTilt;
     public static bool BackPressed => S.BackPressed;
     public static bool AnyKeyDown => S.AnyKeyDown;
     public static GamepadState Gamepad(int index) => S.Gamepads[Math.Clamp(index, 0, InputState.MaxGamepads - 1)];

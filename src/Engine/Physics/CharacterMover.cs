@@ -17,6 +17,7 @@ public sealed class CharacterMover : Collider
     private readonly List<Collider> _reported = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private DynamicTree.SweepCastFilterPre? _sweepFilter;
+    private PhysicsWorld? _sweepWorld;
     private float _radius = 0.5f;
     private float _height = 2f;
     private MoverCollisions _flags;
@@ -158,7 +159,9 @@ public sealed class CharacterMover : Collider
 
     private bool Sweep(PhysicsWorld physics, Vector3 pos, Vector3 dir, float maxDistance, out IDynamicTreeProxy proxy, out Vector3 point, out Vector3 normal, out float distance)
     {
-        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && Blocks(physics, o);
+        // The filter reads the world from a field: a lambda capturing the parameter would allocate on every sweep.
+        _sweepWorld = physics;
+        _sweepFilter ??= p => p is IColliderShape { Owner: var o } && Blocks(_sweepWorld!, o);
         var orientation = JQuaternion.Identity;
         var p = pos.ToJ();
         var d = dir.ToJ();

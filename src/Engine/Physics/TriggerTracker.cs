@@ -14,6 +14,7 @@ namespace RampRotor.Engine;
 internal sealed class TriggerTracker
 {
     private const int ReprobeSteps = 64;
+    private const int FarMoreCandidates = 8;
     private readonly PhysicsWorld _physics;
     private readonly List<Collider> _triggers = new();
     private readonly Dictionary<ColliderPair, PairState> _pairs = new();
@@ -50,8 +51,10 @@ internal sealed class TriggerTracker
                 continue;
             // A static trigger can only meet colliders of moving bodies. When the broad phase hands it more
             // candidates than there are moving shapes (a bound spanning the level gets every terrain triangle),
-            // walking the moving bodies is cheaper; the broad phase is asked again now and then to re-check.
-            bool walk = trigger.IsStaticCollider && trigger.TreeCandidates > movingShapes && _stamp - trigger.TreeProbeStamp < ReprobeSteps;
+            // walking the moving bodies is cheaper; the broad phase is asked again now and then to re-check, unless
+            // it gave so many more that the re-check would cost more than it could ever save.
+            bool walk = trigger.IsStaticCollider && trigger.TreeCandidates > movingShapes
+                && (_stamp - trigger.TreeProbeStamp < ReprobeSteps || trigger.TreeCandidates > FarMoreCandidates * movingShapes);
             int candidates = 0;
             for (int s = 0; s < trigger.Shapes.Count; s++)
             {

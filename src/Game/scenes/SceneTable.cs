@@ -15,6 +15,7 @@ public static class SceneTable
         .Add(CareerModeScene.Name, CareerModeScene.Build)
         .Add(RaceModeScene.Name, RaceModeScene.Build)
         .Add(DesertRaceScene.Name, DesertRaceScene.Build)
+        .Add(FlightTestScene.Name, FlightTestScene.Build)
         .Add(CombatMenuScene.Name, CombatMenuScene.Build)
         .Add(HangarScene.Name, HangarScene.Build);
 }

@@ -3,6 +3,7 @@ using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Ads;
 using RampRotor.Game.Scenes;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Tests.Frontend;
 
@@ -172,5 +173,32 @@ public class SettingsTests
         host.Step();
         Assert.True(panel.fullScreen.IsOn);
         Assert.True(DisplaySettings.ChosenFullScreen);
+    }
+
+    [Fact]
+    public void The_interface_size_scales_every_screen_and_steps_from_the_settings()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var ui = host.Context.Service<UiSystem>();
+        UiRect PlayRect()
+        {
+            host.Step();
+            ui.Layout();
+            return SceneObject.Find("Play")!.GetComponent<RectLayout>()!.ScreenRect;
+        }
+        var full = PlayRect();
+        var panel = SceneObject.FindIncludingInactive("Settings Panel")!.GetComponent<SettingsPanel>()!;
+        panel.NextUiScale(); // from 100 % round to the smallest step
+        Assert.Equal(70, Prefs.GetInt("UiScale"));
+        var small = PlayRect();
+        Assert.Equal(full.Width * 0.7f, small.Width, 2);
+        Assert.Equal(full.Height * 0.7f, small.Height, 2);
+        Assert.True(small.X < full.X, "the left column stays at the left edge");
+
+        Prefs.SetInt("UiScale", 250); // not a step: the default
+        Assert.Equal(full.Width, PlayRect().Width, 2);
+        Assert.Equal("Interface size: 100 %", UiScale.Caption);
     }
 }

@@ -10,6 +10,7 @@ public sealed class Canvas : Component
     private Vector2 _referenceResolution = new(1280, 720);
     private float _match = 0.5f;
     private float _constantScale = 1f;
+    private float _userScale = 1f;
 
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
@@ -32,6 +33,13 @@ public sealed class Canvas : Component
     {
         get => _constantScale;
         set => _constantScale = value > 0.0001f && float.IsFinite(value) ? value : _constantScale;
+    }
+
+    /// <summary>The player's interface size on top of the fit to the window (1 = as fitted).</summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 4f) : _userScale;
     }
 
     public int SortOrder { get; set; }
@@ -82,7 +90,7 @@ public sealed class Canvas : Component
     /// <summary>Fits the canvas to the window: centred, full size, scaled to pixels.</summary>
     internal void FitToScreen(int screenWidth, int screenHeight)
     {
-        float s = ScaleFor(screenWidth, screenHeight);
+        float s = ScaleFor(screenWidth, screenHeight) * _userScale;
         ScaleFactor = s;
         Size = new Vector2(MathF.Max(screenWidth, 1) / s, MathF.Max(screenHeight, 1) / s);
         var t = Transform;

@@ -22,6 +22,9 @@ public sealed class MissionList : Component
     /// <summary>Loading panel whose loading screen reads "LoadLevel".</summary>
     public SceneObject? loadingPanel;
 
+    /// <summary>How many aircraft the hangar has (the range of "PlayerIndex").</summary>
+    public int aircraftCount;
+
     private bool _starting;
 
     protected override void OnEnable() => _starting = false;
@@ -37,9 +40,24 @@ public sealed class MissionList : Component
             return;
         }
         _starting = true;
+        KeepOwnedAircraft();
         PrefKeys.LoadLevel.Set(scene);
         AdsController.Instance?.ShowInterstitialAd();
         StartRoutine(LoadAfterWait());
+    }
+
+    /// <summary>
+    /// A game closed while the hangar showed an aircraft that is not owned leaves that aircraft in "PlayerIndex";
+    /// the mission then gets the free one instead. A number outside the hangar is left for the mission to clamp.
+    /// </summary>
+    private void KeepOwnedAircraft()
+    {
+        int stored = PrefKeys.PlayerIndex.Get();
+        if (stored < 0 || stored >= aircraftCount)
+            return;
+        int flown = AircraftChoice.Flown(aircraftCount);
+        if (flown != stored)
+            PrefKeys.PlayerIndex.Set(flown);
     }
 
     /// <summary>The mission's own scene, or the flight range while the build has none for it, or null.</summary>

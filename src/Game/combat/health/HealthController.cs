@@ -9,7 +9,8 @@ namespace RampRotor.Game.Combat;
 /// Health of a damageable unit, 1 (whole) to 0 (destroyed): the player aircraft, an enemy or destructible scenery.
 /// Projectiles are told apart by their names. A destroyed enemy leaves wreckage, may drop a health pickup (at most
 /// one a minute in the whole scene) and goes 0.1 s later, counted into the mission's tallies as it leaves play;
-/// the player at zero ends the game.
+/// the player at zero ends the game. The hangar's upgrades scale the hits: armour those the player takes, fire
+/// power those the player's bullets and missiles deal.
 /// </summary>
 public sealed class HealthController : Component
 {
@@ -85,7 +86,7 @@ public sealed class HealthController : Component
         }
         if (presentState != HealthStates.DestroyedObjects)
             ZorEvents.OnEnemyDestroyed.RaiseIfSubscribed();
-        EnemyHitTally.Reset?.Invoke();
+        Zor_InGameUiController.BulletHitCount = 0;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -99,19 +100,19 @@ public sealed class HealthController : Component
         string other = collision.SceneObject.Name;
         if (other.Contains(EnemyBulletName, StringComparison.Ordinal) && isPlayer)
         {
-            health += DamageTable.EnemyBulletOnPlayer;
+            health += DamageTable.EnemyBulletOnPlayer * CombatUpgrades.DamageTakenFactor();
             ZorEvents.ShakeCameraSmall.RaiseIfSubscribed();
         }
         else if (other.Contains(EnemyMissileName, StringComparison.Ordinal) && isPlayer)
         {
             float damage = DamageTable.EnemyMissile(other);
             if (damage != 0f)
-                health += damage;
+                health += damage * CombatUpgrades.DamageTakenFactor();
             ZorEvents.ShakeCameraBig.RaiseIfSubscribed();
         }
         if (other.Contains(PlayerMissileName, StringComparison.Ordinal) && !isPlayer)
         {
-            health += DamageTable.PlayerMissile(presentState);
+            health += DamageTable.PlayerMissile(presentState) * CombatUpgrades.DamageDealtFactor();
             SendHitCount();
         }
         CaliculateHealthForPlayer();
@@ -122,7 +123,7 @@ public sealed class HealthController : Component
     {
         if (!isPlayer || !hit.SceneObject.Name.Contains(TerrainName, StringComparison.Ordinal))
             return;
-        health += DamageTable.TerrainScrape;
+        health += DamageTable.TerrainScrape * CombatUpgrades.DamageTakenFactor();
         CaliculateHealthForPlayer();
     }
 
@@ -139,7 +140,7 @@ public sealed class HealthController : Component
     /// <summary>A player bullet hit this unit.</summary>
     public void DecreaseHealthForPlayerBullet()
     {
-        health += DamageTable.PlayerBullet(presentState);
+        health += DamageTable.PlayerBullet(presentState) * CombatUpgrades.DamageDealtFactor();
         CaliculateHealthForEnimes();
     }
 

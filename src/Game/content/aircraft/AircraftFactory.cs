@@ -94,6 +94,8 @@ public static class AircraftFactory
         flight.SpeedParticle = speed;
         flight.engineSmokeParticles = smoke;
 
+        root.AddComponent<TiltCalibration>();
+
         var health = root.AddComponent<HealthController>();
         health.isPlayer = true;
         health.presentState = HealthStates.player;

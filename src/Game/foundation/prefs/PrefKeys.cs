@@ -110,6 +110,12 @@ public static class PrefKeys
     /// <summary>1 (the default) when a level, race or mission pauses itself as the window loses focus; 0 off.</summary>
     public static readonly IntKey AutoPause = new("AutoPause", 1);
 
+    /// <summary>Interface size in percent of the fit to the window (see the settings' steps); 100 by default.</summary>
+    public static readonly IntKey UiScale = new("UiScale", 100);
+
+    /// <summary>When the on-screen touch controls show: 0 automatic (the default), 1 always, 2 never.</summary>
+    public static readonly IntKey OnScreenControls = new("OnScreenControls");
+
     // ---- aerial combat ----
 
     /// <summary>Index of the aircraft chosen for missions.</summary>
@@ -138,6 +144,9 @@ public static class PrefKeys
 
     /// <summary>Mission starts on which the tutorial waited for its button; stops at 6.</summary>
     public static readonly IntKey InfoCount = new("Infocount");
+
+    /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
+    public static readonly IntKey InvertPitch = new("InvertPitch");
 
     /// <summary>Default key of a kit button's two preference actions.</summary>
     public const string ButtonDefaultKey = "PlayerIndex";

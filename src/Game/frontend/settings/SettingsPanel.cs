@@ -26,6 +26,14 @@ public sealed class SettingsPanel : Component
     /// <summary>Pausing a level, race or mission when the window loses focus ("AutoPause").</summary>
     public Toggle? autoPause;
 
+    /// <summary>The interface size, stepped by pressing it.</summary>
+    public Button? uiScale;
+    public Text? uiScaleLabel;
+
+    /// <summary>When the on-screen touch controls show, stepped by pressing it.</summary>
+    public Button? touchControls;
+    public Text? touchControlsLabel;
+
     private bool _wired;
 
     protected override void OnEnable()
@@ -37,6 +45,8 @@ public sealed class SettingsPanel : Component
         sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
         autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
+        ShowUiScale();
+        ShowTouchControls();
     }
 
     /// <summary>Full screen can also change from the keyboard (F11) while the panel is open: the switch follows it.</summary>
@@ -57,6 +67,8 @@ public sealed class SettingsPanel : Component
         sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
         autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
+        uiScale?.OnClick.AddListener(NextUiScale);
+        touchControls?.OnClick.AddListener(NextTouchControls);
     }
 
     /// <summary>Steps to the next quality level, after the highest back to the lowest.</summary>
@@ -64,6 +76,30 @@ public sealed class SettingsPanel : Component
     {
         DisplaySettings.ChooseQuality((App.State.QualityLevel + 1) % App.State.QualityNames.Count);
         ShowQuality();
+    }
+
+    public void NextUiScale()
+    {
+        UiScale.Next();
+        ShowUiScale();
+    }
+
+    public void NextTouchControls()
+    {
+        OnScreenControls.NextMode();
+        ShowTouchControls();
+    }
+
+    private void ShowTouchControls()
+    {
+        if (touchControlsLabel != null)
+            touchControlsLabel.Content = OnScreenControls.Caption;
+    }
+
+    private void ShowUiScale()
+    {
+        if (uiScaleLabel != null)
+            uiScaleLabel.Content = UiScale.Caption;
     }
 
     private void ShowQuality()

@@ -33,6 +33,7 @@ public static class CombatMenuScene
         var play = MenuColumn(menuObj.Transform, menu);
 
         var missions = MissionListBuilder.Build(canvas.Transform, menuGroup, out var list);
+        list.aircraftCount = HangarFleet.Designs.Count;
         menu.missionList = missions;
 
         var reward = DailyBonusBuilder.Build(canvas.Transform, menuObj);

@@ -30,6 +30,10 @@ internal static class SettingsPanelBuilder
         qualityLabel.Alignment = TextAnchor.MiddleLeft;
         qualityLabel.Bold = false;
         Widgets.Label("Quality Hint", c, "Press to change: Low, Medium, High", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(a, -104), new Vector2(380, 26), color: FrontendTheme.Muted);
+        var uiScale = Widgets.Button("Interface size", c, "", () => { }, Widgets.Center, new Vector2(a, -150), new Vector2(380, 50), FrontendTheme.Neutral, fontSize: FrontendTheme.BodySize);
+        var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
+        uiScaleLabel.Bold = false;
 
         // Scenery and adverts.
         const float b = 30f;
@@ -38,7 +42,11 @@ internal static class SettingsPanelBuilder
         var sea = Widgets.Toggle("Animated sea", c, "Animated sea", Widgets.Center, new Vector2(b, 92), new Vector2(330, 50));
         var adverts = Widgets.Toggle("House adverts", c, "House adverts", Widgets.Center, new Vector2(b, 32), new Vector2(330, 50));
         Widgets.Label("Adverts Note", c, "House adverts only promote this game's own modes.", FrontendTheme.SmallSize - 3, Widgets.Center, new Vector2(b, -14), new Vector2(330, 40), color: FrontendTheme.Muted);
-        var autoPause = Widgets.Toggle("Auto pause", c, "Pause when I switch away", Widgets.Center, new Vector2(b, -70), new Vector2(330, 50));
+        var autoPause = Widgets.Toggle("Auto pause", c, "Pause in background", Widgets.Center, new Vector2(b, -70), new Vector2(330, 50));
+        var touchControls = Widgets.Button("On-screen controls", c, "", () => { }, Widgets.Center, new Vector2(b, -130), new Vector2(330, 50), FrontendTheme.Neutral, fontSize: FrontendTheme.BodySize - 2);
+        var touchLabel = touchControls.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        touchLabel.Alignment = TextAnchor.MiddleLeft;
+        touchLabel.Bold = false;
 
         // The controls, in two columns.
         const float r = 390f;
@@ -74,6 +82,10 @@ internal static class SettingsPanelBuilder
         settings.sea = sea;
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
+        settings.uiScale = uiScale;
+        settings.uiScaleLabel = uiScaleLabel;
+        settings.touchControls = touchControls;
+        settings.touchControlsLabel = touchLabel;
 
         var modal = panel.AddComponent<ModalPanel>();
         modal.blockedGroup = screen;

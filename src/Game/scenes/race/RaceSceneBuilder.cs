@@ -97,7 +97,7 @@ internal static class RaceSceneBuilder
         wrongWay.SceneObject.SetActive(false);
         hud.WrongWay = wrongWay.SceneObject;
 
-        DrivingControlsBuilder.Build(root);
+        DrivingControlsBuilder.Build(root).SceneObject.AddComponent<OnScreenControls>();
 
         var manager = canvas.SceneObject.AddComponent<RaceModeManager>();
         var screen = canvas.SceneObject.AddComponent<RaceScreen>();

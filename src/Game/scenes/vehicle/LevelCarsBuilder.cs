@@ -3,6 +3,7 @@ using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Content.Cars;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Kits.Driving;
+using RampRotor.Game.UIKit;
 using RampRotor.Game.Vehicle;
 
 namespace RampRotor.Game.Scenes;
@@ -16,6 +17,7 @@ internal static class LevelCarsBuilder
     public static void Build(GameManager manager, LevelHud hud, float farClip)
     {
         var controls = DrivingControlsBuilder.Build(hud.Canvas.Transform);
+        controls.SceneObject.AddComponent<OnScreenControls>();
         // Until the first flag, a fall brings the car back to the level's start.
         var start = new SceneObject("Level Start Respawn");
         start.AddComponent<LevelStartMarker>();

@@ -5,7 +5,7 @@ namespace RampRotor.Game.UIKit;
 /// <summary>
 /// Keeps the whole 1280 x 720 layout of a screen inside the window whatever its shape: a window narrower than
 /// 16:9 scales by its width (the extra height goes to the margins), a wider one by its height. A fixed blend cut
-/// the side cards off in a 4:3 window.
+/// the side cards off in a 4:3 window. The player's interface size applies on top.
 /// </summary>
 public sealed class CanvasFit : Component
 {
@@ -24,6 +24,7 @@ public sealed class CanvasFit : Component
         float match = MatchFor(Runtime.Current.Screen.Width, Runtime.Current.Screen.Height, _canvas.ReferenceResolution);
         if (_canvas.WidthHeightBlend != match)
             _canvas.WidthHeightBlend = match;
+        _canvas.UserScale = UiScale.Factor;
     }
 
     /// <summary>0 (match the width) for windows narrower than the reference shape, else 1 (match the height).</summary>

@@ -6,12 +6,14 @@ namespace RampRotor.Game.UIKit;
 /// Which kind of input the player used last: a key or gamepad press makes it <see cref="InputKind.Keys"/>, a mouse
 /// click or a touch makes it <see cref="InputKind.Pointer"/>. The focus outline shows only for keys, and the
 /// on-screen controls in their automatic mode only for a pointer. A run starts with keys (nothing clicked yet).
+/// Once asked for, it watches every frame, also while nothing on screen asks.
 /// </summary>
-public sealed class LastInput
+public sealed class LastInput : IEngineSystem
 {
     private const float StickPush = 0.5f;
     private int _frame = -1;
     private InputKind _kind = InputKind.Keys;
+    private EngineContext? _context;
 
     /// <summary>The kind for the current frame of the running game.</summary>
     public static InputKind Kind => Runtime.Current.Service<LastInput>().Current;
@@ -25,14 +27,19 @@ public sealed class LastInput
         }
     }
 
-    // Worked out once per frame, by whoever asks first.
+    void IEngineSystem.Attach(EngineContext context) => _context = context;
+
+    void IEngineSystem.FrameStart() => Refresh();
+
+    // Once per frame: at its start, or by the first to ask in the frame it was made.
     private void Refresh()
     {
-        int frame = Time.FrameCount;
+        var context = _context ?? Runtime.Current;
+        int frame = context.Time.FrameCount;
         if (frame == _frame)
             return;
         _frame = frame;
-        var input = Runtime.Current.Input;
+        var input = context.Input;
         if (PointerUsed(input))
             _kind = InputKind.Pointer;
         else if (input.AnyKeyDown || PadUsed(input))

@@ -60,6 +60,16 @@ public class MissionListTests
     }
 
     [Fact]
+    public void A_mission_started_with_an_unowned_aircraft_stored_flies_the_free_one()
+    {
+        var host = OpenList();
+        Prefs.SetInt("PlayerIndex", 2);
+        Click(host, "Mission 1");
+        Assert.Equal(0, Prefs.GetInt("PlayerIndex"));
+        Assert.Contains(host.Log.Lines, l => l.Text.Contains("not an owned aircraft"));
+    }
+
+    [Fact]
     public void A_locked_mission_does_not_start_and_back_returns_to_the_menu()
     {
         var host = OpenList();
