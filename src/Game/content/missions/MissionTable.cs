@@ -11,7 +11,7 @@ public static class MissionTable
 {
     public const int Count = 15;
 
-    private static readonly MissionBounds Bounds = MissionBounds.Square(420f, 560f);
+    private static readonly MissionBounds Bounds = MissionBounds.Square(420f);
     private static IReadOnlyList<MissionLayout>? _all;
 
     public static IReadOnlyList<MissionLayout> All => _all ??= Enumerable.Range(1, Count).Select(Create).ToArray();
