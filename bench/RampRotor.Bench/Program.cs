@@ -10,6 +10,7 @@ namespace RampRotor.Bench
     /// <summary>
     /// Command line: "--micro [filter] [BenchmarkDotNet options]" runs the micro-benchmarks;
     /// "--frames NAME [N]" plays N frames of a frame-cost case ("--frames all" runs every case);
+    /// "--drawn NAME [SECONDS] [WxH]" plays a case in a real window with drawn frames between game frames;
     /// "--list" names the cases.
     /// </summary>
     public static class BenchProgram
@@ -28,6 +29,8 @@ namespace RampRotor.Bench
                     return RunMicro(args);
                 case "--frames":
                     return RunFrames(args);
+                case "--drawn":
+                    return RunDrawn(args);
                 default:
                     return Usage(2);
             }
@@ -75,11 +78,49 @@ namespace RampRotor.Bench
             return 0;
         }
 
+        private static int RunDrawn(string[] args)
+        {
+            if (args.Length < 2)
+                return Usage(2);
+            double seconds = 10;
+            if (args.Length > 2 && (!double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0)))
+            {
+                Console.Error.WriteLine($"Seconds must be a positive number, not '{args[2]}'");
+                return 2;
+            }
+            int width = 1280, height = 720;
+            if (args.Length > 3)
+            {
+                var parts = args[3].Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
+                {
+                    Console.Error.WriteLine($"Window size must look like 1920x1080, not '{args[3]}'");
+                    return 2;
+                }
+            }
+            var cases = args[1] == "all" ? FrameCases.Drawn : FrameCases.Find(args[1]) is { } one ? [one] : null;
+            if (cases == null)
+            {
+                Console.Error.WriteLine($"No frame case '{args[1]}'. Drawn cases: {string.Join(", ", FrameCases.Drawn.Select(c => c.Name))}");
+                return 2;
+            }
+            Console.WriteLine($"window {width}x{height}, {seconds:0.#} s each after {DrawnFrameRunner.WarmupSeconds:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
+            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7}");
+            foreach (var c in cases)
+            {
+                var r = DrawnFrameRunner.Run(c, seconds, width, height);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7}"));
+            }
+            return 0;
+        }
+
         private static int Usage(int code)
         {
             var w = code == 0 ? Console.Out : Console.Error;
             w.WriteLine("RampRotor.Bench --micro [filter] [BenchmarkDotNet options]");
             w.WriteLine("RampRotor.Bench --frames NAME|all [N]");
+            w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH]   (a real window: run under Xvfb)");
             w.WriteLine("RampRotor.Bench --list");
             return code;
         }

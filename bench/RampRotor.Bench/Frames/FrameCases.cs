@@ -25,6 +25,23 @@ public static class FrameCases
         Frontend.FrontendScreens.Garage,
         Combat.FlightTestFlight.Headless,
         Combat.FlightTestFlight.Drawn,
+        Frontend.FrontendScreens.ModeSelection,
+        Combat.Firefight.Case,
+        Combat.Firefight.Drawn,
+    ];
+
+    /// <summary>The scenes a player sees, for drawn-frame runs in a real window (busiest first).</summary>
+    public static readonly IReadOnlyList<FrameCase> Drawn =
+    [
+        Levels.BusiestLevels.Career,
+        Levels.BusiestLevels.Stunt,
+        Driving.RaceScenes.Track,
+        Driving.RaceScenes.Desert,
+        Combat.FlightTestFlight.Headless,
+        Combat.Firefight.Case,
+        Frontend.FrontendScreens.MainMenu,
+        Frontend.FrontendScreens.ModeSelection,
+        Frontend.FrontendScreens.Garage,
     ];
 
     public static FrameCase? Find(string name)

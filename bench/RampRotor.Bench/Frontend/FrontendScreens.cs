@@ -18,6 +18,12 @@ public static class FrontendScreens
         () => Build("MainMenu"),
         (host, frame) => host.MoveMouse(new Vector2(160 + frame * 7 % 960, 120 + frame * 3 % 480)));
 
+    public static FrameCase ModeSelection => new(
+        "frontend-mode-selection",
+        "mode selection scene: full-screen cards and layers over the 3D yard, mouse hovering",
+        () => Build("ModeSelection"),
+        (host, frame) => host.MoveMouse(new Vector2(160 + frame * 5 % 960, 200 + frame * 2 % 320)));
+
     public static FrameCase Garage => new(
         "frontend-garage",
         "garage scene: turntable with six cars, shop refresh, a finger dragging the view",

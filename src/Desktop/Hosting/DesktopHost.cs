@@ -71,8 +71,12 @@ public static class DesktopHost
     {
         // The scene loads at the end of the first frame, as any scene change does.
         ctx.Scenes.Load(StartIndex(ctx, options.Scene));
+        DisplaySettings.ApplyDrawingChoices();
         float dt = 1f / DefaultFps;
         var fullScreen = new FullScreenSync();
+        var pacer = new GameFramePacer();
+        var rates = new FrameRates();
+        var renderWorld = ctx.Service<RenderWorld>();
         fullScreen.Publish(ctx.Screen, window.IsFullScreen);
         while (!window.CloseRequested && !ctx.App.QuitRequested && !_stopRequested)
         {
@@ -83,17 +87,46 @@ public static class DesktopHost
             fullScreen.Publish(ctx.Screen, window.IsFullScreen);
             if (Raylib.IsKeyPressed(KeyboardKey.T))
                 Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
+            if (Raylib.IsKeyPressed(KeyboardKey.F3))
+                DisplaySettings.ShowFrameRates = !ctx.Screen.ShowFrameRates;
             UpdateScreen(ctx, window);
-            window.SetFrameCap(options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps));
+            int gameFps = options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps);
             ctx.App.Focused = window.Focused;
-            input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
-            FrameLoop.RunFrame(ctx, dt);
+            // Smooth: game frames at their own rate, drawn as often as the display allows in between. Off (or an
+            // uncapped game): one game frame per drawn frame, as long as the last frame took.
+            bool smooth = ctx.Screen.SmoothMotion && gameFps > 0;
+            int gameFrames;
+            if (smooth)
+            {
+                window.SetVsync(options.DrawFps == null);
+                window.SetFrameCap(options.DrawFps ?? window.RefreshRate);
+                input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
+                gameFrames = pacer.Advance(dt, gameFps);
+                for (int i = 0; i < gameFrames && !ctx.App.QuitRequested; i++)
+                {
+                    FrameLoop.RunFrame(ctx, pacer.Step);
+                    input.GameFrameTaken(ctx.Input);
+                }
+                renderWorld.DrawBlend = pacer.Blend;
+            }
+            else
+            {
+                window.SetVsync(false);
+                window.SetFrameCap(gameFps);
+                input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
+                FrameLoop.RunFrame(ctx, dt);
+                input.GameFrameTaken(ctx.Input);
+                gameFrames = 1;
+                renderWorld.DrawBlend = 1f;
+            }
             audio.Update(ctx.TryService<AudioSystem>());
             drawer.Draw(ctx, window.Width, window.Height);
             LinkOpener.OpenQueued(ctx.App, allowed: true);
             dt = Raylib.GetFrameTime();
             if (!(dt > 0f))
                 dt = 1f / DefaultFps;
+            if (rates.Count(dt, gameFrames))
+                drawer.ShowRates(rates.DrawnPerSecond, rates.GamePerSecond);
         }
         return 0;
     }

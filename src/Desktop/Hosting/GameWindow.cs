@@ -7,6 +7,7 @@ namespace RampRotor.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     private int _fps = int.MinValue;
+    private bool? _vsync;
 
     public GameWindow(LaunchOptions options, string title)
     {
@@ -68,6 +69,28 @@ internal sealed class GameWindow : IDisposable
             return;
         _fps = fps;
         Raylib.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    /// <summary>Waits for the display's refresh before showing each frame. Only calls into Raylib when it changes.</summary>
+    public void SetVsync(bool on)
+    {
+        if (_vsync == on)
+            return;
+        _vsync = on;
+        if (on)
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>The display's refresh rate; 60 when it does not say (a virtual display).</summary>
+    public int RefreshRate
+    {
+        get
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            return hz is >= 30 and <= 1000 ? hz : DesktopHost.DefaultFps;
+        }
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -11,8 +11,11 @@ public sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool FullScreen { get; init; }
 
-    /// <summary>Frame cap chosen by the player; null follows the game, 0 means no cap.</summary>
+    /// <summary>Game frame rate chosen by the player; null follows the game, 0 means no cap.</summary>
     public int? Fps { get; init; }
+
+    /// <summary>Cap on drawn frames with smooth motion on; null follows the display (vsync), 0 means no cap.</summary>
+    public int? DrawFps { get; init; }
 
     /// <summary>Frames per scene in a smoke run; null for normal play.</summary>
     public int? SmokeFrames { get; init; }
@@ -41,7 +44,9 @@ public sealed record LaunchOptions
                                  else $XDG_DATA_HOME/ramp-rotor, else ~/.local/share/ramp-rotor)
           --window WxH           window size in pixels (default 1280x720)
           --fullscreen           start in borderless full screen (F11 or Alt+Enter toggles)
-          --fps N                frame cap; 0 runs uncapped (default: what the game asks for)
+          --fps N                game frame rate; 0 runs uncapped (default: what the game asks for)
+          --draw-fps N           with smooth motion: cap on drawn frames; 0 draws uncapped
+                                 (default: the display's rate)
           --tilt-neutral Y       accelerometer y the emulated tilt rests at (default -0.85)
           --smoke FRAMES         run FRAMES frames of every scene with scripted input and exit;
                                  the exit code is non-zero on any exception or engine error
@@ -110,6 +115,11 @@ public sealed record LaunchOptions
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
                         return Fail(out error, "--fps needs a whole number from 0 (no cap) to 1000");
                     o = o with { Fps = fps };
+                    break;
+                case "--draw-fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int drawFps) || drawFps > 1000)
+                        return Fail(out error, "--draw-fps needs a whole number from 0 (no cap) to 1000");
+                    o = o with { DrawFps = drawFps };
                     break;
                 case "--tilt-neutral":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float neutral) || !(neutral is >= -1f and <= 1f))

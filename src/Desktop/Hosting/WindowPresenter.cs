@@ -5,7 +5,9 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// Shows a run of the engine that someone else steps (a benchmark's headless host) in a real window: at the end of
-/// every frame it draws the scene and the interface, uncapped. Opening it opens the window.
+/// every frame it draws the scene and the interface, uncapped; or, opened for drawn frames, whenever
+/// <see cref="Draw"/> is called (between game frames, as the game's own window does with smooth motion). Opening it
+/// opens the window.
 /// </summary>
 public sealed class WindowPresenter : IEngineSystem, IDisposable
 {
@@ -25,6 +27,27 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
         return presenter;
     }
 
+    /// <summary>Opens a window that draws only when told to (<see cref="Draw"/>), at any point between game frames.</summary>
+    public static WindowPresenter OpenForDrawnFrames(EngineContext context, int width, int height)
+    {
+        var window = new GameWindow(new LaunchOptions { WindowWidth = width, WindowHeight = height }, context.App.ProductName);
+        window.SetFrameCap(0);
+        var presenter = new WindowPresenter(window) { _context = context, _drawsOnRequest = true };
+        return presenter;
+    }
+
+    private bool _drawsOnRequest;
+
+    /// <summary>Draws one frame at <paramref name="blend"/> between the last two game frames.</summary>
+    public void Draw(float blend)
+    {
+        if (_context == null)
+            return;
+        _context.Service<RenderWorld>().DrawBlend = blend;
+        DesktopHost.UpdateScreen(_context, _window);
+        _drawer.Draw(_context, _window.Width, _window.Height);
+    }
+
     /// <summary>After everything else at the end of a frame.</summary>
     public int Order => int.MaxValue;
 
@@ -37,7 +60,7 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
 
     void IEngineSystem.FrameEnd()
     {
-        if (_context == null)
+        if (_context == null || _drawsOnRequest)
             return;
         DesktopHost.UpdateScreen(_context, _window);
         _drawer.Draw(_context, _window.Width, _window.Height);

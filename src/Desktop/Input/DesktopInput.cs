@@ -4,12 +4,16 @@ using Raylib_cs;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// Copies the window's keyboard, mouse and gamepads into the engine's raw input once per frame, and feeds the
-/// emulated accelerometer. The mouse is the UI pointer and (through the engine) the first touch.
+/// Copies the window's keyboard, mouse and gamepads into the engine's raw input every drawn frame, and feeds the
+/// emulated accelerometer. The mouse is the UI pointer and (through the engine) the first touch. Presses are held
+/// until a game frame takes them (<see cref="GameFrameTaken"/>), so none is lost between game frames.
 /// </summary>
 public sealed class DesktopInput
 {
     private readonly bool[] _triggerSeen = new bool[InputState.MaxGamepads * 2];
+    private readonly PressLatch _keys = new(KeyMap.Keys.Length);
+    private readonly PressLatch _mouse = new(ButtonTaps.Buttons);
+    private readonly PressLatch _pads = new(InputState.MaxGamepads * KeyMap.PadButtons.Length);
 
     public DesktopInput(TiltEmulator tilt) => Tilt = tilt;
 
@@ -26,29 +30,36 @@ public sealed class DesktopInput
             // Keys held while the window lost focus would otherwise stay down for ever.
             input.ReleaseAll();
             Taps.Clear();
+            _keys.Clear();
+            _mouse.Clear();
+            _pads.Clear();
             input.Acceleration = Tilt.Step(0f, 0f, dt);
             return;
         }
         var keys = KeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
-            input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+            _keys.Hold(k, Raylib.IsKeyDown(keys[k]));
         // A tap pressed and released between two polls is only in the press queue: count it as held this frame.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
             int k = Array.IndexOf(keys, pressed, 1);
             if (k > 0)
-                input.SetKey((Key)k, true);
+                _keys.Tap(k);
         }
         // Alt+Enter belongs to the window (full screen); it must not also press the selected button.
         if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
-            input.SetKey(Key.Enter, false);
+            _keys.Suppress((int)Key.Enter);
+        for (int k = 1; k < keys.Length; k++)
+            input.SetKey((Key)k, _keys.Next(k));
 
         var mouse = Raylib.GetMousePosition();
         input.SetMousePosition(new Vector2(mouse.X, screenHeight - mouse.Y));
         // A click pressed and released between two polls is only in the taps: count it as held this frame.
-        input.SetMouseButton(0, Taps.Down(0, Raylib.IsMouseButtonDown(MouseButton.Left)));
-        input.SetMouseButton(1, Taps.Down(1, Raylib.IsMouseButtonDown(MouseButton.Right)));
-        input.SetMouseButton(2, Taps.Down(2, Raylib.IsMouseButtonDown(MouseButton.Middle)));
+        _mouse.Hold(0, Taps.Down(0, Raylib.IsMouseButtonDown(MouseButton.Left)));
+        _mouse.Hold(1, Taps.Down(1, Raylib.IsMouseButtonDown(MouseButton.Right)));
+        _mouse.Hold(2, Taps.Down(2, Raylib.IsMouseButtonDown(MouseButton.Middle)));
+        for (int b = 0; b < ButtonTaps.Buttons; b++)
+            input.SetMouseButton(b, _mouse.Next(b));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f)
             input.AddScroll(wheel);
@@ -70,7 +81,11 @@ public sealed class DesktopInput
                 continue;
             }
             for (int b = 0; b < KeyMap.PadButtons.Length; b++)
-                pad.SetButton((PadButton)b, Raylib.IsGamepadButtonDown(i, KeyMap.PadButtons[b]));
+            {
+                int slot = i * KeyMap.PadButtons.Length + b;
+                _pads.Hold(slot, Raylib.IsGamepadButtonDown(i, KeyMap.PadButtons[b]));
+                pad.SetButton((PadButton)b, _pads.Next(slot));
+            }
             pad.SetAxis(PadAxis.LeftX, DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftX)));
             pad.SetAxis(PadAxis.LeftY, -DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.LeftY)));
             pad.SetAxis(PadAxis.RightX, DeadZone(Raylib.GetGamepadAxisMovement(i, GamepadAxis.RightX)));
@@ -83,17 +98,41 @@ public sealed class DesktopInput
 
         // The arrows only: W, A, S and D push the aircraft's on-screen stick, so the two never share a key. Up (and
         // the right stick up) raises the nose, the way a newcomer expects "up" to climb; inverted pitch turns it over.
-        float turn = Axis(KeyboardKey.Right, KeyboardKey.Left) + padTurn;
-        float pitch = Axis(KeyboardKey.Down, KeyboardKey.Up) + padPitch;
+        // Through the player's key map, so keys chosen on the controls screen tip the device too.
+        float turn = Axis(input, Key.Right, Key.Left) + padTurn;
+        float pitch = Axis(input, Key.Down, Key.Up) + padPitch;
         input.Acceleration = Tilt.Step(turn, pitch, dt);
     }
 
-    private static float Axis(KeyboardKey plus, KeyboardKey minus)
+    /// <summary>
+    /// A game frame has run on what was read: the next one gets what is held now, a release it has not seen yet,
+    /// or a press that waited for that release.
+    /// </summary>
+    public void GameFrameTaken(InputState input)
+    {
+        _keys.Taken();
+        _mouse.Taken();
+        _pads.Taken();
+        for (int k = 1; k < KeyMap.Keys.Length; k++)
+            input.SetKey((Key)k, _keys.Next(k));
+        for (int b = 0; b < ButtonTaps.Buttons; b++)
+            input.SetMouseButton(b, _mouse.Next(b));
+        for (int i = 0; i < InputState.MaxGamepads; i++)
+        {
+            var pad = input.Gamepads[i];
+            if (!pad.Connected)
+                continue;
+            for (int b = 0; b < KeyMap.PadButtons.Length; b++)
+                pad.SetButton((PadButton)b, _pads.Next(i * KeyMap.PadButtons.Length + b));
+        }
+    }
+
+    private static float Axis(InputState input, Key plus, Key minus)
     {
         float v = 0f;
-        if (Raylib.IsKeyDown(plus))
+        if (input.RawKeyThroughMap(plus))
             v += 1f;
-        if (Raylib.IsKeyDown(minus))
+        if (input.RawKeyThroughMap(minus))
             v -= 1f;
         return v;
     }

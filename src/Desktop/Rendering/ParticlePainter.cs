@@ -3,15 +3,20 @@ using Raylib_cs;
 
 namespace RampRotor.Desktop;
 
-/// <summary>Draws every live particle as a square facing the camera, fogged like the scenery behind it.</summary>
+/// <summary>
+/// Draws every live particle as a square facing the camera, fogged like the scenery behind it, at its place between
+/// the last two game frames.
+/// </summary>
 internal static class ParticlePainter
 {
-    public static void Paint(IReadOnlyList<ParticleEffect> effects, Camera cam, RenderSettings look, TextureBank textures)
+    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures)
     {
+        var effects = world.ParticleEffects;
         if (effects.Count == 0)
             return;
-        var rot = cam.Transform.Rotation;
-        var eye = cam.Transform.Position;
+        var rot = view.Rotation;
+        var eye = view.Eye;
+        float blend = world.DrawBlend;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         Rlgl.DrawRenderBatchActive();
@@ -29,10 +34,11 @@ internal static class ParticlePainter
             Rlgl.SetTexture(tex.Id);
             Rlgl.Begin(DrawMode.Quads);
             var tint = material.Color;
+            var effectMatrix = fx.SimulateLocally ? world.DrawnMatrix(fx.Transform) : Matrix4x4.Identity;
             for (int p = 0; p < particles.Length; p++)
             {
                 ref readonly var part = ref particles[p];
-                var pos = fx.WorldPositionOf(part);
+                var pos = fx.DrawnPositionOf(part, blend, effectMatrix);
                 float half = fx.SizeOf(part) * 0.5f;
                 if (half <= 0f)
                     continue;

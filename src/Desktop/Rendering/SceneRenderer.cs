@@ -7,7 +7,8 @@ namespace RampRotor.Desktop;
 /// Draws the 3D view: every enabled camera in depth order (sky or colour, merged scenery, moving meshes instanced
 /// by mesh and material, particles, transparent meshes far to near). It draws straight into the window when it
 /// can; a render target is used when the engine asks for a render resolution other than the window's (the target
-/// is stretched over the window, so the monitor's mode never changes) or when a camera's blur is on.
+/// is stretched over the window, so the monitor's mode never changes) or when a camera's blur is on. Moving things
+/// and cameras are drawn at the render world's drawn poses (between the last two game frames).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -117,9 +118,8 @@ internal sealed class SceneRenderer : IDisposable
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
 
-        var t = cam.Transform;
-        var eye = t.Position;
-        var rot = t.Rotation;
+        world.DrawnPose(cam.Transform, out var eye, out var rot);
+        var view = new ViewPose(eye, rot);
         var glEye = GlSpace.Point(eye);
         var glTarget = GlSpace.Point(eye + Vector3.Transform(Vector3.UnitZ, rot));
         var glUp = GlSpace.Point(Vector3.Transform(Vector3.UnitY, rot));
@@ -134,13 +134,13 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableBackfaceCulling();
         _lit.BeginPass(look, sun, eye);
-        DrawOpaque(cam);
+        DrawOpaque(cam, eye);
         if (cam.ClearMode == CameraClearMode.Sky)
         {
-            _sky.Paint(cam, look);
-            SkyPainter.PaintSun(cam, sun, _textures);
+            _sky.Paint(cam, view, look);
+            SkyPainter.PaintSun(cam, view, sun, _textures);
         }
-        ParticlePainter.Paint(world.ParticleEffects, cam, look, _textures);
+        ParticlePainter.Paint(world, cam, view, look, _textures);
         DrawTransparent();
 
         Rlgl.DrawRenderBatchActive();
@@ -172,11 +172,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    private void DrawOpaque(Camera cam)
+    private void DrawOpaque(Camera cam, Vector3 eye)
     {
         // Near to far, so the depth test spares the pixels of whatever is hidden behind.
         var batches = _batcher.Batches;
-        var eye = cam.Transform.Position;
         _nearFirst.Clear();
         for (int i = 0; i < batches.Count; i++)
         {
@@ -207,7 +206,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             if (e.Look.Blend != Engine.BlendMode.Opaque)
             {
-                _transparent.Add((Vector3.DistanceSquared(bounds.Center, cam.Transform.Position), e));
+                _transparent.Add((Vector3.DistanceSquared(bounds.Center, eye), e));
                 continue;
             }
             Collect(r);
@@ -233,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(MeshRenderer r)
     {
         var mesh = r.Mesh!;
-        var model = GlSpace.Model(r.Transform.LocalToWorld);
+        var model = GlSpace.Model(_world!.DrawnMatrix(r.Transform));
         for (int s = 0; s < mesh.SubMeshCount; s++)
         {
             var mat = r.MaterialFor(s);
@@ -265,7 +264,7 @@ internal sealed class SceneRenderer : IDisposable
             var blend = _transparent[i].Entry.Look.Blend;
             Raylib.BeginBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             var mesh = r.Mesh!;
-            var model = GlSpace.Model(r.Transform.LocalToWorld);
+            var model = GlSpace.Model(_world!.DrawnMatrix(r.Transform));
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var mat = r.MaterialFor(s);

@@ -18,10 +18,10 @@ internal sealed class SkyPainter
     /// Paints the sky as a screen of quads just inside the far clip plane, after the opaque scenery and inside the
     /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched.
     /// </summary>
-    public void Paint(Camera cam, RenderSettings look)
+    public void Paint(Camera cam, in ViewPose view, RenderSettings look)
     {
-        var rot = cam.Transform.Rotation;
-        var eye = cam.Transform.Position;
+        var rot = view.Rotation;
+        var eye = view.Eye;
         float tanV = MathF.Tan(cam.FieldOfView * 0.5f * Engine.Rotation.Deg2Rad);
         float tanH = tanV * cam.Aspect;
         var right = Vector3.Transform(Vector3.UnitX, rot) * tanH;
@@ -80,7 +80,7 @@ internal sealed class SkyPainter
     }
 
     /// <summary>The sun as a large soft glow far along its light, over the sky and behind everything else (call after the sky).</summary>
-    public static void PaintSun(Camera cam, Light? sun, TextureBank textures)
+    public static void PaintSun(Camera cam, in ViewPose view, Light? sun, TextureBank textures)
     {
         if (sun == null || sun.Type != LightType.Directional)
             return;
@@ -89,8 +89,8 @@ internal sealed class SkyPainter
             return;
         toward = Vector3.Normalize(toward);
         float distance = cam.FarClip * 0.9f;
-        var center = cam.Transform.Position + toward * distance;
-        var rot = cam.Transform.Rotation;
+        var center = view.Eye + toward * distance;
+        var rot = view.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
         var tex = textures.Get(Engine.Texture.Of(TextureKind.SoftDot));

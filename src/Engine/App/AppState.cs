@@ -73,6 +73,12 @@ public sealed class ScreenState
     public int Height { get; set; } = 720;
     public bool FullScreen { get; set; }
 
+    /// <summary>Draw as often as the display allows, placing moving things between game frames (off: one drawn frame per game frame).</summary>
+    public bool SmoothMotion { get; set; } = true;
+
+    /// <summary>Show the drawn and game frame rates in a corner of the window.</summary>
+    public bool ShowFrameRates { get; set; }
+
     /// <summary>Resolution the 3D view is drawn at before it is scaled to the window; 0 means the window's own.</summary>
     public int RenderWidth { get; private set; }
     public int RenderHeight { get; private set; }

@@ -190,7 +190,16 @@ public abstract class Component
         }
         IsEnabledState = true;
         World.Register(this);
-        Safe(OnEnable, "OnEnable");
+        // Called directly rather than through Safe: pooled objects are switched on and off all through play,
+        // and a delegate per call would allocate each time.
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e)
+        {
+            Report("OnEnable", e);
+        }
     }
 
     private void Disable()
@@ -199,7 +208,14 @@ public abstract class Component
         World.Unregister(this);
         World.Routines.StopAll(this);
         World.DelayedCalls.Cancel(this, null);
-        Safe(OnDisable, "OnDisable");
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e)
+        {
+            Report("OnDisable", e);
+        }
     }
 
     internal void DestroyNow()
@@ -222,7 +238,10 @@ public abstract class Component
         }
         catch (Exception e)
         {
-            Log.Error($"{(_sceneObject != null ? Name : "?")}.{GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Report(phase, e);
         }
     }
+
+    private void Report(string phase, Exception e)
+        => Log.Error($"{(_sceneObject != null ? Name : "?")}.{GetType().Name}.{phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

@@ -4,7 +4,8 @@ namespace RampRotor.Engine;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and its children in order.
-/// World values are derived from the parent chain on demand.
+/// World values are derived from the parent chain when first read after a change (<see cref="Version"/>) and kept
+/// until the next change, so reading them again costs nothing.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,15 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // World pose parts, each worked out on its first read after a change and stamped with the version it is for.
+    private int _positionVersion = -1, _rotationVersion = -1, _scaleVersion = -1, _matrixVersion = -1;
+    private Vector3 _worldPosition, _worldScale;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Matrix4x4 _worldMatrix = Matrix4x4.Identity;
+
+    /// <summary>The poses the last two game frames left, for drawing between them (kept by the render world).</summary>
+    internal DrawnPoses Drawn;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -47,18 +57,51 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent == null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent == null)
+                return _localPosition;
+            if (_positionVersion != Version)
+            {
+                _worldPosition = Parent.TransformPoint(_localPosition);
+                _positionVersion = Version;
+            }
+            return _worldPosition;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent == null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent == null)
+                return _localRotation;
+            if (_rotationVersion != Version)
+            {
+                _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationVersion = Version;
+            }
+            return _worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>World scale as the product of the chain's scales (no shear).</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent == null)
+                return _localScale;
+            if (_scaleVersion != Version)
+            {
+                _worldScale = Parent.LossyScale * _localScale;
+                _scaleVersion = Version;
+            }
+            return _worldScale;
+        }
+    }
 
     public Vector3 EulerAngles
     {
@@ -87,6 +130,18 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>
+    /// Says that this object (and what hangs under it) jumped to its pose rather than moved there: a respawn, a
+    /// teleport, a reset. Drawn frames show the new pose at once instead of sweeping across from the old one.
+    /// Objects that were switched on, handed out again by a pool, or built by a scene load need no call.
+    /// </summary>
+    public void MarkJump()
+    {
+        Drawn.Jumped = true;
+        for (int i = 0; i < _children.Count; i++)
+            _children[i].MarkJump();
+    }
+
     public Vector3 TransformPoint(Vector3 local)
     {
         var p = _localPosition + Vector3.Transform(local * _localScale, _localRotation);
@@ -108,8 +163,13 @@ public sealed class Transform
     {
         get
         {
-            var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent == null ? m : m * Parent.LocalToWorld;
+            if (_matrixVersion != Version)
+            {
+                var m = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = Parent == null ? m : m * Parent.LocalToWorld;
+                _matrixVersion = Version;
+            }
+            return _worldMatrix;
         }
     }
 
@@ -169,6 +229,10 @@ public sealed class Transform
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        else
+        {
+            MarkJump();
         }
         MarkChanged();
         SceneObject.Context.World.Index.OrderChanged();

@@ -11,6 +11,9 @@ public sealed class InputState
     private readonly bool[] _rawKeys = new bool[(int)Key.Count];
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _keysBefore = new bool[(int)Key.Count];
+    private readonly bool[] _physical = new bool[(int)Key.Count];
+    private readonly bool[] _physicalBefore = new bool[(int)Key.Count];
+    private Key[][]? _keyMap;
     private readonly bool[] _rawMouse = new bool[3];
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _mouseBefore = new bool[3];
@@ -109,6 +112,31 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>
+    /// Which keys each pressed key stands for, so the player's own choice of keys drives what the game reads:
+    /// <c>map[(int)pressed]</c> lists the keys the game sees held (none, itself, or others). Null: every key is
+    /// itself. Applies from the next frame.
+    /// </summary>
+    public void SetKeyMap(Key[][]? map) => _keyMap = map is { Length: (int)Key.Count } ? map : null;
+
+    /// <summary>The key on the keyboard went down this frame, before the key map (for choosing a key).</summary>
+    public bool GetPhysicalKeyDown(Key k) => IsKey(k) && _physical[(int)k] && !_physicalBefore[(int)k];
+
+    public bool GetPhysicalKey(Key k) => IsKey(k) && _physical[(int)k];
+
+    /// <summary>Whether the game will see <paramref name="k"/> held once the host's raw keys go through the key map.</summary>
+    public bool RawKeyThroughMap(Key k)
+    {
+        if (!IsKey(k))
+            return false;
+        if (_keyMap == null)
+            return _rawKeys[(int)k];
+        for (int p = 1; p < _rawKeys.Length; p++)
+            if (_rawKeys[p] && Array.IndexOf(_keyMap[p], k) >= 0)
+                return true;
+        return false;
+    }
+
     // ---- raw state written by hosts and scripts ----
 
     public void SetKey(Key k, bool down)
@@ -152,7 +180,12 @@ public sealed class InputState
     internal void BeginFrame(float unscaledDelta)
     {
         Array.Copy(_keys, _keysBefore, _keys.Length);
-        Array.Copy(_rawKeys, _keys, _keys.Length);
+        Array.Copy(_physical, _physicalBefore, _physical.Length);
+        Array.Copy(_rawKeys, _physical, _physical.Length);
+        if (_keyMap == null)
+            Array.Copy(_rawKeys, _keys, _keys.Length);
+        else
+            MapKeys(_keyMap);
         Array.Copy(_mouse, _mouseBefore, _mouse.Length);
         Array.Copy(_rawMouse, _mouse, _mouse.Length);
         MouseDelta = _rawMousePos - _mouseBeforePos;
@@ -168,6 +201,19 @@ public sealed class InputState
         BuildTouches();
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
         _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);
+    }
+
+    private void MapKeys(Key[][] map)
+    {
+        Array.Clear(_keys);
+        for (int p = 1; p < _rawKeys.Length; p++)
+        {
+            if (!_rawKeys[p])
+                continue;
+            foreach (var k in map[p])
+                if (IsKey(k))
+                    _keys[(int)k] = true;
+        }
     }
 
     private void BuildTouches()

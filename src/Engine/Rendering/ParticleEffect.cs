@@ -93,6 +93,20 @@ public sealed class ParticleEffect : Component
     /// <summary>A particle's position in the world.</summary>
     public Vector3 WorldPositionOf(in Particle p) => SimulateLocally ? Transform.TransformPoint(p.Position) : p.Position;
 
+    /// <summary>
+    /// Where to draw a particle at the render world's blend between the last two game frames: moved back along its
+    /// velocity by the part of the last step not yet shown (never to before its birth), and carried by the
+    /// effect's drawn pose when it lives in the effect's space.
+    /// </summary>
+    public Vector3 DrawnPositionOf(in Particle p, float blend, in Matrix4x4 drawnEffectMatrix)
+    {
+        float back = MathF.Min((1f - blend) * _lastStep, p.Age);
+        var pos = back > 0f ? p.Position - p.Velocity * back : p.Position;
+        return SimulateLocally ? Vector3.Transform(pos, drawnEffectMatrix) : pos;
+    }
+
+    private float _lastStep;
+
     // ---- control ----
 
     /// <summary>Starts (or resumes) emitting; a stopped effect starts a fresh cycle.</summary>
@@ -142,8 +156,10 @@ public sealed class ParticleEffect : Component
 
     internal void Simulate(float dt)
     {
+        _lastStep = 0f;
         if (_paused || dt <= 0f || !float.IsFinite(dt))
             return;
+        _lastStep = dt;
         if (_playing && _emitting)
             EmitOverTime(dt);
         Age(dt);

@@ -3,7 +3,9 @@ namespace RampRotor.Engine;
 /// <summary>
 /// Everything there is to draw: the enabled cameras (in depth order), mesh renderers, lights and particle effects,
 /// and each scene's <see cref="RenderSettings"/>. Late in every frame it steps the particle effects and works out
-/// which renderers the cameras see. A backend reads these lists; it never has to search the scene.
+/// which renderers the cameras see; at the end of every frame it keeps the poses of what it draws, so a backend
+/// that draws more often than the game runs frames can place things between the last two. A backend reads these
+/// lists; it never has to search the scene.
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
@@ -14,6 +16,9 @@ public sealed class RenderWorld : IEngineSystem
     private readonly Dictionary<Scene, RenderSettings> _settings = new();
     private EngineContext? _context;
     private uint _seedCounter = 0x9E3779B9u;
+    private readonly DrawnPoseKeeper _poses = new();
+    private Scene? _posesScene;
+    private float _drawBlend = 1f;
 
     public static RenderWorld Current => Runtime.Current.Service<RenderWorld>();
 
@@ -67,6 +72,25 @@ public sealed class RenderWorld : IEngineSystem
 
     private readonly RenderSettings _fallback = new();
 
+    /// <summary>
+    /// Where between the last two game frames the next drawn frame falls: 0 shows the one before last, 1 (the
+    /// default) the last. Set by the host before drawing; the game never sees it.
+    /// </summary>
+    public float DrawBlend
+    {
+        get => _drawBlend;
+        set => _drawBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
+
+    /// <summary>Game frames whose poses were kept (one per frame of the loop).</summary>
+    public int KeptFrames => _poses.Frame;
+
+    /// <summary>The world matrix to draw <paramref name="t"/> with at <see cref="DrawBlend"/>.</summary>
+    public Matrix4x4 DrawnMatrix(Transform t) => _poses.Matrix(t, _drawBlend);
+
+    /// <summary>The world position and rotation to draw <paramref name="t"/> (a camera, say) with at <see cref="DrawBlend"/>.</summary>
+    public void DrawnPose(Transform t, out Vector3 position, out Quaternion rotation) => _poses.PositionAndRotation(t, _drawBlend, out position, out rotation);
+
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 
     void IEngineSystem.LateFrame()
@@ -82,6 +106,23 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     void IEngineSystem.SceneUnloading(Scene scene) => _settings.Remove(scene);
+
+    void IEngineSystem.FrameEnd() => KeepPoses();
+
+    /// <summary>Takes this frame's poses of everything drawn; after a scene change nothing blends from the old scene.</summary>
+    internal void KeepPoses()
+    {
+        var scene = _context?.World.ActiveScene;
+        bool sceneChanged = !ReferenceEquals(scene, _posesScene);
+        _posesScene = scene;
+        _poses.BeginCapture();
+        for (int i = 0; i < _renderers.Count; i++)
+            _poses.Capture(_renderers[i].Transform, sceneChanged);
+        for (int i = 0; i < _cameras.Count; i++)
+            _poses.Capture(_cameras[i].Transform, sceneChanged);
+        for (int i = 0; i < _particles.Count; i++)
+            _poses.Capture(_particles[i].Transform, sceneChanged);
+    }
 
     /// <summary>Works out which renderers the enabled cameras see and tells the objects whose answer changed.</summary>
     internal void UpdateVisibility()
@@ -146,8 +187,10 @@ public sealed class RenderWorld : IEngineSystem
 
     // ---- registration (components call these from OnEnable and OnDisable) ----
 
+    // Whatever is switched on (created, activated, handed out again by a pool) is drawn where it now is, at once.
     internal void Add(Camera c)
     {
+        c.Transform.Drawn.Jumped = true;
         if (_cameras.Contains(c))
             return;
         int at = _cameras.Count;
@@ -174,7 +217,12 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
-    internal void Add(MeshRenderer r) => AddSlotted(_renderers, r, ref r.RegistrySlot);
+    internal void Add(MeshRenderer r)
+    {
+        r.Transform.Drawn.Jumped = true;
+        AddSlotted(_renderers, r, ref r.RegistrySlot);
+    }
+
     internal void Remove(MeshRenderer r) => RemoveSlotted(_renderers, r, ref r.RegistrySlot, static (x, s) => x.RegistrySlot = s);
     // Lights keep their order: "the first directional light" must not change when another one goes away.
     internal void Add(Light l)
@@ -184,7 +232,12 @@ public sealed class RenderWorld : IEngineSystem
     }
 
     internal void Remove(Light l) => _lights.Remove(l);
-    internal void Add(ParticleEffect p) => AddSlotted(_particles, p, ref p.RegistrySlot);
+    internal void Add(ParticleEffect p)
+    {
+        p.Transform.Drawn.Jumped = true;
+        AddSlotted(_particles, p, ref p.RegistrySlot);
+    }
+
     internal void Remove(ParticleEffect p) => RemoveSlotted(_particles, p, ref p.RegistrySlot, static (x, s) => x.RegistrySlot = s);
 
     private static void AddSlotted<T>(List<T> list, T item, ref int slot)

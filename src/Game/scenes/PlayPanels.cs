@@ -9,15 +9,15 @@ namespace RampRotor.Game.Scenes;
 /// </summary>
 internal static class PlayPanels
 {
-    public static SceneObject Panel(Transform parent, string name, string title, string line, Color accent, out Transform card)
+    public static SceneObject Panel(Transform parent, string name, string title, string line, Color accent, out Transform card, float height = 330f)
     {
         var panel = Widgets.Layer(name, parent, withGroup: true);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, 330), ImageShape.RoundedRectangle, 24f);
+        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(760, height), ImageShape.RoundedRectangle, 24f);
         // Inside the card's rounded corners, not sticking out past them.
         Widgets.Box("Accent", box.Transform, accent, Widgets.Top, new Vector2(0, -12), new Vector2(680, 8), ImageShape.RoundedRectangle, 4f).ReceivesPointers = false;
         Widgets.Label("Title", box.Transform, title, FrontendTheme.TitleSize - 8, Widgets.Top, new Vector2(0, -78), new Vector2(700, 70), bold: true, color: accent == FrontendTheme.Neutral ? FrontendTheme.Text : Color.Lerp(accent, Color.White, 0.35f));
-        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, 34), new Vector2(700, 40), color: FrontendTheme.Muted);
+        Widgets.Label("Line", box.Transform, line, FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -131), new Vector2(700, 40), color: FrontendTheme.Muted);
         panel.SetActive(false);
         card = box.Transform;
         return panel;

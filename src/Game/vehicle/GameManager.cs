@@ -50,16 +50,21 @@ public sealed class GameManager : Component
     public int sceneGameMode = GameModes.Stunt;
 
     private bool _completed;
+    private float _startedAt;
 
     public static GameManager? instance => ClassInstanceSlot<GameManager>.Of.Current;
 
     /// <summary>True once the first finish of this run has been reported.</summary>
     public bool IsCompleted => _completed;
 
+    /// <summary>Level time from the start of the run to its first finish report (0 until then); a pause does not count.</summary>
+    public float RunSeconds { get; private set; }
+
     protected override void OnEnable() => ClassInstanceSlot<GameManager>.Of.Offer(this);
 
     protected override void Start()
     {
+        _startedAt = Time.SinceLevelLoad;
         check_stunt = PrefKeys.StuntLevelNo.Get();
         check_career = PrefKeys.CareerLevelNo.Get();
         var ads = AdsController.Instance;
@@ -111,6 +116,7 @@ public sealed class GameManager : Component
         if (car == null || spawn == null)
             return;
         car.Transform.SetPositionAndRotation(spawn.Transform.Position, spawn.Transform.Rotation);
+        car.Transform.MarkJump();
     }
 
     private IEnumerator careerStart()
@@ -143,6 +149,7 @@ public sealed class GameManager : Component
             return;
         }
         _completed = true;
+        RunSeconds = Time.SinceLevelLoad - _startedAt;
         HoldCar();
         backgroundAudio?.Pause();
         CelebrationAudio?.Play();
@@ -268,6 +275,7 @@ public sealed class GameManager : Component
         if (car == null || point == null || point.SceneObject.IsDestroyed)
             return;
         car.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+        car.Transform.MarkJump();
         Log.Info("rest");
         car.GetComponent<Rigidbody>()?.Sleep();
     }
@@ -279,6 +287,7 @@ public sealed class GameManager : Component
         if (car == null || triggers == null)
             return;
         car.Transform.Position = triggers.resetPosition;
+        car.Transform.MarkJump();
     }
 
     // ---- leaving ----

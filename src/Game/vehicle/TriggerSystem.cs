@@ -161,7 +161,10 @@ public sealed class TriggerSystem : Component
             return;
         }
         if (spawnPos != null)
+        {
             Transform.SetPositionAndRotation(spawnPos.Position, spawnPos.Rotation);
+            Transform.MarkJump();
+        }
         stopPlayer?.Sleep();
         Log.Info("life ++");
         life++;

@@ -56,6 +56,30 @@ public class EffectsTests
         Assert.Equal(2, manager.MisiilePool.AllObjects.Count);
     }
 
+    [Fact]
+    public void Destruction_fire_shows_at_most_once_a_second_and_plays_through_its_particle_player()
+    {
+        var f = new CombatFixture(frameDelta: 0.05f);
+        var manager = new SceneObject("ParticleManager").AddComponent<ParticleManager>();
+        manager.DestructableFire = f.Pool("Fires", "Fire", build: () =>
+        {
+            var o = new SceneObject("fire");
+            o.AddComponent<ParticlePlay>().invoketime = 5f;
+            return o;
+        });
+        f.Wait(1.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(1, 0, 0));
+        f.Wait(0.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(2, 0, 0));
+        Assert.Single(manager.DestructableFire.AllObjects);
+        Assert.Equal(new Vector3(1, 0, 0), manager.expTemplate!.Transform.Position);
+        Assert.True(manager.expTemplate.GetComponent<ParticlePlay>()!.IsCallPending(nameof(ParticlePlay.Particle_Stop)));
+        f.Wait(0.5f);
+        HealthController.OnDestructableExplosion.Raise(new Vector3(3, 0, 0));
+        Assert.Equal(2, manager.DestructableFire.AllObjects.Count);
+        Assert.Equal(new Vector3(3, 0, 0), manager.expTemplate.Transform.Position);
+    }
+
     private static SceneObject Tilted(string name)
     {
         var o = new SceneObject(name);
@@ -132,6 +156,32 @@ public class EffectsTests
         f.Host.Step(3);
         Assert.Equal(1f, Time.Scale);
         Assert.False(manager.istimepaused);
+    }
+
+    [Fact]
+    public void A_marked_unit_slows_time_when_destroyed_but_not_when_merely_switched_off()
+    {
+        var f = new CombatFixture(frameDelta: 0.05f);
+        new SceneObject("TimeManager").AddComponent<TimeManager>();
+        SceneObject Boss()
+        {
+            var o = new SceneObject("Boss") { Tag = "Enemy" };
+            o.AddComponent<HealthController>().presentState = HealthStates.Boss;
+            o.AddComponent<SlowMotionOnKill>();
+            return o;
+        }
+        var resting = Boss();
+        f.Host.Step();
+        resting.SetActive(false);
+        Assert.Equal(1f, Time.Scale);
+        var doomed = Boss();
+        f.Host.Step();
+        var health = doomed.GetComponent<HealthController>()!;
+        health.health = 0.01f;
+        health.DecreaseHealthForPlayerBullet();
+        f.Host.Step(4);
+        Assert.False(doomed.IsAlive);
+        Assert.True(Time.Scale < 0.5f, $"slowed to {Time.Scale}");
     }
 
     [Fact]

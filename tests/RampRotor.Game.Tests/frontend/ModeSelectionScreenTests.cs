@@ -64,6 +64,21 @@ public class ModeSelectionScreenTests
     }
 
     [Fact]
+    public void Each_mode_card_carries_a_drawn_picture_instead_of_a_letter()
+    {
+        var host = FrontendFixture.Host();
+        Open(host);
+        foreach (var card in new[] { "Stunt", "Career", "Track race", "Desert race" })
+        {
+            var t = SceneObject.FindIncludingInactive(card)!.Transform;
+            Assert.Null(t.Find("Initial"));
+            var icon = t.Find("Icon")!;
+            Assert.True(icon.Children.Count >= 4, $"{card}: {icon.Children.Count} shapes");
+            Assert.All(icon.Children, part => Assert.False(part.SceneObject.GetComponent<Image>()!.ReceivesPointers));
+        }
+    }
+
+    [Fact]
     public void A_negative_stored_count_keeps_level_0_open_logs_once_and_keeps_the_stored_value()
     {
         var host = FrontendFixture.Host();

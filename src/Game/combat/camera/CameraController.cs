@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Combat;
 
 namespace RampRotor.Game.Combat;
 
@@ -23,6 +24,17 @@ public sealed class CameraController : Component
     public Transform? thisTrans;
     public float SmoothHeight;
 
+    /// <summary>
+    /// Least height kept above the ground under the camera (0 turns it off), so climbing a slope never buries the
+    /// view in the hillside; only colliders on <see cref="groundMask"/> count as ground.
+    /// </summary>
+    public float groundClearance = 2.5f;
+
+    public int groundMask = 1 << CombatLayers.World;
+
+    /// <summary>How far above the camera the ground probe starts.</summary>
+    public const float GroundProbeHeight = 60f;
+
     protected override void Start()
     {
         CamTrans = SceneObject.FindFirst<Camera>()?.SceneObject;
@@ -38,7 +50,19 @@ public sealed class CameraController : Component
         float dt = Time.Delta;
         var aim = target.Transform;
         var wanted = aim.Position + own.Up * height - aim.Forward * distance;
-        own.Position = Mathx.SmoothDamp(own.Position + mainOffset, wanted, ref smoothPosREF, smoothStepPos * dt, dt);
+        var position = Mathx.SmoothDamp(own.Position + mainOffset, wanted, ref smoothPosREF, smoothStepPos * dt, dt);
+        own.Position = AboveGround(position);
         own.Rotation = Rotation.Slerp(own.Rotation, Rotation.LookRotation(aim.Forward), dt * smoothStepRot);
+    }
+
+    private Vector3 AboveGround(Vector3 position)
+    {
+        if (groundClearance <= 0f)
+            return position;
+        var from = position + new Vector3(0f, GroundProbeHeight, 0f);
+        if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, GroundProbeHeight + groundClearance, groundMask))
+            return position;
+        float floor = hit.Point.Y + groundClearance;
+        return position.Y < floor ? new Vector3(position.X, floor, position.Z) : position;
     }
 }

@@ -49,15 +49,17 @@ public sealed class CameraShake : Component
     public void CamerashakeBig(ZorValue sender, EventArgs args)
     {
         BeginShake();
-        StartRoutine(ZorHelper.waitThenCallback(decreaseFactor, HideDamage));
-        StartRoutine(ZorHelper.waitThenCallback(2f * decreaseFactor, EndShake));
+        // Delayed calls rather than callback routines: both wait in scaled time and end with this component, and a
+        // delayed call costs nothing per hit once warm.
+        CallLater(nameof(HideDamage), decreaseFactor);
+        CallLater(nameof(EndShake), 2f * decreaseFactor);
         Vibration.Vibrate(VibrationMilliseconds);
     }
 
     public void CamerashakeSmall(ZorValue sender, EventArgs args)
     {
         BeginShake();
-        StartRoutine(ZorHelper.waitThenCallback(decreaseFactor, EndShakeAndHide));
+        CallLater(nameof(EndShakeAndHide), decreaseFactor);
         Vibration.Vibrate(VibrationMilliseconds);
     }
 
@@ -84,11 +86,11 @@ public sealed class CameraShake : Component
         DamageEffect?.SetActive(true);
     }
 
-    private void HideDamage() => DamageEffect?.SetActive(false);
+    public void HideDamage() => DamageEffect?.SetActive(false);
 
-    private void EndShake() => canShake = false;
+    public void EndShake() => canShake = false;
 
-    private void EndShakeAndHide()
+    public void EndShakeAndHide()
     {
         canShake = false;
         HideDamage();

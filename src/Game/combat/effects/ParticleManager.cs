@@ -24,6 +24,8 @@ public sealed class ParticleManager : Component
 
     protected override void OnEnable()
     {
+        playerBullet.OnReachPoint.Add(OnReachPoint);
+        playerBullet.OnCollisionBullet.Add(OnBulletCollision);
         BulletController.OnCollisionBullet.Add(OnBulletCollision);
         BulletController.OnCollisionWater.Add(OnWaterCollision);
         PlayerMissileController.OnPlayerMissileHit.Add(OnMisiileCollision);
@@ -32,10 +34,13 @@ public sealed class ParticleManager : Component
         EnemyMissileController.OnEnemyMissileSelfExplode.Add(OnMisiileCollisionSelfExplode);
         MissileController.OnCollisionForMissile.Add(OnMisiileCollision);
         MissileController.OnCollisionPlayerMissile.Add(OnBulletCollision);
+        HealthController.OnDestructableExplosion.Add(OnDestructableExplosion);
     }
 
     protected override void OnDisable()
     {
+        playerBullet.OnReachPoint.Remove(OnReachPoint);
+        playerBullet.OnCollisionBullet.Remove(OnBulletCollision);
         BulletController.OnCollisionBullet.Remove(OnBulletCollision);
         BulletController.OnCollisionWater.Remove(OnWaterCollision);
         PlayerMissileController.OnPlayerMissileHit.Remove(OnMisiileCollision);
@@ -44,6 +49,7 @@ public sealed class ParticleManager : Component
         EnemyMissileController.OnEnemyMissileSelfExplode.Remove(OnMisiileCollisionSelfExplode);
         MissileController.OnCollisionForMissile.Remove(OnMisiileCollision);
         MissileController.OnCollisionPlayerMissile.Remove(OnBulletCollision);
+        HealthController.OnDestructableExplosion.Remove(OnDestructableExplosion);
     }
 
     /// <summary>Bullet impact: kept in the impact object's own rotation and restarted.</summary>

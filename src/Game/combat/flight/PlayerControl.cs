@@ -63,8 +63,8 @@ public sealed class PlayerControl : Component
     public SceneObject? SpeedParticle;
     public List<Transform> Children = new();
     public List<ParticleEffect> engineSmokeParticles = new();
-    public Color engineSmokActiveColor = new(0.35f, 0.35f, 0.38f, 0.8f);
-    public Color engineSmokeNormalColor = new(0.75f, 0.75f, 0.78f, 0.35f);
+    public Color engineSmokActiveColor = new(0.62f, 0.62f, 0.64f, 0.45f);
+    public Color engineSmokeNormalColor = new(0.86f, 0.86f, 0.88f, 0.2f);
     public float engineParticleSize;
     public float camHeight;
     public float smoothLerpVal = 10f;

@@ -2,6 +2,7 @@ using System.Collections;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 using RampRotor.Game.Frontend;
+using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Combat;
 
@@ -20,6 +21,11 @@ public sealed class HangarScreen : Component
     public SceneObject? upgradesView;
     public SceneObject? loadingPanel;
 
+    /// <summary>Where the keys start in each view, and the screen's focus keeper that follows the open view.</summary>
+    public Selectable? aircraftFirst;
+    public Selectable? upgradesFirst;
+    public ScreenFocus? focus;
+
     protected override void Start()
     {
         AdsController.Instance?.ShowbannerAd();
@@ -35,12 +41,22 @@ public sealed class HangarScreen : Component
             return;
         Show(upgradesView, false);
         Show(aircraftView, true);
+        Focus(aircraftFirst);
     }
 
     public void ShowUpgrades()
     {
         Show(aircraftView, false);
         Show(upgradesView, true);
+        Focus(upgradesFirst);
+    }
+
+    private void Focus(Selectable? first)
+    {
+        if (focus != null)
+            focus.firstSelected = first;
+        if (first != null && first.IsAlive && first.IsActiveAndEnabled)
+            first.Select();
     }
 
     public void BackToCombatMenu() => StartRoutine(LoadAfterWait(false));

@@ -19,6 +19,9 @@ public sealed class PlayerSelection : Component
     public const float RefreshDelay = 0.1f;
     public const string InfoTween = "OnPlayerInfoUpdate";
 
+    /// <summary>Pixels of drag a fully pushed right stick stands for, per second.</summary>
+    public const float StickPixelsPerSecond = 900f;
+
     public players[] AllPlayers = Array.Empty<players>();
     public Transform? RotationTransform;
     public float RotationSpeed_x;
@@ -113,9 +116,13 @@ public sealed class PlayerSelection : Component
     {
         if (!TryCurrent(out var current))
             return;
-        if (selectButtonText != null && selectButtonText.Content.Contains("Buy", StringComparison.Ordinal))
+        // The label trails a browse by the refresh delay; a press in between must not select an aircraft that
+        // is not owned, so an unowned one always goes the buying way.
+        bool buying = PrefKeys.AircraftOwned(playerIndex).Get() != 1
+            || (selectButtonText != null && selectButtonText.Content.Contains("Buy", StringComparison.Ordinal));
+        if (buying)
         {
-            Show(getCurrencyBelow(current.price) ? InsufficientFundsPopUp : purchasePopUp, true);
+            Show(BalanceBelow(current.price) ? InsufficientFundsPopUp : purchasePopUp, true);
             Show(selectionMenu, false);
             return;
         }
@@ -237,9 +244,6 @@ public sealed class PlayerSelection : Component
         }
     }
 
-    /// <summary>Pixels of drag a fully pushed right stick stands for, per second.</summary>
-    public const float StickPixelsPerSecond = 900f;
-
     private static float StickX()
     {
         for (int p = 0; p < 4; p++)
@@ -254,7 +258,7 @@ public sealed class PlayerSelection : Component
         return 0f;
     }
 
-    private static bool getCurrencyBelow(int price) => TotalCurrency.getCurrencyCount() < price;
+    private static bool BalanceBelow(int price) => TotalCurrency.getCurrencyCount() < price;
 
     private bool IsOwned(int index) => index >= 0 && index < AllPlayers.Length && PrefKeys.AircraftOwned(index).Get() == 1;
 

@@ -89,7 +89,10 @@ public sealed class HealthController : Component
         Zor_InGameUiController.BulletHitCount = 0;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => ProjectileContact(collision.SceneObject.Name);
+
+    /// <summary>A contact with the object named <paramref name="other"/>; projectiles are told apart by their names.</summary>
+    internal void ProjectileContact(string other)
     {
         if (health <= 0f)
             return;
@@ -97,7 +100,6 @@ public sealed class HealthController : Component
         if (now - lastHitTime < HitSpacing)
             return;
         lastHitTime = now;
-        string other = collision.SceneObject.Name;
         if (other.Contains(EnemyBulletName, StringComparison.Ordinal) && isPlayer)
         {
             health += DamageTable.EnemyBulletOnPlayer * CombatUpgrades.DamageTakenFactor();
@@ -176,7 +178,10 @@ public sealed class HealthController : Component
                 SceneObject.Destroy(wreck, WreckageLifetime);
             }
             float now = Time.SinceLevelLoad;
-            if (pickUp != null && now - lastHealthPickUpTime > PickUpSpacing)
+            // 0 means no pickup has dropped in this mission yet: the first one is there from the start, as the reset
+            // on activation intends, instead of only a minute into the mission.
+            float last = lastHealthPickUpTime;
+            if (pickUp != null && (last == 0f || now - last > PickUpSpacing))
             {
                 PickUpobject = SceneObject.Instantiate(pickUp, position + new Vector3(0f, PickUpHeight, 0f), Quaternion.Identity);
                 SceneObject.Destroy(PickUpobject, PickUpLifetime);

@@ -112,6 +112,7 @@ public sealed class Zor_InGameUiController : Component
     public BlurEffect? blurScript;
 
     private bool _curveReported;
+    private bool _stockShown;
 
     protected override void OnEnable()
     {
@@ -229,6 +230,12 @@ public sealed class Zor_InGameUiController : Component
             AfterPreMissionCompleted();
         if (HudMenu == null || !HudMenu.ActiveInHierarchy)
             return;
+        if (!_stockShown)
+        {
+            // The guns set the stock as the flight begins; show it from the HUD's first frame on screen.
+            _stockShown = true;
+            OnMisssileCount();
+        }
         UpdateHealthBar();
         CountScore();
         CountCoins();

@@ -28,29 +28,33 @@ public sealed record AircraftFlight(
     float PickupRepair);
 
 /// <summary>
-/// One aircraft of the hangar: name, price in combat currency, description lines for the hangar's info texts,
-/// its ratings out of five, its look and its flight values.
+/// One aircraft of the hangar: name, price in combat currency, a one-line description, its look and its flight
+/// values; the hangar's info lines are made from them.
 /// </summary>
 public sealed record AircraftDesign(
     string Name,
     int Price,
     string Description,
-    int SpeedRating,
-    int HandlingRating,
-    int RepairRating,
     AircraftShape Shape,
     AircraftFlight Flight)
 {
+    /// <summary>Frames a second the flight values are tuned to (the flight model moves per frame).</summary>
+    public const int FlightFrameRate = 30;
+
+    /// <summary>Forward speed at full stick, in km/h.</summary>
+    public int TopSpeedKmh => (int)MathF.Round(Flight.VerticalSpeed * FlightFrameRate * 3.6f);
+
+    /// <summary>Sideways speed at full stick, in km/h.</summary>
+    public int StrafeSpeedKmh => (int)MathF.Round(Flight.HorizontalSpeed * FlightFrameRate * 3.6f);
+
     /// <summary>The hangar's description lines, in the order of its info texts.</summary>
     public string[] InfoLines() =>
     [
         Description,
-        "Speed " + Stars(SpeedRating),
-        "Handling " + Stars(HandlingRating),
-        "Field repair " + Stars(RepairRating),
+        "Top speed " + TopSpeedKmh + " km/h",
+        "Sideways " + StrafeSpeedKmh + " km/h",
+        "Repair +" + (int)MathF.Round(Flight.PickupRepair * 100f) + "% per health pickup",
     ];
-
-    private static string Stars(int rating) => new string('|', Math.Clamp(rating, 0, 5)).PadRight(5, '.') + " " + Math.Clamp(rating, 0, 5) + "/5";
 }
 
 /// <summary>The body families the model builder knows.</summary>

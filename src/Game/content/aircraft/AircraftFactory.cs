@@ -101,6 +101,7 @@ public static class AircraftFactory
         health.presentState = HealthStates.player;
         health.HealthCountIncrement = f.PickupRepair;
         health.HealthPickUps = HealthPickupName;
+        AircraftWeapons.Arm(root);
         return root;
     }
 
@@ -158,13 +159,13 @@ public static class AircraftFactory
         var p = emitter.AddComponent<ParticleEffect>();
         p.Looping = true;
         p.Duration = 1f;
-        p.EmissionRate = 16f;
+        p.EmissionRate = 12f;
         p.MaxParticles = 140;
         p.Material = new Material("Engine smoke", Color.White, TextureKind.SoftDot) { Blend = BlendMode.Transparent, Unlit = true };
         p.StartSize = 0.55f;
         p.StartSpeed = new ParticleRange(1.5f, 3f);
         p.StartLifetime = new ParticleRange(0.9f, 1.5f);
-        p.SizeAtDeath = 3.2f;
+        p.SizeAtDeath = 2.4f;
         p.ColorAtDeath = new Color(1f, 1f, 1f, 0f);
         p.Drag = 1.2f;
         p.ConeAngle = 12f;

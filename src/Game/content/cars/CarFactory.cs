@@ -58,6 +58,29 @@ public static class CarFactory
         return car;
     }
 
+    /// <summary>
+    /// A see-through copy of car <paramref name="index"/>'s looks, with nothing that collides or drives: the ghost
+    /// of a recorded run.
+    /// </summary>
+    public static SceneObject BuildGhost(int index, Transform? parent = null)
+    {
+        var design = CarCatalog.Get(Math.Clamp(index, 0, CarCatalog.Count - 1));
+        var s = design.Shape;
+        var model = ModelOf(design);
+        var look = new Material(design.Name + " ghost", new Color(0.62f, 0.86f, 1f, 0.38f)) { Blend = BlendMode.Transparent, Unlit = true };
+        var ghost = new SceneObject(design.Name + " Ghost", parent);
+        new SceneObject("Body", ghost.Transform).AddComponent<MeshRenderer>().Show(model.Body, look);
+        var tuning = new CarTuning { WheelRadius = s.WheelRadius };
+        float hz = s.Wheelbase * 0.5f, hx = s.Track * 0.5f;
+        foreach (var (x, z, left) in new[] { (-hx, hz, true), (hx, hz, false), (-hx, -hz, true), (hx, -hz, false) })
+        {
+            var wheel = new SceneObject("Wheel", ghost.Transform);
+            wheel.Transform.LocalPosition = new Vector3(x, -(tuning.SuspensionTravel - tuning.SpringSag), z);
+            wheel.AddComponent<MeshRenderer>().Show(left ? model.LeftWheel : model.RightWheel, look);
+        }
+        return ghost;
+    }
+
     private static CarModel ModelOf(CarDesign design)
     {
         lock (Models)

@@ -12,7 +12,7 @@ namespace RampRotor.Game.Content.Combat;
 public static class ProjectileTemplates
 {
     /// <summary>Speed of enemy bullets, in units per second.</summary>
-    public const float EnemyBulletSpeed = 140f;
+    public const float EnemyBulletSpeed = 95f;
 
     public static readonly Template EnemyBullet = new("EnemyBullet", BuildEnemyBullet);
     public static readonly Template EnemyMissile = new("EnemyMissile", BuildEnemyMissile);

@@ -27,8 +27,11 @@ public static class StuntLevels
         return level.Course(b).Build(0f);
     }
 
-    /// <summary>One stunt course: its goal line, the road the pen lays, and a countdown where the level has one.</summary>
-    public sealed record StuntLevel(string Goal, Func<StuntTrackBuilder, StuntTrackBuilder> Course, float TimeLimit = 0f, float StartHeight = Height);
+    /// <summary>
+    /// One stunt course: its goal line, the road the pen lays, a countdown where the level has one, and how long
+    /// the driving bot takes on the racing line (what the medal times are set from).
+    /// </summary>
+    public sealed record StuntLevel(string Goal, Func<StuntTrackBuilder, StuntTrackBuilder> Course, float TimeLimit = 0f, float StartHeight = Height, float BotSeconds = 0f);
 
     public static readonly IReadOnlyList<StuntLevel> Table = new StuntLevel[]
     {
@@ -40,7 +43,8 @@ public static class StuntLevels
                 .Speed(15f).Straight(30f, coins: 3)
                 .Turn(90f, 36f, bank: 8f, coins: 3)
                 .Straight(40f, coins: 3)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 14.2f),
         // 2: sky road
         new("Follow the sky road round its corners and over the hill.",
             b => b.Speed(15f).Straight(30f, coins: 2)
@@ -52,7 +56,8 @@ public static class StuntLevels
                 .Speed(18f).Straight(20f).Slope(14f, 13f)
                 .Jump(gap: 11f, drop: 1.5f, speed: 18f, airCoins: 2)
                 .Speed(15f).Straight(30f, coins: 2)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 21.0f),
         // 3: double hop
         new("Two gaps in a row: keep your speed up and land straight.",
             b => b.Speed(16f).Straight(40f, coins: 3)
@@ -64,7 +69,8 @@ public static class StuntLevels
                 .Flag()
                 .Turn(120f, 34f, bank: 12f, coins: 4)
                 .Straight(30f, coins: 3)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 16.6f),
         // 4: banked esses
         new("Lean into the banked curves; the road narrows at the end.",
             b => b.Speed(16f).Straight(30f, coins: 2)
@@ -78,7 +84,8 @@ public static class StuntLevels
                 .Straight(40f, coins: 3)
                 .Obstacle(ObstacleKind.Barrel, -3.1f, 10f).Obstacle(ObstacleKind.Barrel, 3.1f, 22f)
                 .Narrow(10f, 12f)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 17.4f),
         // 5: bridge run
         new("Collect the coins, take the flags, cross the narrow bridge and finish.",
             b => b.Speed(16f).Straight(36f, coins: 3)
@@ -95,7 +102,8 @@ public static class StuntLevels
                 .Speed(18f).Slope(14f, 12f)
                 .Jump(gap: 12f, drop: 1.5f, speed: 18f, airCoins: 2)
                 .Speed(15f).Straight(24f, coins: 2)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 21.4f),
         // 6: sliding decks
         new("The decks slide from side to side: stay in the middle and keep rolling.",
             b => b.Speed(15f).Straight(36f, coins: 3)
@@ -107,7 +115,8 @@ public static class StuntLevels
                 .Speed(18f).Straight(14f).Slope(14f, 12f)
                 .Jump(gap: 10f, drop: 1f, speed: 18f, airCoins: 2)
                 .Speed(15f).Straight(26f, coins: 2)
-                .Finish(FinishKind.FinishPoint, stop: true)),
+                .Finish(FinishKind.FinishPoint, stop: true),
+            BotSeconds: 17.8f),
         // 7: see saw debut
         new("Roll slowly onto the see-saw and let it tip you over.",
             b => b.Speed(14f).Straight(36f, coins: 3)
@@ -120,7 +129,8 @@ public static class StuntLevels
                 .Speed(8f).Straight(10f)
                 .SeeSaw(18f, 8f, 10f, TrackPalette.Accent(6))
                 .Speed(15f).Straight(30f, coins: 3)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 19.4f),
         // 8: lake leap
         new("Leap over the lake: falling into the water ends the run.",
             b => b.Speed(16f).Straight(40f, coins: 3)
@@ -132,7 +142,8 @@ public static class StuntLevels
                 .Flag()
                 .Narrow(7f, 12f).Straight(36f, coins: 3).Narrow(10f, 10f)
                 .Finish(FinishKind.Finish),
-            TimeLimit: 120f),
+            TimeLimit: 120f,
+            BotSeconds: 15.6f),
         // 9: tightrope
         new("Narrow bridges over deep gaps: steer gently.",
             b => b.Speed(14f).Straight(30f, coins: 2)
@@ -148,7 +159,8 @@ public static class StuntLevels
                 .Narrow(9f, 10f)
                 .Obstacle(ObstacleKind.Barrel, -3.4f, 6f).Obstacle(ObstacleKind.Barrel, 3.4f, 6f)
                 .Speed(15f).Straight(20f)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 20.2f),
         // 10: shifting ground
         new("Narrower decks swing wider: time your run across.",
             b => b.Speed(15f).Straight(34f, coins: 3)
@@ -162,7 +174,8 @@ public static class StuntLevels
                 .Speed(11f).Straight(10f)
                 .MovingPlatforms(3, 12f, 8f, 1.8f, 4f, TrackPalette.Accent(9))
                 .Speed(15f).Straight(30f, coins: 2)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 21.9f),
         // 11: hairpin heights
         new("A steep climb, a banked hairpin and two see-saws on the way down.",
             b => b.Speed(15f).Straight(30f, coins: 2)
@@ -178,7 +191,8 @@ public static class StuntLevels
                 .Slope(16f, -8f, coins: 2).Straight(20f).Slope(16f, 0f)
                 .Straight(24f, coins: 2)
                 .Finish(FinishKind.FinishPoint, stop: true),
-            StartHeight: 22f),
+            StartHeight: 22f,
+            BotSeconds: 27.8f),
         // 12: island hopper
         new("Hop from island to island before the clock runs out.",
             b => b.Speed(16f).Straight(36f, coins: 3)
@@ -193,7 +207,8 @@ public static class StuntLevels
                 .Flag()
                 .Narrow(6f, 12f).Straight(30f, coins: 2).Narrow(10f, 10f)
                 .Finish(FinishKind.Finish),
-            TimeLimit: 130f, StartHeight: 18f),
+            TimeLimit: 130f, StartHeight: 18f,
+            BotSeconds: 17.9f),
         // 13: gauntlet
         new("Bridge, decks and see-saw back to back: no room for mistakes.",
             b => b.Speed(14f).Straight(30f, coins: 2)
@@ -211,7 +226,8 @@ public static class StuntLevels
                 .Speed(18f).Straight(12f).Slope(14f, 12f)
                 .Jump(gap: 12f, drop: 1.5f, speed: 18f, airCoins: 2)
                 .Speed(15f).Straight(24f, coins: 2)
-                .Finish(FinishKind.Finish)),
+                .Finish(FinishKind.Finish),
+            BotSeconds: 25.9f),
         // 14: spiral drop
         new("Jump into the valley and spiral down the banked drop.",
             b => b.Speed(16f).Straight(30f, coins: 2)
@@ -226,7 +242,8 @@ public static class StuntLevels
                 .Jump(gap: 14f, drop: 3f, speed: 19f, landingPitch: -10f, airCoins: 3)
                 .Speed(15f).Straight(26f, coins: 2)
                 .Finish(FinishKind.Finish),
-            TimeLimit: 140f, StartHeight: 40f),
+            TimeLimit: 140f, StartHeight: 40f,
+            BotSeconds: 22.5f),
         // 15: grand finale
         new("The grand finale: every trick in the book, then park on the pad.",
             b => b.Speed(16f).Straight(30f, coins: 2)
@@ -246,6 +263,7 @@ public static class StuntLevels
                 .Speed(19f).Straight(10f).Slope(14f, 13f)
                 .Jump(gap: 13f, drop: 2f, speed: 19f, airCoins: 3)
                 .Speed(15f).Straight(20f, coins: 2)
-                .Finish(FinishKind.FinishPoint, stop: true)),
+                .Finish(FinishKind.FinishPoint, stop: true),
+            BotSeconds: 30.2f),
     };
 }

@@ -85,6 +85,20 @@ public static class PrefKeys
 
     public const float VolumeFirstStart = 1f;
 
+    // ---- vehicle game: records and ghosts ----
+
+    /// <summary>Best time in seconds on stunt level <paramref name="level"/> (0-based); absent until it is finished.</summary>
+    public static FloatKey BestStuntTime(int level) => new("StuntBestTime" + Number(level));
+
+    /// <summary>Best time in seconds on career level <paramref name="level"/> (0-based); absent until it is finished.</summary>
+    public static FloatKey BestCareerTime(int level) => new("CareerBestTime" + Number(level));
+
+    /// <summary>The recorded best run on stunt level <paramref name="level"/>, drawn as a ghost car (packed poses).</summary>
+    public static TextKey StuntGhost(int level) => new("StuntGhost" + Number(level));
+
+    /// <summary>1 when the ghost of the best run drives along on stunt levels (the default), 0 when turned off.</summary>
+    public static readonly IntKey GhostCars = new("GhostCars", 1);
+
     // ---- display and links ----
 
     /// <summary>1 when the player chose full screen, 0 windowed; absent until chosen.</summary>
@@ -92,6 +106,12 @@ public static class PrefKeys
 
     /// <summary>Quality level chosen in the settings; absent until chosen.</summary>
     public static readonly IntKey QualityLevel = new("QualityLevel");
+
+    /// <summary>1 draws at the display's rate between game frames (absent: on), 0 one drawn frame per game frame.</summary>
+    public static readonly IntKey SmoothMotion = new("SmoothMotion", 1);
+
+    /// <summary>1 shows the drawn and game frame rates in a corner; absent or 0 hides them.</summary>
+    public static readonly IntKey FrameRates = new("FrameRates");
 
     /// <summary>Address of the store page; empty means the shipped document.</summary>
     public static readonly TextKey StorePageLink = new("StorePageLink");
@@ -115,6 +135,9 @@ public static class PrefKeys
 
     /// <summary>When the on-screen touch controls show: 0 automatic (the default), 1 always, 2 never.</summary>
     public static readonly IntKey OnScreenControls = new("OnScreenControls");
+
+    /// <summary>The key chosen for a control action: "Binding" + the action's id, holding the key's name (absent: the default key).</summary>
+    public static TextKey Binding(string actionId) => new("Binding" + actionId);
 
     // ---- aerial combat ----
 
@@ -144,6 +167,9 @@ public static class PrefKeys
 
     /// <summary>Mission starts on which the tutorial waited for its button; stops at 6.</summary>
     public static readonly IntKey InfoCount = new("Infocount");
+
+    /// <summary>1 while the mission HUD points to the nearest target off screen (the default), 0 when turned off.</summary>
+    public static readonly IntKey TargetArrow = new("TargetArrow", 1);
 
     /// <summary>1 when the keyboard's and gamepad's pitch controls are turned over (up lowers the nose).</summary>
     public static readonly IntKey InvertPitch = new("InvertPitch");

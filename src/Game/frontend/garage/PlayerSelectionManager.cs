@@ -36,7 +36,8 @@ public sealed class PlayerSelectionManager : Component
     public void playbtn()
     {
         AdsController.Instance?.ShowInterstitialAd();
-        var scene = GameModes.SceneFor(ModeSelection.CurrentGameMode);
+        // Opened from the mode choice just to shop, play leads back to that choice.
+        var scene = ModeSelection.CurrentGameMode == GameModes.GarageOnly ? "ModeSelection" : GameModes.SceneFor(ModeSelection.CurrentGameMode);
         if (scene != null)
             StartRoutine(LoadAfterWait(scene));
     }

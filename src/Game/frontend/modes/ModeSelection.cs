@@ -144,6 +144,9 @@ public sealed class ModeSelection : Component
 
     public void desertRace() => StartRoutine(ChooseAndLoad(null, loadingPanel, "DesertRace"));
 
+    /// <summary>The garage without a game to play: buying and choosing cars for any mode, the desert race included.</summary>
+    public void garage() => StartRoutine(ChooseAndLoad(GameModes.GarageOnly, loadingPanel, "PlayerSelection"));
+
     public void backbtn() => StartRoutine(ChooseAndLoad(null, loadingPanel, "MainMenu"));
 
     public void careerPanel() => careerUnlock?.SetActive(PrefKeys.CompletedStuntLevels.Get() < StuntLevelsForCareer);

@@ -8,9 +8,9 @@ namespace RampRotor.Game.Frontend;
 #pragma warning disable IDE1006 // field names follow the scene wiring of the menus
 
 /// <summary>
-/// The settings screen's switches: full screen, the quality level, the driving kit's ambient sound and animated sea
-/// ("AmbientSound" and "Sea", 3 on and 0 off), the house adverts and the pause on focus loss. Each shows the stored value when the panel
-/// opens and stores a change at once.
+/// The settings screen's switches: full screen, the quality level, smooth motion, the frame-rate counter, the driving
+/// kit's ambient sound and animated sea ("AmbientSound" and "Sea", 3 on and 0 off), the house adverts and the pause
+/// on focus loss. Each shows the stored value when the panel opens and stores a change at once.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -25,6 +25,13 @@ public sealed class SettingsPanel : Component
 
     /// <summary>Pausing a level, race or mission when the window loses focus ("AutoPause").</summary>
     public Toggle? autoPause;
+    public Toggle? ghostCars;
+
+    /// <summary>Drawing between game frames at the display's rate ("SmoothMotion").</summary>
+    public Toggle? smoothMotion;
+
+    /// <summary>The drawn and game frame rates in a corner ("FrameRates"; F3 switches it too).</summary>
+    public Toggle? frameRates;
 
     /// <summary>The interface size, stepped by pressing it.</summary>
     public Button? uiScale;
@@ -45,6 +52,9 @@ public sealed class SettingsPanel : Component
         sea?.SetIsOnWithoutNotify(PrefKeys.Sea.Get() == PrefKeys.SwitchOn);
         houseAdverts?.SetIsOnWithoutNotify(HouseAdSettings.Enabled);
         autoPause?.SetIsOnWithoutNotify(PauseOnFocusLoss.SettingOn);
+        smoothMotion?.SetIsOnWithoutNotify(DisplaySettings.SmoothMotion);
+        frameRates?.SetIsOnWithoutNotify(DisplaySettings.ShowFrameRates);
+        ghostCars?.SetIsOnWithoutNotify(PrefKeys.GhostCars.Get() != 0);
         ShowUiScale();
         ShowTouchControls();
     }
@@ -54,6 +64,8 @@ public sealed class SettingsPanel : Component
     {
         if (fullScreen != null && fullScreen.IsOn != App.Screen.FullScreen)
             fullScreen.SetIsOnWithoutNotify(App.Screen.FullScreen);
+        if (frameRates != null && frameRates.IsOn != App.Screen.ShowFrameRates)
+            frameRates.SetIsOnWithoutNotify(App.Screen.ShowFrameRates);
     }
 
     private void Wire()
@@ -67,6 +79,9 @@ public sealed class SettingsPanel : Component
         sea?.OnValueChanged.AddListener(on => PrefKeys.Sea.Set(on ? PrefKeys.SwitchOn : SwitchOff));
         houseAdverts?.OnValueChanged.AddListener(on => HouseAdSettings.Enabled = on);
         autoPause?.OnValueChanged.AddListener(on => PauseOnFocusLoss.SettingOn = on);
+        smoothMotion?.OnValueChanged.AddListener(on => DisplaySettings.SmoothMotion = on);
+        frameRates?.OnValueChanged.AddListener(on => DisplaySettings.ShowFrameRates = on);
+        ghostCars?.OnValueChanged.AddListener(on => PrefKeys.GhostCars.Set(on ? 1 : 0));
         uiScale?.OnClick.AddListener(NextUiScale);
         touchControls?.OnClick.AddListener(NextTouchControls);
     }

@@ -274,6 +274,7 @@ public sealed class RaceController : Component
         }
         car.Transform.Position = groundPosition + new Vector3(0f, lift + 0.05f, 0f);
         car.Transform.Rotation = rotation;
+        car.Transform.MarkJump();
     }
 
     private void BuildGates()

@@ -31,6 +31,13 @@ internal static class AircraftViewBuilder
 
         var info = Widgets.Box("Info", m, new Color(0.03f, 0.06f, 0.13f, 0.82f), Widgets.BottomLeft, new Vector2(250, 118), new Vector2(440, 196), ImageShape.RoundedRectangle, 18f);
         info.ReceivesPointers = false;
+        // The info card pops as the next aircraft's details come in.
+        var pop = info.SceneObject.AddComponent<ZorTweener>();
+        pop.selectedType = TweenerType.Scale;
+        pop.ScriptName = PlayerSelection.InfoTween;
+        pop.ScaleAmount = 0.94f;
+        pop.timetoFinishTween = 0.3f;
+        pop.ease = Ease.EaseOutBack;
         int lines = Math.Max(1, aircraft.Count == 0 ? 1 : aircraft.Max(a => a.Info.Length));
         selection.infoTexts = new Text[lines];
         selection.infoTexts[0] = Widgets.Label("Info Name", info.Transform, "", FrontendTheme.HeadingSize, Widgets.TopLeft, new Vector2(220, -34), new Vector2(400, 44),
@@ -51,7 +58,7 @@ internal static class AircraftViewBuilder
 
         selection.purchasePopUp = PurchasePopUp(canvas, screenGroup, selection);
         selection.InsufficientFundsPopUp = FundsPopUp(canvas, screenGroup);
-        selection.NextMenuObject = ReadyPanel(canvas, screenGroup, hangar);
+        selection.NextMenuObject = ReadyPanel(canvas, screenGroup, hangar, selection.infoTexts[0]);
         return selection;
     }
 
@@ -83,9 +90,12 @@ internal static class AircraftViewBuilder
     }
 
     /// <summary>What follows a selection: on to the missions with this aircraft, or to the upgrades.</summary>
-    private static SceneObject ReadyPanel(Transform canvas, CanvasGroup screen, HangarScreen hangar)
+    private static SceneObject ReadyPanel(Transform canvas, CanvasGroup screen, HangarScreen hangar, Text aircraftName)
     {
         var panel = Card(canvas, "Aircraft Ready", "Aircraft ready", out var card);
+        var caption = panel.AddComponent<AircraftReadyCaption>();
+        caption.aircraftName = aircraftName;
+        caption.caption = card.Find("Heading")!.SceneObject.GetComponent<Text>();
         Widgets.Label("Body", card, "Your aircraft is fuelled and armed. Pick a mission, or make it tougher first.", FrontendTheme.BodySize,
             Widgets.Center, new Vector2(0, 14), new Vector2(560, 70), color: FrontendTheme.Muted);
         var missions = Widgets.Button("Missions", card, "Missions", hangar.GoToMissions, Widgets.Bottom, new Vector2(-110, 56), new Vector2(190, 60),

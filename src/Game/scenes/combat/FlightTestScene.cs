@@ -6,8 +6,9 @@ namespace RampRotor.Game.Scenes;
 
 /// <summary>
 /// "FlightTest": a practice island to fly and shoot over before the missions: hills rising out of the sea, the
-/// mission bounds, two areas to detect, and three standing targets of every kind (ships out at sea). The flight
-/// starts on its own in control mode 30.
+/// mission bounds, two areas to detect, destructible scenery and a firefight north of the middle (turrets,
+/// launchers, towers, terrorists, tankers, a tank, a ship off the coast and a boss) that wakes when the flight
+/// starts. The mission HUD's control-mode screen starts it.
 /// </summary>
 public static class FlightTestScene
 {
@@ -33,32 +34,42 @@ public static class FlightTestScene
         });
         build.Step(() =>
         {
-            ChaseCameraRig.Build(Start + new Vector3(0f, 5f, -18f), 0f);
+            var camera = ChaseCameraRig.Build(Start + new Vector3(0f, 5f, -18f), 0f);
             var frame = MissionFrame.Build(Start, 0f, new Vector3(0f, 0f, 0f), new Vector2(1000f, 1000f));
             Targets(frame.EnemiesParent.Transform);
+            FirefightBuilder.Build(frame.EnemiesParent.Transform, FirefightCentre, DryLandNear, SeaNear(0.6f), camera);
             FlightControlsBuilder.Build();
             SoundRig.BuildCombat();
-            new SceneObject("QuickStart").AddComponent<QuickStart>();
+            // The control-mode screen starts the flight.
+            CombatHudBuilder.Build(camera);
         });
     }
 
-    /// <summary>Three of every kind: ships on the sea around the island, the rest on dry land in rings round the middle.</summary>
+    /// <summary>Where the firefight is centred: north of the middle, out of gun range of the helipad.</summary>
+    public static readonly Vector3 FirefightCentre = new(-20f, 0f, 150f);
+
+    /// <summary>Destructible scenery on dry land in a ring round the middle; the armed forces come from the firefight.</summary>
     public static void Targets(Transform parent)
     {
-        var kinds = new[] { HealthStates.Turret, HealthStates.WatchTowers, HealthStates.terrorist, HealthStates.Tanker, HealthStates.Boss, HealthStates.DestroyedObjects };
-        int placed = 0;
-        for (int i = 0; i < kinds.Length * 3; i++)
+        for (int i = 0; i < 6; i++)
         {
             float angle = i * 2.39996f;
-            float radius = 90f + 18f * i;
+            float radius = 90f + 40f * i;
             var spot = DryLandNear(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
-            DamageableTargets.Place(kinds[i % kinds.Length], spot, angle * Rotation.Rad2Deg, parent, dropsPickUp: placed++ % 4 == 0);
+            DamageableTargets.Place(HealthStates.DestroyedObjects, spot, angle * Rotation.Rad2Deg, parent, dropsPickUp: i % 2 == 0);
         }
-        for (int i = 0; i < 3; i++)
+    }
+
+    /// <summary>The first open water out from the middle along a bearing, inside the mission bound.</summary>
+    private static Vector3 SeaNear(float bearing)
+    {
+        for (float r = 250f; r < 480f; r += 10f)
         {
-            float angle = 0.6f + i * 2.1f;
-            DamageableTargets.Place(HealthStates.Ships, new Vector3(MathF.Cos(angle) * 640f, IslandShape.SeaLevel, MathF.Sin(angle) * 640f), angle * Rotation.Rad2Deg + 90f, parent);
+            float x = MathF.Cos(bearing) * r, z = MathF.Sin(bearing) * r;
+            if (!Ground.IsDryLand(x, z) && !Ground.IsDryLand(x + 40f, z) && !Ground.IsDryLand(x, z + 40f))
+                return new Vector3(x, IslandShape.SeaLevel, z);
         }
+        return new Vector3(MathF.Cos(bearing) * 470f, IslandShape.SeaLevel, MathF.Sin(bearing) * 470f);
     }
 
     private static Vector3 OnGround(float x, float z) => new(x, MathF.Max(IslandShape.SeaLevel, Ground.HeightAt(x, z)), z);

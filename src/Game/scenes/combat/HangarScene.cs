@@ -37,11 +37,13 @@ public static class HangarScene
 
         hangar.upgradesView = UpgradesViewBuilder.Build(t, canvas.Transform, screenGroup, back.SceneObject, out var firstBuy);
         Selectable first = firstBuy;
+        hangar.upgradesFirst = firstBuy;
         if (aircraft.Count > 0)
         {
             var selection = AircraftViewBuilder.Build(t, canvas.Transform, screenGroup, turntable, aircraft, back.SceneObject, hangar, out var select);
             hangar.aircraftView = selection.SceneObject;
             first = select;
+            hangar.aircraftFirst = select;
             Tabs(screenObj, hangar);
         }
         else
@@ -51,6 +53,7 @@ public static class HangarScene
         var focus = screenObj.AddComponent<ScreenFocus>();
         focus.firstSelected = first;
         focus.onBack = hangar.BackToCombatMenu;
+        hangar.focus = focus;
     }
 
     private static void Tabs(SceneObject screen, HangarScreen hangar)

@@ -68,8 +68,8 @@ internal static class MissionListBuilder
 
         var b = image.Transform;
         Widgets.Label("Number", b, number, FrontendTheme.HeadingSize + 4, Widgets.TopLeft, new Vector2(32, -26), new Vector2(56, 40), bold: true);
-        Widgets.Label("Goal", b, MissionBriefs.Goal(index), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(0, -4), new Vector2(ButtonSize.X - 20, 44));
-        Stars(b);
+        Widgets.Label("Goal", b, MissionBriefs.Goal(index), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(0, -9), new Vector2(ButtonSize.X - 20, 44));
+        Stars(b, MissionBriefs.Scene(index));
 
         var lockMark = Padlock(b, color);
         if (index > 0)
@@ -84,15 +84,20 @@ internal static class MissionListBuilder
     }
 
     /// <summary>Three dim star places along the bottom; the earned ones light up over them.</summary>
-    private static void Stars(Transform parent)
+    private static void Stars(Transform parent, string scene)
     {
         var row = new SceneObject("Stars", parent);
         row.AddComponent<RectLayout>().Pin(Widgets.Bottom, new Vector2(0, 19), new Vector2(120, 30));
+        var display = row.AddComponent<starDisplayer>();
+        display.playerPrefs = scene;
+        display.stars = new SceneObject?[3];
         for (int s = 0; s < 3; s++)
         {
             var x = new Vector2(-36 + s * 36, 0);
             Widgets.Label("Star Place", row.Transform, "\u2605", 30, Widgets.Center, x, new Vector2(34, 34), color: new Color(0f, 0f, 0f, 0.35f));
-            Widgets.Label("Star " + (s + 1), row.Transform, "\u2605", 30, Widgets.Center, x, new Vector2(34, 34), color: FrontendTheme.Coin).SceneObject.SetActive(false);
+            var star = Widgets.Label("Star " + (s + 1), row.Transform, "\u2605", 30, Widgets.Center, x, new Vector2(34, 34), color: FrontendTheme.Coin).SceneObject;
+            star.SetActive(false);
+            display.stars[s] = star;
         }
     }
 

@@ -1,4 +1,6 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Frontend;
 using RampRotor.Game.UIKit;
 
 namespace RampRotor.Game.Scenes;
@@ -7,7 +9,7 @@ namespace RampRotor.Game.Scenes;
 internal static class LevelGridBuilder
 {
     public static SceneObject Build(Transform canvas, CanvasGroup screen, string title, string subtitle, int count, int columns, Color accent,
-        Action<int> choose, out List<Button> buttons)
+        Action<int> choose, LevelMode records, out List<Button> buttons)
     {
         var panel = Widgets.Layer(title + " Levels", canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
@@ -30,7 +32,7 @@ internal static class LevelGridBuilder
             int col = i % columns, row = i / columns;
             var at = new Vector2(-gridWidth * 0.5f + size.X * 0.5f + col * (size.X + gap.X), top - row * (size.Y + gap.Y));
             int level = i;
-            buttons.Add(LevelButton(c, level, at, size, accent, () => choose(level)));
+            buttons.Add(LevelButton(c, level, at, size, accent, () => choose(level), records));
         }
 
         Widgets.Button("Back", c, "Back", () => panel.SetActive(false), Widgets.Bottom, new Vector2(0, 50), new Vector2(200, 58), FrontendTheme.Neutral);
@@ -41,7 +43,7 @@ internal static class LevelGridBuilder
         return panel;
     }
 
-    private static Button LevelButton(Transform parent, int level, Vector2 at, Vector2 size, Color accent, Action onClick)
+    private static Button LevelButton(Transform parent, int level, Vector2 at, Vector2 size, Color accent, Action onClick, LevelMode records)
     {
         var ring = Widgets.Box("Level " + (level + 1) + " Focus", parent, FrontendTheme.Focus, Widgets.Center, at, size + new Vector2(10, 10), ImageShape.RoundedRectangle, 18f);
         ring.ReceivesPointers = false;
@@ -67,6 +69,16 @@ internal static class LevelGridBuilder
         // child 2: the open mark
         var open = Widgets.Box("Open", image.Transform, FrontendTheme.Success, Widgets.TopRight, new Vector2(-16, -16), new Vector2(20, 20), ImageShape.Circle);
         open.ReceivesPointers = false;
+
+        // children 3 and 4: the best time under the number and the medal disc in the top left corner
+        var badge = image.SceneObject.AddComponent<LevelRecordBadge>();
+        badge.mode = records;
+        badge.level = level;
+        badge.bestTime = Widgets.Label("Best Time", image.Transform, "", FrontendTheme.SmallSize - 2, Widgets.Bottom, new Vector2(0, 13), new Vector2(140, 22), bold: true);
+        badge.bestTime.ReceivesPointers = false;
+        var medal = Widgets.Box("Medal", image.Transform, FrontendTheme.Neutral, Widgets.TopLeft, new Vector2(18, -18), new Vector2(22, 22), ImageShape.Circle);
+        medal.ReceivesPointers = false;
+        badge.medal = medal;
 
         var focus = image.SceneObject.AddComponent<FocusRing>();
         focus.control = button;

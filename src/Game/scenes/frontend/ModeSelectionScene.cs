@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.UIKit;
 
@@ -34,21 +35,22 @@ public static class ModeSelectionScene
 
         Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle), fullWidth: true).ReceivesPointers = false;
         Widgets.Button("Back", t, "Back", modes.backbtn, Widgets.TopLeft, new Vector2(110, -120), new Vector2(170, 58), FrontendTheme.Neutral);
+        Widgets.Button("Garage", t, "Garage", modes.garage, Widgets.TopLeft, new Vector2(300, -120), new Vector2(180, 58), FrontendTheme.Secondary);
         Widgets.Label("Title", t, "Choose a mode", FrontendTheme.HeadingSize + 10, Widgets.Top, new Vector2(0, -120), new Vector2(700, 60), bold: true);
         modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));
         Widgets.Button("Help", t, "?", () => modes.ShowText(0), Widgets.TopRight, new Vector2(-70, -120), new Vector2(64, 58), FrontendTheme.Secondary, fontSize: 32);
 
         var stuntPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Stunt levels", "The first level is always open; each finished level opens the next",
-            StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, out var stuntButtons);
+            StuntLevels, 5, Color.FromHex("#EA580C"), modes.playstuntlevel, LevelMode.Stunt, out var stuntButtons);
         var careerPanel = LevelGridBuilder.Build(canvas.Transform, screen, "Career levels", "Each finished career level opens the next",
-            CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, out var careerButtons);
+            CareerLevels, 5, Color.FromHex("#2563EB"), modes.playcareerlevel, LevelMode.Career, out var careerButtons);
         modes.stuntmode = stuntButtons;
         modes.careerlevels = careerButtons;
 
-        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, loops and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true));
-        var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true));
-        ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace);
-        ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace);
+        var stunt = ModeCard(t, "Stunt", "15 tracks of ramps, jumps and moving platforms", Color.FromHex("#EA580C"), -450, () => stuntPanel.SetActive(true), ModeIcons.CarOnRamp);
+        var career = ModeCard(t, "Career", "20 levels; opens after three stunt levels", Color.FromHex("#2563EB"), -150, () => careerPanel.SetActive(true), ModeIcons.ChequeredFlag);
+        ModeCard(t, "Track race", "Race the field around the circuit", Color.FromHex("#16A34A"), 150, modes.trackRace, ModeIcons.OvalTrack);
+        ModeCard(t, "Desert race", "Three laps over the dunes and through a canyon", Color.FromHex("#CA8A04"), 450, modes.desertRace, ModeIcons.Dunes);
         modes.careerLevel = career;
 
         // The lock over the career card: pressing it says what opens the mode. Opaque, so the card's own title and
@@ -85,12 +87,12 @@ public static class ModeSelectionScene
         focus.onBack = modes.backbtn;
     }
 
-    private static Button ModeCard(Transform parent, string title, string line, Color color, float x, Action onClick)
+    private static Button ModeCard(Transform parent, string title, string line, Color color, float x, Action onClick, Action<Transform> drawIcon)
     {
         var button = Widgets.Button(title, parent, "", onClick, Widgets.Center, new Vector2(x, -20), new Vector2(260, 300), color);
         var c = button.Transform;
         Widgets.Box("Badge", c, new Color(1, 1, 1, 0.18f), Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), ImageShape.Circle).ReceivesPointers = false;
-        Widgets.Label("Initial", c, title.Substring(0, 1), 52, Widgets.Top, new Vector2(0, -70), new Vector2(96, 96), bold: true);
+        drawIcon(ModeIcons.Box(c, Widgets.Top, new Vector2(0, -70)));
         Widgets.Label("Title", c, title, FrontendTheme.HeadingSize, Widgets.Center, new Vector2(0, -10), new Vector2(240, 50), bold: true);
         Widgets.Label("Line", c, line, FrontendTheme.SmallSize - 1, Widgets.Center, new Vector2(0, -75), new Vector2(230, 70));
         return button;

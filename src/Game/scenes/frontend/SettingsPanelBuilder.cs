@@ -34,6 +34,7 @@ internal static class SettingsPanelBuilder
         var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
         uiScaleLabel.Bold = false;
+        var ghosts = Widgets.Toggle("Ghost car", c, "Ghost of my best run", Widgets.Center, new Vector2(a - 50, -200), new Vector2(280, 44));
 
         // Scenery and adverts.
         const float b = 30f;
@@ -48,20 +49,16 @@ internal static class SettingsPanelBuilder
         touchLabel.Alignment = TextAnchor.MiddleLeft;
         touchLabel.Bold = false;
 
-        // The controls, in two columns.
+        // The controls: their own screen, where each action can be given another key.
         const float r = 390f;
         Heading(c, "Controls", new Vector2(r, 200), 330);
-        var actions = new System.Text.StringBuilder();
-        var keys = new System.Text.StringBuilder();
-        foreach (var (action, keyboard, pad) in ControlsList.Entries)
-        {
-            actions.Append(action).Append('\n');
-            keys.Append(keyboard).Append(pad == "-" ? "" : "  ·  " + pad).Append('\n');
-        }
-        var actionText = Widgets.Label("Controls Actions", c, actions.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r - 105, 40), new Vector2(120, 300), TextAnchor.UpperLeft, FrontendTheme.Text);
-        var keyText = Widgets.Label("Controls Keys", c, keys.ToString().TrimEnd(), FrontendTheme.SmallSize - 2, Widgets.Center, new Vector2(r + 62, 40), new Vector2(214, 300), TextAnchor.UpperLeft, FrontendTheme.Muted);
-        actionText.LineSpacing = keyText.LineSpacing = 1.3f;
-        actionText.Wrap = keyText.Wrap = false;
+        var controlsPanel = ControlsPanelBuilder.Build(canvas, screen);
+        Widgets.Button("Change controls", c, "Change keys", () => controlsPanel.SetActive(true), Widgets.Center, new Vector2(r, 152), new Vector2(330, 50), FrontendTheme.Secondary, fontSize: FrontendTheme.BodySize);
+        Widgets.Label("Controls Note", c, "Keys for the menus, driving and flying; the gamepad's buttons are listed beside them.", FrontendTheme.SmallSize - 3,
+            Widgets.Center, new Vector2(r, 96), new Vector2(330, 50), color: FrontendTheme.Muted);
+        Heading(c, "Motion", new Vector2(r, 40), 330);
+        var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(r, -5), new Vector2(330, 50));
+        var frameRates = Widgets.Toggle("Frame rates", c, "Show frame rates (F3)", Widgets.Center, new Vector2(r, -65), new Vector2(330, 50));
 
         Widgets.Button("Close", c, "Done", () => panel.SetActive(false), Widgets.Bottom, new Vector2(120, 52), new Vector2(200, 60), FrontendTheme.Primary, FrontendTheme.PrimaryText);
         Widgets.Button("Privacy notice", c, "Privacy notice", GameLinks.OpenPrivacyPolicy, Widgets.Bottom, new Vector2(-120, 52), new Vector2(220, 60), FrontendTheme.Neutral, fontSize: 22);
@@ -82,6 +79,9 @@ internal static class SettingsPanelBuilder
         settings.sea = sea;
         settings.houseAdverts = adverts;
         settings.autoPause = autoPause;
+        settings.ghostCars = ghosts;
+        settings.smoothMotion = smooth;
+        settings.frameRates = frameRates;
         settings.uiScale = uiScale;
         settings.uiScaleLabel = uiScaleLabel;
         settings.touchControls = touchControls;

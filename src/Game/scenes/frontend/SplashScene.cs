@@ -38,6 +38,6 @@ public static class SplashScene
 
         Widgets.Label("Title", t, "RAMP & ROTOR", 96, Widgets.Center, new Vector2(0, 20), new Vector2(1100, 130), bold: true, color: FrontendTheme.Primary);
         Widgets.Label("Subtitle", t, "Stunt driving  ·  Racing", FrontendTheme.HeadingSize - 6, Widgets.Center, new Vector2(0, -70), new Vector2(900, 50), color: FrontendTheme.Text);
-        Widgets.Label("Hint", t, "Press any key or click to start", FrontendTheme.BodySize, Widgets.Bottom, new Vector2(0, 70), new Vector2(700, 40), color: FrontendTheme.Muted);
+        Widgets.Label("Hint", t, "Press any key or click to skip", FrontendTheme.BodySize, Widgets.Bottom, new Vector2(0, 70), new Vector2(700, 40), color: FrontendTheme.Muted);
     }
 }

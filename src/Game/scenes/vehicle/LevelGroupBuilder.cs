@@ -112,9 +112,28 @@ internal static class LevelGroupBuilder
             obstacle.Tag = "Obstacle";
         }
         if (layout.Stop is ZoneBox stop)
-            Trigger(markers, "Stop", "Stop", stop);
+            Beacon(Trigger(markers, "Stop", "Stop", stop), stop);
         string finishTag = layout.FinishKind == FinishKind.Finish ? "Finish" : "FinishPoint";
         Trigger(markers, finishTag, finishTag, layout.Finish);
+    }
+
+    private static readonly Material BeaconLight = new("Bay Beacon", new Color(1f, 0.85f, 0.2f, 0.22f)) { Blend = BlendMode.Transparent, Unlit = true, DoubleSided = true };
+    private static readonly Material BeaconArrow = new("Bay Arrow", new Color(1f, 0.85f, 0.2f)) { Unlit = true };
+
+    /// <summary>
+    /// The bay the level asks the player to park in, marked so it shows from afar: a column of yellow light over
+    /// it and a turning arrow pointing down into it.
+    /// </summary>
+    private static void Beacon(SceneObject stop, ZoneBox zone)
+    {
+        var column = new SceneObject("Bay Beacon", stop.Transform);
+        column.Transform.LocalPosition = new Vector3(0f, 6f - zone.Size.Y * 0.5f, 0f);
+        column.AddComponent<MeshRenderer>().Show(Primitives.Box(new Vector3(zone.Size.X, 12f, zone.Size.Z)), BeaconLight);
+        var arrow = new SceneObject("Bay Arrow", stop.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, 9f, 0f);
+        arrow.Transform.LocalRotation = Rotation.Euler(180f, 0f, 0f);
+        arrow.AddComponent<MeshRenderer>().Show(Primitives.Cone(1.2f, 2.2f, Color.White), BeaconArrow);
+        arrow.AddComponent<Scenery.Rotator>().rotationSpeed = 90f;
     }
 
     private static void Moving(LevelLayout layout, Transform parent)

@@ -12,5 +12,8 @@ internal sealed class LevelHud
     public SceneObject SavedFlash = null!;
     public SceneObject FailPanel = null!, CompletePanel = null!, FinalPanel = null!, PausePanel = null!, LoadingPanel = null!, TimeOutPanel = null!;
     public Text CompleteCoins = null!;
+    public Text RunTime = null!, MedalLine = null!, CoinsBreakdown = null!;
+    public SceneObject NewBestMark = null!;
+    public Image MedalChip = null!;
     public List<SceneObject> StartPanels { get; } = new();
 }

@@ -57,8 +57,17 @@ internal static class LevelHudBuilder
         hud.FailPanel = PlayPanels.Panel(panels, "Level Failed", "LEVEL FAILED", "Out of lives, or into the water. Try again?", FrontendTheme.Danger, out var fail);
         PlayPanels.Keys(hud.FailPanel, PlayPanels.Row(fail, ("Restart", manager.Restart, FrontendTheme.Primary), ("Home", manager.Home, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
-        hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete);
-        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -6), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
+        hud.CompletePanel = PlayPanels.Panel(panels, "Level Complete", "LEVEL COMPLETE!", "Great driving. Ready for the next one?", FrontendTheme.Success, out var complete, height: 480f);
+        hud.RunTime = Widgets.Label("Run Time", complete, "", FrontendTheme.BodySize + 2, Widgets.Top, new Vector2(0, -182), new Vector2(640, 38), bold: true);
+        var newBest = Widgets.Box("New Best", complete, FrontendTheme.Primary, Widgets.TopRight, new Vector2(-96, -182), new Vector2(140, 34), ImageShape.RoundedRectangle, 17f);
+        newBest.ReceivesPointers = false;
+        Widgets.Label("New Best Caption", newBest.Transform, "NEW BEST!", FrontendTheme.SmallSize, Widgets.Center, Vector2.Zero, new Vector2(136, 30), bold: true, color: FrontendTheme.PrimaryText);
+        hud.NewBestMark = newBest.SceneObject;
+        hud.MedalChip = Widgets.Box("Medal", complete, FrontendTheme.Neutral, Widgets.Top, new Vector2(-245, -226), new Vector2(30, 30), ImageShape.Circle);
+        hud.MedalChip.ReceivesPointers = false;
+        hud.MedalLine = Widgets.Label("Medal Line", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(30, -226), new Vector2(500, 36), TextAnchor.MiddleLeft);
+        hud.CoinsBreakdown = Widgets.Label("Coins Breakdown", complete, "", FrontendTheme.SmallSize, Widgets.Top, new Vector2(0, -268), new Vector2(680, 32), color: FrontendTheme.Text);
+        hud.CompleteCoins = Widgets.Label("Balance", complete, "", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -306), new Vector2(600, 36), color: FrontendTheme.Coin, bold: true);
         hud.CompletePanel.AddComponent<CoinBalanceText>().label = hud.CompleteCoins;
         PlayPanels.Keys(hud.CompletePanel, PlayPanels.Row(complete, ("Next", manager.nextLevel, FrontendTheme.Primary), ("Restart", manager.Restart, FrontendTheme.Neutral), ("Modes", manager.modeSelection, FrontendTheme.Secondary)));
 
@@ -85,15 +94,19 @@ internal static class LevelHudBuilder
         return hud;
     }
 
+    /// <summary>
+    /// The start banner: a compact strip under the clock with the level's name and goal, so the road ahead stays in
+    /// view while it is up (the car may already drive).
+    /// </summary>
     private static SceneObject StartPanel(Transform parent, LevelLayout level)
     {
         var panel = Widgets.Layer("Start " + level.Title, parent);
-        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, 120), new Vector2(760, 190), ImageShape.RoundedRectangle, 22f);
+        var card = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel.WithAlpha(0.88f), Widgets.Top, new Vector2(0, -HouseAdOverlay.BannerHeight - 132), new Vector2(820, 104), ImageShape.RoundedRectangle, 18f);
         card.ReceivesPointers = false;
-        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.TitleSize - 14, Widgets.Top, new Vector2(0, -46), new Vector2(700, 60), bold: true, color: FrontendTheme.Primary).ReceivesPointers = false;
-        Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -14), new Vector2(700, 60), color: FrontendTheme.Text);
         string extra = level.Clock == ClockKind.TimeFail ? $"Finish within {level.TimeLimit:0} seconds!" : "Get ready...";
-        Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.Bottom, new Vector2(0, 24), new Vector2(700, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Title", card.Transform, level.Title, FrontendTheme.HeadingSize, Widgets.Top, new Vector2(-150, -28), new Vector2(480, 40), TextAnchor.MiddleLeft, FrontendTheme.Primary, bold: true).ReceivesPointers = false;
+        Widgets.Label("Ready", card.Transform, extra, FrontendTheme.SmallSize, Widgets.TopRight, new Vector2(-160, -28), new Vector2(300, 34), TextAnchor.MiddleRight, FrontendTheme.Muted);
+        Widgets.Label("Goal", card.Transform, level.Goal, FrontendTheme.SmallSize + 2, Widgets.Top, new Vector2(0, -70), new Vector2(780, 34), color: FrontendTheme.Text);
         panel.SetActive(false);
         return panel;
     }

@@ -34,6 +34,21 @@ internal static class VehicleModeScene
             manager.finalCompletePanel = hud.FinalPanel;
             manager.pausePanel = hud.PausePanel;
             manager.loadingPanel = hud.LoadingPanel;
+            var result = run.AddComponent<LevelResult>();
+            result.manager = manager;
+            result.mode = mode;
+            result.timeLine = hud.RunTime;
+            result.medalLine = hud.MedalLine;
+            result.coinsLine = hud.CoinsBreakdown;
+            result.newBestMark = hud.NewBestMark;
+            result.medalChip = hud.MedalChip;
+            if (mode == LevelMode.Stunt)
+            {
+                var recorder = run.AddComponent<GhostRecorder>();
+                recorder.manager = manager;
+                recorder.result = result;
+                run.AddComponent<GhostCar>().manager = manager;
+            }
         });
         for (int i = 0; i < levels.Count; i++)
         {

@@ -11,7 +11,12 @@ public sealed class CanvasFit : Component
 {
     private Canvas? _canvas;
 
-    protected override void Awake() => _canvas = GetComponent<Canvas>();
+    protected override void Awake()
+    {
+        _canvas = GetComponent<Canvas>();
+        // Every screen has a canvas: the player's keys apply from the first one on.
+        KeyMapInUse.Ensure();
+    }
 
     protected override void Start() => Fit();
 

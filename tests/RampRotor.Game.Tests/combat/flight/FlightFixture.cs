@@ -55,6 +55,20 @@ internal sealed class FlightFixture
         return o;
     }
 
+    /// <summary>Takes the inner bound away from under the aircraft: the next physics step reports the exit.</summary>
+    public void LeaveBound()
+    {
+        Bound!.Transform.Position += new Vector3(5000f, 0f, 0f);
+        Host.Step(2);
+    }
+
+    /// <summary>Puts the inner bound back round the aircraft.</summary>
+    public void ReturnToBound()
+    {
+        Bound!.Transform.Position = Aircraft.Position;
+        Host.Step(2);
+    }
+
     public void StartGame(int mode = 30) => ZorEvents.OnGameStart.Raise(mode);
 
     public void Stick(float x, float y) => JoystickMobile.delta = new Vector2(x, y);

@@ -8,11 +8,12 @@ namespace RampRotor.Game.Tests.Combat.Hangar;
 /// <summary>The game's scenes in a headless 1280x720 window, with helpers to open the combat front end.</summary>
 internal static class CombatFrontFixture
 {
-    public static HeadlessHost Host()
+    /// <summary>With <paramref name="missionStandIns"/>, plain scenes stand in for the missions the build does not have.</summary>
+    public static HeadlessHost Host(bool missionStandIns = true)
     {
         var host = FrontendFixture.Host();
         var catalog = host.Context.Scenes.Catalog;
-        for (int i = 0; i < MissionBriefs.Count; i++)
+        for (int i = 0; i < MissionBriefs.Count && missionStandIns; i++)
         {
             string name = MissionBriefs.Scene(i);
             if (catalog.IndexOf(name) < 0)

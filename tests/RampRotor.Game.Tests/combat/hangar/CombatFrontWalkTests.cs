@@ -10,7 +10,8 @@ public class CombatFrontWalkTests
     [Fact]
     public void From_the_main_menu_through_the_bonus_and_the_hangar_a_bought_aircraft_flies_the_first_mission()
     {
-        var host = Host();
+        // The real mission scene (or the flight range while the missions are not built) opens at the end.
+        var host = Host(missionStandIns: false);
         host.Context.App.DeveloperKeys = true;
         host.LoadScene(MainMenuScene.Name);
         host.Step(3);
@@ -54,8 +55,11 @@ public class CombatFrontWalkTests
 
         Click(host, "Mission 1");
         WaitForScene(host, MissionList.SceneToOpen(0)!);
+        host.Step(3);
         Assert.Equal(1, Prefs.GetInt("PlayerIndex"));
-        Assert.Equal(1, AircraftChoice.Flown(2));
+        var mission = GameController.Static;
+        Assert.NotNull(mission);
+        Assert.Equal(HangarFleet.Designs[1].Name, mission!.playerObj!.Name);
     }
 
     [Theory]

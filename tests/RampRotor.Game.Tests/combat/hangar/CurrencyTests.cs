@@ -63,4 +63,25 @@ public class CurrencyTests
         currency.AddCurrency(3);
         Assert.Equal("10", Label("Balance"));
     }
+
+    [Fact]
+    public void Without_a_ready_video_the_coins_offer_shows_its_not_available_state_and_pays_nothing()
+    {
+        var host = MenuWithBalance(40, developer: false);
+        Assert.False(Shown("Watch Video"));
+        Assert.True(Shown("No Video"));
+        Find<RampRotor.Game.Ads.WatchvideotoGetcoins>().ShowVideo();
+        host.Step(3);
+        Assert.Equal(40, Balance);
+        Assert.True(Shown("No Video"));
+    }
+
+    [Fact]
+    public void A_payment_into_the_store_from_elsewhere_shows_on_the_balance_chip_the_same_frame()
+    {
+        var host = MenuWithBalance(40, developer: false);
+        Prefs.SetInt("TotalCurrency", 1040);
+        host.Step();
+        Assert.Equal("1040", Label("Balance"));
+    }
 }

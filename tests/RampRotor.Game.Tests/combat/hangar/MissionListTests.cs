@@ -50,6 +50,19 @@ public class MissionListTests
     }
 
     [Fact]
+    public void Each_button_lights_the_stars_stored_for_its_mission_and_no_more_than_three()
+    {
+        OpenList(("Level01", 1), ("Level01_stars", 3), ("Level02_stars", 1), ("Level03_stars", 7), ("Level04_stars", -2));
+        int[] expected = { 3, 1, 3, 0, 0 };
+        for (int m = 1; m <= expected.Length; m++)
+        {
+            var stars = SceneObject.Find("Mission " + m)!.Transform.Find("Stars")!;
+            int lit = Enumerable.Range(1, 3).Count(s => stars.Find("Star " + s)!.SceneObject.ActiveSelf);
+            Assert.True(expected[m - 1] == lit, $"mission {m}: {lit} stars lit");
+        }
+    }
+
+    [Fact]
     public void Choosing_a_mission_writes_LoadLevel_and_the_loading_screen_opens_that_scene()
     {
         var host = OpenList(("Level01", 1), ("Level02", 1));

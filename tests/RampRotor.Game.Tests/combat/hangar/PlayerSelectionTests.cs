@@ -20,8 +20,12 @@ public class PlayerSelectionTests
         public int Clicks;
         public int Buzzes;
 
+        public readonly Transform Turntable = new SceneObject("Turntable").Transform;
+
         public Hangar(int balance)
         {
+            Host.Context.Screen.Width = 1280;
+            Host.Context.Screen.Height = 720;
             Prefs.SetInt("TotalCurrency", balance);
             new SceneObject("Currency").AddComponent<TotalCurrency>();
             Next.SetActive(false);
@@ -44,6 +48,8 @@ public class PlayerSelectionTests
             Selection.selectionMenu = Menu;
             Selection.purchasePopUp = Purchase;
             Selection.InsufficientFundsPopUp = Refusal;
+            Selection.RotationTransform = Turntable;
+            Selection.RotationSpeed_y = 20f;
             ZorEvents.playSingleshotsounds.Add((s, _) => Clicks += s.IsText("Click") ? 1 : 0);
             ZorEvents.Vibrate.Add((_, _) => Buzzes++);
             obj.SetActive(true);
@@ -146,6 +152,19 @@ public class PlayerSelectionTests
     }
 
     [Fact]
+    public void Select_pressed_before_the_refresh_after_a_browse_never_selects_an_unowned_aircraft()
+    {
+        var h = new Hangar(0);
+        ZorButton.buttonDown.Raise("Next");
+        ZorButton.buttonDown.Raise("Select");
+        Assert.Equal("Select", h.SelectText);
+        Assert.False(h.Next.ActiveSelf);
+        Assert.True(h.Refusal.ActiveSelf);
+        h.Selection.SceneObject.SetActive(false);
+        Assert.Equal(0, Prefs.GetInt("PlayerIndex"));
+    }
+
+    [Fact]
     public void Names_are_compared_whole_and_every_press_clicks_and_vibrates_once()
     {
         var h = new Hangar(10000);
@@ -184,6 +203,39 @@ public class PlayerSelectionTests
         h.Settle();
         h.Press("Select");
         Assert.Equal(0, Prefs.GetInt("PlayerIndex"));
+    }
+
+    private static float Yaw(Hangar h) => h.Turntable.LocalEulerAngles.Y;
+
+    [Fact]
+    public void The_turntable_follows_a_drag_but_not_in_the_edge_bands_and_spins_on_its_own_after_the_first_release()
+    {
+        var h = new Hangar(0);
+        float start = Yaw(h);
+        h.Host.Step(30);
+        Assert.Equal(start, Yaw(h), 3);
+
+        // A drag in the middle turns by speed x frame delta x pixels, against the drag.
+        h.Host.MoveMouse(new Vector2(600, 360));
+        h.Host.Input.SetMouseButton(0, true);
+        h.Host.Step();
+        h.Host.MoveMouse(new Vector2(630, 360));
+        h.Host.Step();
+        Assert.Equal(Rotation.Wrap360(start - 20f * (1f / 60f) * 30f), Yaw(h), 2);
+
+        // In the left eighth of the screen the drag does nothing.
+        float before = Yaw(h);
+        h.Host.MoveMouse(new Vector2(100, 360));
+        h.Host.Step();
+        h.Host.MoveMouse(new Vector2(140, 360));
+        h.Host.Step();
+        Assert.Equal(before, Yaw(h), 3);
+
+        h.Host.Input.SetMouseButton(0, false);
+        h.Host.Step();
+        before = Yaw(h);
+        h.Host.Step(60);
+        Assert.Equal(Rotation.Wrap360(before - 20f * 0.6f), Yaw(h), 1);
     }
 
     [Theory]

@@ -104,6 +104,8 @@ public sealed class ChaseCamera : Component
         Transform.Position = pos;
         if (Vector3.DistanceSquared(aim, pos) > 1e-4f)
             Transform.Rotation = Rotation.LookRotation(aim - pos);
+        if (snap)
+            Transform.MarkJump();
         if (_camera != null)
             _camera.FieldOfView = Mathx.Lerp(BaseFieldOfView, FastFieldOfView, car.Speed / 45f);
     }

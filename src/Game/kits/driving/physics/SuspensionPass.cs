@@ -21,7 +21,9 @@ public static class SuspensionPass
     {
         float rayLength = RayLength(t);
         var mount = f.ToWorld(w.Mount);
-        if (!Physics.Raycast(mount + f.Up * ProbeLift, -f.Up, out hit, rayLength, DrivingLayers.WheelMask))
+        // A ray that grazes a wall beside the wheel is no ground: standing on it is what tipped cars over on
+        // walls and kerbs and threw them in the air.
+        if (!Physics.Raycast(mount + f.Up * ProbeLift, -f.Up, out hit, rayLength, DrivingLayers.WheelMask) || !IsGround(hit, f.Up))
         {
             w.Grounded = false;
             w.Compression = w.Load = w.Slip = 0f;
@@ -32,6 +34,15 @@ public static class SuspensionPass
             return false;
         }
         float compression = rayLength - hit.Distance;
+        if (w.Compression > 0f && compression - w.Compression > MaxStep)
+        {
+            // Ground far higher than a step ago under a rolling wheel is the top of a kerb stone, a rail or a
+            // wall beside it: a wheel cannot climb that, so the body meets it instead of being thrown up onto it.
+            // The old compression is kept, so the step is measured against the road until the wheel leaves it.
+            w.Grounded = false;
+            w.Load = w.Slip = 0f;
+            return false;
+        }
         w.Grounded = true;
         w.Compression = compression;
         w.Drop = MathF.Max(0f, t.SuspensionTravel - compression);
@@ -56,11 +67,19 @@ public static class SuspensionPass
         for (int i = 0; i < wheels.Count; i++)
         {
             var mount = pos + Vector3.Transform(wheels[i].Mount, rot);
-            if (Physics.Raycast(mount + up * ProbeLift, -up, out var hit, rayLength, DrivingLayers.WheelMask))
+            if (Physics.Raycast(mount + up * ProbeLift, -up, out var hit, rayLength, DrivingLayers.WheelMask) && IsGround(hit, up))
                 sunk = MathF.Max(sunk, rayLength - hit.Distance - t.SpringSag);
         }
         return sunk;
     }
+
+    /// <summary>Highest rise from one physics step to the next that a wheel rolls up, metres.</summary>
+    public const float MaxStep = 0.3f;
+
+    /// <summary>Most a surface may lean from the car's floor and still carry a wheel (a wall does not).</summary>
+    public const float SteepestGround = 0.5f;
+
+    private static bool IsGround(in RaycastHit hit, Vector3 up) => MathF.Abs(Vector3.Dot(hit.Normal, up)) >= SteepestGround;
 
     internal static float WrapAngle(float a) => a > MathF.Tau ? a - MathF.Tau : a < 0f ? a + MathF.Tau : a;
 }

@@ -24,6 +24,8 @@ public static class FlightControlsBuilder
         var holder = new SceneObject("Joystick", root);
         holder.AddComponent<RectLayout>().Stretch();
         holder.AddComponent<JoysticInputs>();
+        // Steps aside on a desktop after keyboard or gamepad input (the keys still push the knob).
+        holder.AddComponent<OnScreenControls>();
         var ring = Widgets.Box("Stick Base", holder.Transform, new Color(0.05f, 0.08f, 0.12f, 0.35f), Widgets.BottomLeft, StickCentre, new Vector2(BaseSize, BaseSize), ImageShape.Circle);
         ring.ReceivesPointers = false;
         var inner = Widgets.Box("Stick Rim", holder.Transform, new Color(1f, 1f, 1f, 0.12f), Widgets.BottomLeft, StickCentre, new Vector2(BaseSize * 0.55f, BaseSize * 0.55f), ImageShape.Circle);

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using RampRotor.Desktop;
+using RampRotor.Engine;
+
+namespace RampRotor.Bench.Frames;
+
+/// <summary>What one drawn-frame run measured: drawn and game frames, drawn frame times, allocation per drawn frame.</summary>
+public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors)
+{
+    public double DrawnFps => Seconds > 0 ? Drawn / Seconds : 0;
+    public double GameFps => Seconds > 0 ? Game / Seconds : 0;
+}
+
+/// <summary>
+/// Plays a case the way the game's window does with smooth motion on: game frames at the rate the game asks for,
+/// drawn frames uncapped between them, in a real window. Warms up by time, so tiered compilation has settled
+/// before anything is measured; each drawn frame's time is the wall time of its whole pass (game frames due,
+/// drawing, presenting).
+/// </summary>
+public static class DrawnFrameRunner
+{
+    public const double WarmupSeconds = 4.0;
+
+    public static DrawnReport Run(FrameCase c, double seconds, int width, int height)
+    {
+        var host = c.Build();
+        host.Context.Screen.Width = width;
+        host.Context.Screen.Height = height;
+        using var window = WindowPresenter.OpenForDrawnFrames(host.Context, width, height);
+        var pacer = new GameFramePacer();
+        int frame = 0;
+        long last = Stopwatch.GetTimestamp();
+
+        // One drawn frame: the game frames now due, then the drawing. Answers the game frames run.
+        int Pass()
+        {
+            long now = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+            int fps = host.Context.App.TargetFrameRate > 0 ? host.Context.App.TargetFrameRate : DesktopHost.DefaultFps;
+            int due = pacer.Advance(elapsed, fps);
+            for (int i = 0; i < due; i++)
+            {
+                c.Script?.Invoke(host, frame++);
+                host.FrameDelta = pacer.Step;
+                host.Step();
+            }
+            window.Draw(pacer.Blend);
+            return due;
+        }
+
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < WarmupSeconds)
+            Pass();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        var ms = new List<double>(1 << 17);
+        int game = 0;
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var measured = Stopwatch.StartNew();
+        while (measured.Elapsed.TotalSeconds < seconds)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game += Pass();
+            ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        double total = measured.Elapsed.TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        ms.Sort();
+        return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
+            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount);
+    }
+
+    private static double Percentile(List<double> sorted, double p)
+    {
+        if (sorted.Count == 0)
+            return 0;
+        int rank = (int)Math.Ceiling(p * sorted.Count) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
+    }
+}

@@ -1,0 +1,251 @@
+using RampRotor.Engine;
+using RampRotor.Game.Ads;
+using RampRotor.Game.Combat;
+using RampRotor.Game.UIKit;
+
+namespace RampRotor.Game.Scenes;
+
+/// <summary>
+/// Builds a mission's heads-up display: health, score and coins at the top left, the mission's tasks at the top,
+/// pause, radar, altitude and the weapon gauges down the right, the crosshair in the middle, the off-screen target
+/// arrow, the warnings and notices; then the pre-mission control-mode screen and the end panels, the HUD controller
+/// that runs them all, and the bridge from the continue offer to the rewarded advert.
+/// </summary>
+public static class CombatHudBuilder
+{
+    /// <param name="camera">The mission's camera, whose blur the menus turn on behind them.</param>
+    public static CombatHud Build(Camera camera)
+    {
+        if (camera.Blur == null)
+            camera.SceneObject.AddComponent<BlurEffect>().Enabled = false;
+        EnsureAdFacade();
+        new SceneObject("RewardedVideoBridge").AddComponent<RewardedVideoBridge>();
+
+        var controllerObj = new SceneObject("InGameUiController");
+        controllerObj.SetActive(false);
+        var hud = controllerObj.AddComponent<Zor_InGameUiController>();
+
+        var hudCanvas = Widgets.Canvas("Combat HUD", sortOrder: 6);
+        var hudMenu = Widgets.Layer("HudMenu", hudCanvas.Transform);
+        hud.HudMenu = hudMenu;
+        TopLeft(hud, hudMenu.Transform);
+        Tasks(hud, hudMenu.Transform);
+        var pause = HudLook.KitButton("pauseButton", hudMenu.Transform, "II", Widgets.TopRight, new Vector2(-52, -44), new Vector2(68, 60),
+            FrontendTheme.Neutral, ButtonType.GamePaused);
+        pause.Navigation = NavigationMode.None;
+        var radar = RadarBuilder.Build(hudMenu.Transform);
+        RightColumn(hud, hudMenu.Transform);
+        Crosshair(hud, hudMenu.Transform);
+        Arrow(hudCanvas, hudMenu.Transform);
+        Notices(hud, hudMenu.Transform);
+        GratificationBanner(hudMenu.Transform);
+
+        var panelCanvas = Widgets.Canvas("Combat Panels", sortOrder: 20);
+        var panels = CombatPanelsBuilder.Build(hud, panelCanvas.Transform, pause);
+        var missionUi = MissionBanner(hud, hudCanvas.Transform);
+        var modeScreen = ControlModeScreenBuilder.Build(panelCanvas.Transform, hudMenu, missionUi);
+        hud.AccelerationMenu = modeScreen.SceneObject;
+
+        var back = controllerObj.AddComponent<HudBackKey>();
+        back.hud = hudMenu;
+        back.pauseMenu = hud.ResumeMenu;
+        back.pauseButton = pause.GetComponent<ZorButton>();
+        back.resumeButton = panels.Resume.GetComponent<ZorButton>();
+
+        hudMenu.SetActive(false);
+        controllerObj.SetActive(true);
+        return new CombatHud(hud, hudCanvas, panelCanvas, radar, modeScreen);
+    }
+
+    /// <summary>A mission opened straight from the command line still gets its adverts (the facade outlives its scene).</summary>
+    private static void EnsureAdFacade()
+    {
+        if (AdsController.Instance == null)
+            new SceneObject("AdsController").AddComponent<AdsController>();
+    }
+
+    private static void TopLeft(Zor_InGameUiController hud, Transform root)
+    {
+        var health = HudLook.ChipBox("Health Chip", root, Widgets.TopLeft, new Vector2(200, -40), new Vector2(360, 48), 24f);
+        HudLook.Label("Health Caption", health.Transform, "HP", 20, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 40));
+        var trail = HudLook.Gauge("HealthSecondaryFill", health.Transform, HudLook.HealthTrail, new Vector2(0f, 0.5f), new Vector2(198, 0), new Vector2(290, 24));
+        var main = Widgets.Box("HealthMainFill", trail.Transform, HudLook.Health, Widgets.Center, Vector2.Zero, new Vector2(286, 20), ImageShape.RoundedRectangle, 10f);
+        main.FillMethod = FillMethod.Horizontal;
+        main.FillAmount = 1f;
+        main.ReceivesPointers = false;
+        hud.HealthSecondaryFill = trail;
+        hud.HealthMainFill = main;
+
+        var score = HudLook.ChipBox("Score Chip", root, Widgets.TopLeft, new Vector2(110, -98), new Vector2(180, 48), 24f);
+        HudLook.Label("Score Caption", score.Transform, "SCORE", 16, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 40), color: FrontendTheme.Muted);
+        hud.ScoreText = HudLook.Label("ScoreText", score.Transform, "0", 26, new Vector2(0f, 0.5f), new Vector2(124, 0), new Vector2(104, 44), TextAnchor.MiddleRight);
+        Punch(hud.ScoreText.SceneObject, Zor_InGameUiController.ScorePunch);
+
+        var coins = HudLook.ChipBox("Coins Chip", root, Widgets.TopLeft, new Vector2(290, -98), new Vector2(164, 48), 24f);
+        var coin = Widgets.Box("Coin", coins.Transform, FrontendTheme.Coin, new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(28, 28), ImageShape.Circle);
+        coin.ReceivesPointers = false;
+        Widgets.Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Widgets.Center, Vector2.Zero, new Vector2(14, 14), ImageShape.Circle).ReceivesPointers = false;
+        hud.CoinsText = HudLook.Label("CoinsText", coins.Transform, "0", 26, new Vector2(0f, 0.5f), new Vector2(100, 0), new Vector2(104, 44), TextAnchor.MiddleRight, FrontendTheme.Coin);
+        Punch(hud.CoinsText.SceneObject, Zor_InGameUiController.CoinPunch);
+    }
+
+    /// <summary>A counter that swells briefly when its tween call comes.</summary>
+    private static void Punch(SceneObject obj, string call)
+    {
+        var tween = obj.AddComponent<ZorTweener>();
+        tween.selectedType = TweenerType.Scale;
+        tween.ScriptName = call;
+        tween.PlayTweenOnStart = false;
+        tween.useScaleAmount = false;
+        tween.tweenBegin = new Vector3(1.35f);
+        tween.tweenFinish = Vector3.One;
+        tween.timetoFinishTween = 0.3f;
+        tween.ease = Ease.EaseOutBack;
+    }
+
+    private static void Tasks(Zor_InGameUiController hud, Transform root)
+    {
+        var chip = HudLook.ChipBox("Mission Chip", root, Widgets.Top, new Vector2(0, -Kits.Ads.HouseAdOverlay.BannerHeight - 50), new Vector2(420, 84), 18f);
+        var first = Widgets.Layer("Task", chip.Transform);
+        TaskLine(first.Transform, 16, out var label, out var count, out var total);
+        (hud.MissionInfo, hud.DestroyEnemytext, hud.TotalEnemiestext) = (label, count, total);
+        var second = Widgets.Layer("DuelTaskTextInfo", chip.Transform);
+        TaskLine(second.Transform, -20, out label, out count, out total);
+        (hud.MissionInfo_1, hud.DestroyEnemytext_1, hud.TotalEnemiestext_1) = (label, count, total);
+        hud.DuelTaskTextInfo = second;
+        var centring = chip.SceneObject.AddComponent<TaskLineCentring>();
+        centring.single = first.GetComponent<RectLayout>();
+        centring.second = second;
+    }
+
+    private static void TaskLine(Transform parent, float y, out Text label, out Text count, out Text total)
+    {
+        label = HudLook.Label("MissionInfo", parent, "", 22, Widgets.Center, new Vector2(-60, y), new Vector2(270, 34), TextAnchor.MiddleLeft);
+        count = HudLook.Label("DestroyEnemytext", parent, "0", 26, Widgets.Center, new Vector2(112, y), new Vector2(60, 34), TextAnchor.MiddleRight, FrontendTheme.Primary);
+        total = HudLook.Label("TotalEnemiestext", parent, "", 22, Widgets.Center, new Vector2(174, y), new Vector2(64, 34), TextAnchor.MiddleLeft, FrontendTheme.Muted);
+    }
+
+    private static void RightColumn(Zor_InGameUiController hud, Transform root)
+    {
+        // Altitude: a vertical slider beside the radar, high at the top.
+        var altitudeChip = HudLook.ChipBox("Altitude Chip", root, Widgets.TopRight, new Vector2(-26, -198), new Vector2(28, 216), 14f);
+        HudLook.Label("Altitude Caption", root, "ALT", 14, Widgets.TopRight, new Vector2(-26, -318), new Vector2(50, 20), color: FrontendTheme.Muted);
+        var track = Widgets.Box("heightUi", altitudeChip.Transform, new Color(1f, 1f, 1f, 0.12f), Widgets.Center, Vector2.Zero, new Vector2(10, 196), ImageShape.RoundedRectangle, 5f);
+        track.ReceivesPointers = false;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.Direction = SliderDirection.BottomToTop;
+        slider.Interactable = false;
+        slider.Navigation = NavigationMode.None;
+        var handleArea = Widgets.Layer("Handle Area", track.Transform);
+        var handle = Widgets.Box("Handle", handleArea.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(24, 10), ImageShape.RoundedRectangle, 5f);
+        handle.ReceivesPointers = false;
+        slider.HandleRect = handle.Layout;
+        slider.SetValueWithoutNotify(0.5135f);
+        hud.heightUi = slider;
+
+        var weapons = HudLook.ChipBox("Weapons Chip", root, Widgets.TopRight, new Vector2(-140, -388), new Vector2(250, 92), 16f);
+        HudLook.Label("Gun Caption", weapons.Transform, "GUN", 16, new Vector2(0f, 0.5f), new Vector2(34, 20), new Vector2(56, 24), color: FrontendTheme.Muted);
+        hud.bulletfirefillimage = HudLook.Gauge("bulletfirefillimage", weapons.Transform, HudLook.Gun, new Vector2(0f, 0.5f), new Vector2(150, 20), new Vector2(180, 18));
+        HudLook.Label("Missile Caption", weapons.Transform, "MSL", 16, new Vector2(0f, 0.5f), new Vector2(34, -18), new Vector2(56, 24), color: FrontendTheme.Muted);
+        hud.Missilefirefillimage = HudLook.Gauge("Missilefirefillimage", weapons.Transform, HudLook.Missile, new Vector2(0f, 0.5f), new Vector2(128, -18), new Vector2(136, 18));
+        hud.MissileCountText = HudLook.Label("MissileCountText", weapons.Transform, "", 20, new Vector2(0f, 0.5f), new Vector2(220, -18), new Vector2(44, 26), TextAnchor.MiddleRight);
+    }
+
+    private static void Crosshair(Zor_InGameUiController hud, Transform root)
+    {
+        var centre = Widgets.Box("TargetImage", root, new Color(0f, 0f, 0f, 0.5f), Widgets.Center, Vector2.Zero, new Vector2(16, 16), ImageShape.Circle);
+        centre.ReceivesPointers = false;
+        centre.Transform.LocalScale = new Vector3(0.6f);
+        var marks = centre.SceneObject.AddComponent<CrosshairMarks>();
+        marks.crosshair = centre;
+        foreach (var (name, at, size) in new[]
+        {
+            ("Tick Up", new Vector2(0, 44), new Vector2(8, 34)),
+            ("Tick Down", new Vector2(0, -44), new Vector2(8, 34)),
+            ("Tick Left", new Vector2(-44, 0), new Vector2(34, 8)),
+            ("Tick Right", new Vector2(44, 0), new Vector2(34, 8)),
+        })
+        {
+            var edge = Widgets.Box(name + " Edge", centre.Transform, new Color(0f, 0f, 0f, 0.55f), Widgets.Center, at, size + new Vector2(6, 6), ImageShape.RoundedRectangle, 4f);
+            edge.ReceivesPointers = false;
+            var tick = Widgets.Box(name, edge.Transform, CrosshairMarks.Idle, Widgets.Center, Vector2.Zero, size, ImageShape.RoundedRectangle, 3f);
+            tick.ReceivesPointers = false;
+            marks.marks.Add(tick);
+        }
+        hud.TargetImage = centre;
+        hud.Maintarget = hud.targetImageScaleMin;
+    }
+
+    private static void Arrow(Canvas canvas, Transform root)
+    {
+        var holder = Widgets.Layer("Target Arrow", root);
+        var arrow = new SceneObject("Arrow", holder.Transform);
+        var layout = arrow.AddComponent<RectLayout>();
+        layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(60, 60));
+        // An arrow pointing along +x: a shaft and two bars meeting at the tip, on dark edges (turned shapes are plain rectangles).
+        foreach (var (name, angle, y) in new[] { ("Upper", -50f, 16f), ("Lower", 50f, -16f) })
+        {
+            var edge = Widgets.Box(name + " Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(0, y), new Vector2(44, 18), ImageShape.Rectangle);
+            edge.ReceivesPointers = false;
+            edge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Rotation.Deg2Rad);
+            Widgets.Box(name, edge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(38, 12), ImageShape.Rectangle).ReceivesPointers = false;
+        }
+        var shaftEdge = Widgets.Box("Shaft Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(-14, 0), new Vector2(46, 16), ImageShape.Rectangle);
+        shaftEdge.ReceivesPointers = false;
+        Widgets.Box("Shaft", shaftEdge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(40, 10), ImageShape.Rectangle).ReceivesPointers = false;
+        var component = holder.AddComponent<TargetArrow>();
+        component.arrow = layout;
+        component.canvas = canvas;
+        arrow.SetActive(false);
+    }
+
+    private static void Notices(Zor_InGameUiController hud, Transform root)
+    {
+        var warning = Widgets.Layer("OutOfMissionAreaDisplay", root);
+        var band = HudLook.ChipBox("Warning Band", warning.Transform, Widgets.Center, new Vector2(0, 170), new Vector2(560, 96), 18f);
+        band.Color = new Color(0.45f, 0.02f, 0.02f, 0.7f);
+        HudLook.Label("Warning", band.Transform, "RETURN TO THE MISSION AREA!", 28, Widgets.Center, new Vector2(0, 18), new Vector2(540, 40), color: Color.FromHex("#FECACA"));
+        hud.OutOfMissionAreaDisplaytext = HudLook.Label("OutOfMissionAreaDisplaytext", band.Transform, "", 26, Widgets.Center, new Vector2(0, -20), new Vector2(400, 36));
+        hud.OutOfMissionAreaDisplay = warning;
+        warning.SetActive(false);
+
+        var pickup = Widgets.Layer("HealthPickUpMenu", root);
+        var chip = HudLook.ChipBox("Pickup Chip", pickup.Transform, Widgets.Center, new Vector2(0, -170), new Vector2(380, 56), 26f);
+        HudLook.Label("Pickup", chip.Transform, "+ HEALTH RESTORED", 26, Widgets.Center, Vector2.Zero, new Vector2(360, 44), color: HudLook.Good);
+        hud.HealthPickUpMenu = pickup;
+        pickup.SetActive(false);
+    }
+
+    private static void GratificationBanner(Transform root)
+    {
+        var holder = Widgets.Layer("Praise", root);
+        var banner = HudLook.ChipBox("Praise Banner", holder.Transform, Widgets.Center, new Vector2(0, 110), new Vector2(420, 64), 30f);
+        var text = HudLook.Label("Praise Text", banner.Transform, Gratification.Blank, 32, Widgets.Center, Vector2.Zero, new Vector2(400, 56), color: FrontendTheme.Primary);
+        var display = banner.Transform.Parent!.SceneObject;
+        var pop = display.AddComponent<ZorTweener>();
+        pop.selectedType = TweenerType.Scale;
+        pop.ScaleAmount = 0.2f;
+        pop.timetoFinishTween = 0.35f;
+        pop.ease = Ease.EaseOutBack;
+        var praise = holder.AddComponent<Gratification>();
+        praise.DisplayObject = display;
+        praise.displayText = text;
+        pop.SceneAction.AddListener(praise.OnComplete);
+        display.SetActive(false);
+    }
+
+    /// <summary>The mission's sentence, shown when the mission starts and fading away after a few seconds.</summary>
+    private static SceneObject MissionBanner(Zor_InGameUiController hud, Transform canvas)
+    {
+        var banner = Widgets.Layer("Mission Brief", canvas);
+        var chip = HudLook.ChipBox("Brief Chip", banner.Transform, Widgets.Center, new Vector2(0, 140), new Vector2(640, 90), 20f);
+        HudLook.Label("Brief Caption", chip.Transform, "MISSION", 18, Widgets.Center, new Vector2(0, 22), new Vector2(600, 26), color: FrontendTheme.Primary);
+        hud.MissionTargetStatus = HudLook.Label("MissionTargetStatus", chip.Transform, "", 30, Widgets.Center, new Vector2(0, -12), new Vector2(620, 44));
+        var fade = banner.AddComponent<ZorUIFadeOutNIn>();
+        fade.fadeType = FadeType.Fade0To1to0;
+        fade.TimeDuration = 0.6f;
+        fade.TimeStayAt1 = 3.5f;
+        banner.SetActive(false);
+        return banner;
+    }
+}

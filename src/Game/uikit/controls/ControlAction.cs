@@ -1,0 +1,9 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.UIKit;
+
+/// <summary>
+/// One action the player can give a key of their own. The game's code reads the action's default key; the key
+/// map turns the player's chosen key into it. The gamepad button is shown beside it.
+/// </summary>
+public sealed record ControlAction(string Id, ControlContext Context, string Label, Key DefaultKey, string Gamepad);

@@ -1,0 +1,97 @@
+using RampRotor.Engine;
+using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Foundation;
+using RampRotor.Game.Vehicle;
+
+namespace RampRotor.Game.Tests.Vehicle;
+
+public class LevelRecordTests
+{
+    [Theory]
+    // bot seconds, run seconds, medal
+    [InlineData(20f, 22f, Medal.Gold)]
+    [InlineData(20f, 22.5f, Medal.Silver)]
+    [InlineData(20f, 27f, Medal.Silver)]
+    [InlineData(20f, 34f, Medal.Bronze)]
+    [InlineData(20f, 34.5f, Medal.None)]
+    [InlineData(20f, float.NaN, Medal.None)]
+    public void Medals_go_by_time_with_margins_over_the_bots_run(float bot, float run, Medal medal)
+    {
+        var targets = MedalTargets.FromBot(bot);
+        Assert.Equal((22f, 27f, 34f), (targets.Gold, targets.Silver, targets.Bronze));
+        Assert.Equal(medal, targets.For(run));
+    }
+
+    [Fact]
+    public void Only_a_faster_time_replaces_the_best_and_a_damaged_stored_time_reads_as_none()
+    {
+        _ = new HeadlessHost();
+        Assert.Null(LevelRecords.Best(LevelMode.Stunt, 3));
+        Assert.True(LevelRecords.Offer(LevelMode.Stunt, 3, 40f));
+        Assert.False(LevelRecords.Offer(LevelMode.Stunt, 3, 41f));
+        Assert.True(LevelRecords.Offer(LevelMode.Stunt, 3, 39.5f));
+        Assert.Equal(39.5f, Prefs.GetFloat("StuntBestTime3"));
+        Assert.Null(LevelRecords.Best(LevelMode.Career, 3)); // each mode keeps its own
+        foreach (float bad in new[] { float.NaN, -4f, 0f, float.PositiveInfinity })
+        {
+            Prefs.SetFloat("CareerBestTime7", bad);
+            Assert.Null(LevelRecords.Best(LevelMode.Career, 7));
+            Assert.Equal(Medal.None, LevelRecords.MedalOf(LevelMode.Career, 7));
+        }
+        Assert.True(LevelRecords.Offer(LevelMode.Career, 7, 70f));
+        Assert.Equal("1:10.00", LevelRecords.Format(70f));
+        Assert.Equal("0:09.05", LevelRecords.Format(9.05f));
+    }
+
+    [Fact]
+    public void The_complete_panel_shows_the_time_the_best_the_medal_and_how_the_coins_were_earned()
+    {
+        var host = ModeSceneFixture.Host();
+        Prefs.SetInt("Score", 1000);
+        var run = ModeSceneFixture.Start(host, LevelMode.Stunt, 0);
+        ModeSceneFixture.Bot(LevelTable.Stunt[0]);
+        Assert.True(host.RunUntil(() => run.IsCompleted, 60 * 60));
+        host.RunSeconds(4.2f);
+        Assert.True(run.levelCompletePanel!.ActiveSelf);
+        var result = SceneObject.FindFirst<LevelResult>()!;
+        float best = Prefs.GetFloat("StuntBestTime0");
+        Assert.Equal(run.RunSeconds, best);
+        Assert.InRange(best, 5f, 60f);
+        Assert.True(result.IsNewBest);
+        Assert.True(result.newBestMark!.ActiveSelf);
+        Assert.StartsWith("Time " + LevelRecords.Format(best), result.timeLine!.Content);
+        Assert.Equal(LevelRecords.Targets(LevelMode.Stunt, 0).For(best), result.Medal);
+        Assert.NotEqual(Medal.None, result.Medal); // the bot's own line earns a medal
+        int picked = TriggerSystem.instance!.currentScore - 1000 - 300;
+        Assert.Equal($"Coins picked up {picked / 50} x 50 = {picked}     Finish bonus 300", result.coinsLine!.Content);
+        Assert.Equal(result.Medal, LevelRecords.MedalOf(LevelMode.Stunt, 0));
+    }
+}
+
+public class LevelGridRecordTests
+{
+    [Fact]
+    public void The_level_grid_shows_each_levels_best_time_and_medal_so_finished_levels_look_different()
+    {
+        var host = Frontend.FrontendFixture.Host();
+        Prefs.SetInt("cmpstuntlvl", 5);
+        var gold = LevelRecords.Targets(LevelMode.Stunt, 1).Gold - 1f;
+        var slow = LevelRecords.Targets(LevelMode.Stunt, 2).Bronze + 5f;
+        LevelRecords.Offer(LevelMode.Stunt, 1, gold);
+        LevelRecords.Offer(LevelMode.Stunt, 2, slow);
+        host.LoadScene(RampRotor.Game.Scenes.ModeSelectionScene.Name);
+        host.Step(2);
+        var screen = SceneObject.FindFirst<RampRotor.Game.Frontend.ModeSelection>()!;
+        screen.stuntmode[0].SceneObject.Transform.Parent!.Parent!.SceneObject.SetActive(true);
+        host.Step();
+        RampRotor.Game.Frontend.LevelRecordBadge Badge(int i) => screen.stuntmode[i].GetComponent<RampRotor.Game.Frontend.LevelRecordBadge>()!;
+
+        Assert.Equal(LevelRecords.Format(gold), Badge(1).bestTime!.Content);
+        Assert.True(Badge(1).medal!.SceneObject.ActiveSelf);
+        Assert.Equal(LevelRecords.ColorOf(Medal.Gold), Badge(1).medal!.Color);
+        Assert.True(Badge(2).bestTime!.SceneObject.ActiveSelf);
+        Assert.False(Badge(2).medal!.SceneObject.ActiveSelf); // finished, but too slow for bronze
+        Assert.False(Badge(3).bestTime!.SceneObject.ActiveSelf); // open, never finished
+        Assert.False(Badge(3).medal!.SceneObject.ActiveSelf);
+    }
+}
