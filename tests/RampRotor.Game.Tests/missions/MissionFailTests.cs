@@ -1,6 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
 using RampRotor.Game.Foundation;
+using MissionGoal = RampRotor.Game.Combat.Missions;
 
 namespace RampRotor.Game.Tests.Missions;
 
@@ -51,7 +52,7 @@ public class MissionFailTests
         }
         host.RunSeconds(lostAt + 0.1f);
         Assert.Equal(1, ends);
-        Assert.NotEqual(Missions.Ended, controller.PresentMission);
+        Assert.NotEqual(MissionGoal.Ended, controller.PresentMission);
         Assert.False(hud.GameEndMenu!.ActiveInHierarchy);
 
         // A second later the HUD goes; two more and the game-over panel is up.

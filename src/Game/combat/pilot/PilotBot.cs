@@ -15,6 +15,8 @@ public sealed class PilotBot : Component
     private const float GiveUpAfter = 30f;
     private const float ForgetFor = 25f;
     private const float HurtBelow = 0.55f;
+    private const float BlockedFor = 3f;
+    private const int GroundMask = 1 << Content.Combat.CombatLayers.World;
 
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
@@ -23,11 +25,19 @@ public sealed class PilotBot : Component
     private float _chosenAt = float.NegativeInfinity;
     private float _targetSince;
     private bool _missileHeld;
+    private SceneObject? _leadOf;
+    private Vector3 _lastCentre, _velocity;
+    private float _clearSince, _reversedAt = float.NegativeInfinity;
+
+    /// <summary>Speed of the player's bullets, for leading moving targets.</summary>
+    public float BulletSpeed { get; set; } = 420f;
 
     /// <summary>The target the bot is after (null between targets).</summary>
     public SceneObject? Target => _target;
 
     public PilotCommand LastCommand { get; private set; } = PilotCommand.Idle;
+
+    public PilotSituation LastSituation { get; private set; }
 
     protected override void Start()
     {
@@ -62,10 +72,37 @@ public sealed class PilotBot : Component
         var camera = Camera.Main;
         var aim = camera != null ? camera.ScreenPointToRay(new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f)) : new Ray(flight.Transform.Position, flight.Transform.Forward);
         var (centre, radius) = PilotTargets.AimPoint(_target);
+        // Lead a moving target by its speed over the bullets' flight time.
+        float dt = Time.Delta;
+        if (dt > 0f)
+        {
+            var velocity = ReferenceEquals(_leadOf, _target) ? (centre - _lastCentre) / dt : Vector3.Zero;
+            _velocity = Vector3.Lerp(_velocity, velocity, 0.2f);
+            _leadOf = _target;
+            _lastCentre = centre;
+        }
         var position = flight.Transform.Position;
+        centre += _velocity * (Vector3.Distance(aim.Origin, centre) / BulletSpeed);
         var forward = flight.Transform.Forward;
+        bool blocked = AimBlocked(aim, centre);
+        if (!blocked)
+            _clearSince = now;
+        else if (now - _clearSince > BlockedFor)
+        {
+            // The ground keeps standing between the aim and the target: go round the other way.
+            _steering.Reverse();
+            _clearSince = now;
+        }
+        float ground = GroundAhead(position, forward);
+        if (ground + _steering.Clearance > flight.MaxYlimit - 4f && now - _reversedAt > BlockedFor)
+        {
+            // Circling up a mountainside the aircraft cannot clear: go round the other way.
+            _steering.Reverse();
+            _reversedAt = now;
+        }
         var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, aim.Origin, aim.Direction,
-            centre, radius, PilotTargets.IsFlyThrough(_target), GroundAhead(position, forward), now);
+            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), blocked, ground, now);
+        LastSituation = situation;
         LastCommand = _steering.Steer(situation);
         Apply(flight, LastCommand);
     }
@@ -88,20 +125,37 @@ public sealed class PilotBot : Component
         }
     }
 
-    /// <summary>The highest ground under and ahead of the aircraft, over the next few seconds of flight.</summary>
+    /// <summary>Whether the ground stands in the aim's way well before the target.</summary>
+    private static bool AimBlocked(Ray aim, Vector3 target)
+    {
+        float distance = Vector3.Distance(aim.Origin, target);
+        return Physics.Raycast(aim.Origin, aim.Direction, out var hit, distance, GroundMask) && hit.Distance < distance - 10f
+            && hit.SceneObject.Name.Contains(HealthController.TerrainName, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The highest ground round the aircraft and a little ahead: it slides sideways while it fights, and every scrape
+    /// on the ground costs it a little health.
+    /// </summary>
     private float GroundAhead(Vector3 position, Vector3 forward)
     {
         if (_ground == null)
             return float.NegativeInfinity;
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-4f, 0f, 0f));
-        float highest = float.NegativeInfinity;
-        for (int i = 0; i <= 4; i++)
+        var side = new Vector3(flat.Z, 0f, -flat.X);
+        float highest = _ground.Surface(position.X, position.Z);
+        for (int i = 1; i <= 2; i++)
         {
-            var p = position + flat * (i * 22f);
-            highest = MathF.Max(highest, _ground.Surface(p.X, p.Z));
+            float r = i * 16f;
+            highest = MathF.Max(highest, Height(position + flat * r));
+            highest = MathF.Max(highest, Height(position + side * r));
+            highest = MathF.Max(highest, Height(position - side * r));
+            highest = MathF.Max(highest, Height(position - flat * r));
         }
         return highest;
     }
+
+    private float Height(Vector3 p) => _ground!.Surface(p.X, p.Z);
 
     private void Apply(PlayerControl flight, PilotCommand c)
     {

@@ -12,6 +12,14 @@ public sealed class PilotTargets
     private const string PickupName = "HealthPickUp";
 
     private readonly List<SceneObject> _found = new();
+    private readonly List<SceneObject> _guards = new();
+    private readonly Func<SceneObject, bool> _inReach;
+    private Vector3 _from;
+
+    public PilotTargets() => _inReach = InReach;
+
+    private bool InReach(SceneObject o)
+        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 2f + 10f;
     private readonly Dictionary<SceneObject, float> _forgotten = new();
 
     public void Forget(SceneObject target, float until) => _forgotten[target] = until;
@@ -30,14 +38,35 @@ public sealed class PilotTargets
         {
             _found.Clear();
             SceneObject.FindAllNameContaining(PickupName, _found);
+            _found.RemoveAll(IsGuarded);
             var pickup = Nearest(from, now, static _ => true);
             if (pickup != null)
                 return pickup;
         }
         _found.Clear();
         SceneObject.FindAllWithTag(EnemyTag, _found);
+        // Whatever already has the aircraft within its bullets' reach is dealt with first.
+        _from = from;
+        var threat = Nearest(from, now, _inReach);
+        if (threat != null)
+            return threat;
         var wanted = Nearest(from, now, o => o.GetComponent<HealthController>() is { } h && Needed(controller, h.presentState));
         return wanted ?? Nearest(from, now, static o => o.GetComponent<HealthController>() != null);
+    }
+
+    /// <summary>A pickup with an armed enemy close by is not worth the trip.</summary>
+    private bool IsGuarded(SceneObject pickup)
+    {
+        _guards.Clear();
+        SceneObject.FindAllWithTag(EnemyTag, _guards);
+        var p = pickup.Transform.Position;
+        for (int i = 0; i < _guards.Count; i++)
+        {
+            var g = _guards[i];
+            if (g.GetComponent<GunController>() is { } gun && Vector3.Distance(g.Transform.Position, p) < gun.bulletSpeed * 2f + 20f)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether destroying a unit of <paramref name="kind"/> still brings the mission's goal closer.</summary>
@@ -70,11 +99,23 @@ public sealed class PilotTargets
     {
         if (target.GetComponent<BoxCollider>() is { IsTrigger: false } box)
         {
+            // Aim a little low of the middle: a shot that passes over the top is lost far behind.
             var size = box.Size;
-            float radius = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f + 0.5f;
-            return (target.Transform.TransformPoint(box.Center), radius);
+            float radius = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f;
+            return (target.Transform.TransformPoint(box.Center - new Vector3(0f, size.Y * 0.15f, 0f)), radius);
         }
         return (target.Transform.Position, 3f);
+    }
+
+    /// <summary>
+    /// How far out to circle a target: beyond the reach of its own bullets (two seconds of their flight), or close
+    /// enough for the missiles when it is unarmed.
+    /// </summary>
+    public static float OrbitRadius(SceneObject target)
+    {
+        if (target.GetComponent<GunController>() is not { } gun)
+            return 120f;
+        return Mathx.Clamp(gun.bulletSpeed * 2f + 25f, 130f, 320f);
     }
 
     /// <summary>Areas and pickups are flown through, not shot.</summary>

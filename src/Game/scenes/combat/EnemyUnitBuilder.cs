@@ -49,13 +49,14 @@ internal sealed class EnemyUnitBuilder
 
     private Vector3 OnGround(Vector3 p) => new(p.X, _shape.Surface(p.X, p.Z) + p.Y, p.Z);
 
-    /// <summary>The kit's own intervals suit a hard mission; gentler missions stretch them, fiercer ones shorten them.</summary>
+    /// <summary>The kit's own settings suit a fierce mission; gentler missions stretch them, fiercer ones shorten them.</summary>
     private void Tune(SceneObject unit)
     {
         if (unit.GetComponent<GunController>() is { } gun)
         {
             gun.timeBetweenEachFiring *= _tuning.FireIntervalScale;
             gun.timeBetweenEachFiringMissile *= _tuning.FireIntervalScale;
+            gun.bulletSpeed *= _tuning.BulletSpeedScale;
         }
         if (unit.GetComponent<TurretController>() is { } turret)
             turret.rotationSpeed *= _tuning.TraverseScale;
@@ -63,15 +64,15 @@ internal sealed class EnemyUnitBuilder
             mover.speed *= _tuning.SpeedScale;
     }
 
-    private static Content.Enemies.EnemyKind KitKind(Kind kind) => kind switch
+    private static UnitKind KitKind(Kind kind) => kind switch
     {
-        Kind.Turret => Content.Enemies.EnemyKind.GunTurret,
-        Kind.MissileTurret => Content.Enemies.EnemyKind.MissileTurret,
-        Kind.WatchTower => Content.Enemies.EnemyKind.WatchTower,
-        Kind.Ship => Content.Enemies.EnemyKind.Ship,
-        Kind.Tanker => Content.Enemies.EnemyKind.Tanker,
-        Kind.Tank => Content.Enemies.EnemyKind.Tank,
-        Kind.Terrorist => Content.Enemies.EnemyKind.Terrorist,
-        _ => Content.Enemies.EnemyKind.Boss,
+        Kind.Turret => UnitKind.GunTurret,
+        Kind.MissileTurret => UnitKind.MissileTurret,
+        Kind.WatchTower => UnitKind.WatchTower,
+        Kind.Ship => UnitKind.Ship,
+        Kind.Tanker => UnitKind.Tanker,
+        Kind.Tank => UnitKind.Tank,
+        Kind.Terrorist => UnitKind.Terrorist,
+        _ => UnitKind.Boss,
     };
 }

@@ -1,5 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
+using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Scenes;
@@ -23,6 +24,7 @@ public static class MissionScene
     {
         TerrainShape? shape = null;
         MissionFrameParts? frame = null;
+        Camera? camera = null;
         build.Step(() =>
         {
             MissionGround.Light(mission);
@@ -34,7 +36,7 @@ public static class MissionScene
         {
             var start = StartPoint(mission, shape!);
             var behind = Vector3.Transform(new Vector3(0f, 5f, -18f), Rotation.Euler(0f, mission.StartHeadingDegrees, 0f));
-            ChaseCameraRig.Build(start + behind, mission.StartHeadingDegrees);
+            camera = ChaseCameraRig.Build(start + behind, mission.StartHeadingDegrees);
             frame = MissionFrame.Build(start, mission.StartHeadingDegrees, Vector3.Zero, mission.Bounds.InnerHalfSize * 2f);
         });
         build.Step(() =>
@@ -45,8 +47,11 @@ public static class MissionScene
         });
         build.Step(() =>
         {
+            CombatEquipment.Build(camera);
             FlightControlsBuilder.Build();
             SoundRig.BuildCombat();
+            // The control-mode screen starts the flight.
+            CombatHudBuilder.Build(camera!);
         });
     }
 
