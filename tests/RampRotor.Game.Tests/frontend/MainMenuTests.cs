@@ -147,6 +147,28 @@ public class MainMenuTests
         Assert.True(RingOn(ui.Selected!.Name));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 800)]
+    public void The_menu_column_reaches_the_top_and_the_promotion_card_keeps_clear_of_it_and_of_the_banner_strip(int width, int height)
+    {
+        var host = FrontendFixture.Host();
+        host.Context.Screen.Width = width;
+        host.Context.Screen.Height = height;
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var ui = host.Context.Service<UiSystem>();
+        ui.Layout();
+        UiRect Rect(string name) => SceneObject.Find(name)!.GetComponent<RectLayout>()!.ScreenRect;
+        var wash = Rect("Wash");
+        Assert.Equal(height, wash.YMax, 1);
+        Assert.Equal(0f, wash.Y, 1);
+        var promotion = Rect("Promotion");
+        Assert.True(promotion.X >= wash.XMax, $"promotion {promotion} under the column {wash}");
+        Assert.True(promotion.YMax < height - 72f * height / 720f, "the promotion card stays below the banner strip");
+    }
+
     [Fact]
     public void Promotion_entries_take_turns_and_the_sequence_carries_over_to_the_next_visit()
     {
