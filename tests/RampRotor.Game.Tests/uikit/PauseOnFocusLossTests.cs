@@ -1,7 +1,7 @@
 using RampRotor.Engine;
+using RampRotor.Game.Combat;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Kits.Racing;
-using RampRotor.Game.Combat;
 using RampRotor.Game.Scenes;
 using RampRotor.Game.Tests.Racing;
 using RampRotor.Game.Tests.Vehicle;
