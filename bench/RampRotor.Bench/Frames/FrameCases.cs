@@ -28,6 +28,8 @@ public static class FrameCases
         Frontend.FrontendScreens.ModeSelection,
         Combat.Firefight.Case,
         Combat.Firefight.Drawn,
+        Missions.BusiestMission.Case,
+        Missions.BusiestMission.Drawn,
     ];
 
     /// <summary>
