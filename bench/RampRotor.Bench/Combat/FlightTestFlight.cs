@@ -49,6 +49,9 @@ public static class FlightTestFlight
         }
         host.LoadScene(FlightTestScene.Name);
         host.Step();
+        // The control-mode screen starts the flight (Space presses its start).
+        host.Tap(Key.Space);
+        host.RunSeconds(1.2f);
         return host;
     }
 
