@@ -21,7 +21,8 @@ public static class DrawnFrameRunner
 {
     public const double WarmupSeconds = 4.0;
 
-    public static DrawnReport Run(FrameCase c, double seconds, int width, int height)
+    /// <param name="gameFps">Game frame rate: the one the scene's game sets in play (40 in levels and races, 30 in missions).</param>
+    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps)
     {
         var host = c.Build();
         host.Context.Screen.Width = width;
@@ -37,8 +38,7 @@ public static class DrawnFrameRunner
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
-            int fps = host.Context.App.TargetFrameRate > 0 ? host.Context.App.TargetFrameRate : DesktopHost.DefaultFps;
-            int due = pacer.Advance(elapsed, fps);
+            int due = pacer.Advance(elapsed, gameFps);
             for (int i = 0; i < due; i++)
             {
                 c.Script?.Invoke(host, frame++);
@@ -56,6 +56,7 @@ public static class DrawnFrameRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
+        using var allocations = Environment.GetEnvironmentVariable("BENCH_ALLOC_TYPES") == "1" ? new AllocationWatch { Recording = true } : null;
         var ms = new List<double>(1 << 17);
         int game = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +70,12 @@ public static class DrawnFrameRunner
         double total = measured.Elapsed.TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         ms.Sort();
+        if (allocations != null)
+        {
+            allocations.Recording = false;
+            foreach (var (type, n) in allocations.Types.OrderByDescending(kv => kv.Value).Take(12))
+                Console.WriteLine($"  {n,5} x 100 KB  {type}");
+        }
         return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
             (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount);
     }

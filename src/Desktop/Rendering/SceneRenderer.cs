@@ -5,9 +5,8 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// Draws the 3D view: every enabled camera in depth order (sky or colour, merged scenery, moving meshes instanced
-/// by mesh and material, particles, transparent meshes far to near). It draws straight into the window when it
-/// can; a render target is used when the engine asks for a render resolution other than the window's (the target
-/// is stretched over the window, so the monitor's mode never changes) or when a camera's blur is on. Moving things
+/// by mesh and material, particles, transparent meshes far to near), always at the window's own resolution. It
+/// draws straight into the window; a render target is used only while a camera's blur is on. Moving things
 /// and cameras are drawn at the render world's drawn poses (between the last two game frames).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -52,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
             _lastScene = ctx.World.ActiveScene;
             _batcher.Clear();
         }
-        _batcher.Sync(_world.Renderers);
+        _batcher.Sync(_world.Renderers, _world.KeptFrames);
         if (_frame % 300 == 0)
             Trim();
 
@@ -66,14 +65,12 @@ internal sealed class SceneRenderer : IDisposable
             if (b != null && b.IsActiveAndEnabled)
                 _blurEffect = b;
         }
-        var screen = ctx.Screen;
-        bool ownResolution = screen.RenderWidth > 0 && (screen.RenderWidth != windowWidth || screen.RenderHeight != windowHeight);
-        _useTarget = ownResolution || _blurEffect != null;
+        // The game's render resolution (a phone's rule: 825 x 464 in a 1280 x 720 screen) is not applied: on the
+        // desktop a smaller target stretched over the window measured slower than drawing natively, and blurrier.
+        _useTarget = _blurEffect != null;
         if (!_useTarget)
             return;
-        int w = ownResolution ? screen.RenderWidth : windowWidth;
-        int h = ownResolution ? screen.RenderHeight : windowHeight;
-        EnsureTarget(Math.Max(16, w), Math.Max(16, h));
+        EnsureTarget(Math.Max(16, windowWidth), Math.Max(16, windowHeight));
         Raylib.BeginTextureMode(_target);
         DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
