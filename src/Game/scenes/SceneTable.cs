@@ -21,5 +21,6 @@ public static class SceneTable
         .AddMissions()
         .Add(ParkingScene.CarName, ParkingScene.BuildCar)
         .Add(ParkingScene.BusName, ParkingScene.BuildBus)
-        .Add(ParkingScene.TruckName, ParkingScene.BuildTruck);
+        .Add(ParkingScene.TruckName, ParkingScene.BuildTruck)
+        .Add(ParkingGarageScene.Name, ParkingGarageScene.Build);
 }

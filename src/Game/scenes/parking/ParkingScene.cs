@@ -20,8 +20,8 @@ public static class ParkingScene
     public const string BusName = "Bus Parking";
     public const string TruckName = "Truck Parking";
 
-    /// <summary>Where the pause menu's exit leads.</summary>
-    public const string ExitScene = "MainMenu";
+    /// <summary>Where the pause menu's exit leads: the parking front, to pick another level or vehicle.</summary>
+    public const string ExitScene = ParkingGarageScene.Name;
 
     public static string NameOf(VehicleType type) => type switch
     {
