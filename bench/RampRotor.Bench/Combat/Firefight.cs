@@ -119,9 +119,7 @@ public static class Firefight
             Ring(enemies.Transform, UnitKind.MissileTurret, 18f + i * 180f, 150f);
         enemies.SetActive(false);
 
-        var pools = CombatPoolsBuilder.Build();
-        FirefightBuilder.Shake(camera, DamageOverlayBuilder.Build());
-        _ = pools;
+        CombatEquipment.Build(camera);
     }
 
     private static void Ring(Transform parent, UnitKind kind, float angleDegrees, float radius)

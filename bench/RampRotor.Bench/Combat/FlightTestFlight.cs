@@ -8,14 +8,15 @@ namespace RampRotor.Bench.Combat;
 
 /// <summary>
 /// "FlightTest" with the aircraft flown by a scripted stick and tilt: forward flight in wide turns over the island,
-/// climbing and diving, past 21 standing targets (three of every kind) with their health components, the chase
-/// camera, the flight controls and the mission sounds. Headless, or drawn in a real 1280 x 720 window.
+/// climbing and diving, past its 21 damageable units (the armed firefight and the destructible scenery) with
+/// their health components, the chase camera, the flight controls and the mission sounds. Headless, or drawn in a
+/// real 1280 x 720 window.
 /// </summary>
 public static class FlightTestFlight
 {
     public static FrameCase Headless => new(
         "flight-test",
-        "\"FlightTest\": scripted flight over the island, 21 damageable targets, chase camera, controls",
+        "\"FlightTest\": scripted flight over the island, 21 damageable units firing back, chase camera, controls",
         () => Build(window: false),
         Fly,
         DefaultFrames: 3000,
@@ -47,7 +48,12 @@ public static class FlightTestFlight
             }
         }
         host.LoadScene(FlightTestScene.Name);
-        host.Step();
+        host.Step(5);
+        // Start as a player does, from the control-mode screen (mode 30 is chosen there already).
+        host.Tap(Key.Space);
+        host.RunSeconds(1.5f);
+        if (SceneObject.FindFirst<PlayerControl>() is not { currenPlayerState: playerStates.alive })
+            Log.Error("flight-test: the flight did not start from the control-mode screen");
         return host;
     }
 

@@ -13,7 +13,7 @@ public readonly record struct DrawnReport(string Case, int Drawn, int Game, doub
 
 /// <summary>
 /// Plays a case the way the game's window does with smooth motion on: game frames at the rate the game asks for,
-/// drawn frames uncapped between them, in a real window. Warms up by time, so tiered compilation has settled
+/// drawn frames between them (uncapped, or capped like the window caps them), in a real window. Warms up by time, so tiered compilation has settled
 /// before anything is measured; each drawn frame's time is the wall time of its whole pass (game frames due,
 /// drawing, presenting).
 /// </summary>
@@ -21,12 +21,14 @@ public static class DrawnFrameRunner
 {
     public const double WarmupSeconds = 4.0;
 
-    public static DrawnReport Run(FrameCase c, double seconds, int width, int height)
+    /// <param name="gameFps">Game frame rate: the one the scene's game sets in play (40 in levels and races, 30 in missions).</param>
+    /// <param name="drawCap">Most drawn frames a second, as the game's window caps them (0: uncapped, to measure the headroom).</param>
+    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps, int drawCap = 0)
     {
         var host = c.Build();
         host.Context.Screen.Width = width;
         host.Context.Screen.Height = height;
-        using var window = WindowPresenter.OpenForDrawnFrames(host.Context, width, height);
+        using var window = WindowPresenter.OpenForDrawnFrames(host.Context, width, height, drawCap);
         var pacer = new GameFramePacer();
         int frame = 0;
         long last = Stopwatch.GetTimestamp();
@@ -37,8 +39,7 @@ public static class DrawnFrameRunner
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
-            int fps = host.Context.App.TargetFrameRate > 0 ? host.Context.App.TargetFrameRate : DesktopHost.DefaultFps;
-            int due = pacer.Advance(elapsed, fps);
+            int due = pacer.Advance(elapsed, gameFps);
             for (int i = 0; i < due; i++)
             {
                 c.Script?.Invoke(host, frame++);
@@ -56,6 +57,7 @@ public static class DrawnFrameRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
+        using var allocations = Environment.GetEnvironmentVariable("BENCH_ALLOC_TYPES") == "1" ? new AllocationWatch { Recording = true } : null;
         var ms = new List<double>(1 << 17);
         int game = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +71,12 @@ public static class DrawnFrameRunner
         double total = measured.Elapsed.TotalSeconds;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         ms.Sort();
+        if (allocations != null)
+        {
+            allocations.Recording = false;
+            foreach (var (type, n) in allocations.Types.OrderByDescending(kv => kv.Value).Take(12))
+                Console.WriteLine($"  {n,5} x 100 KB  {type}");
+        }
         return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
             (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount);
     }

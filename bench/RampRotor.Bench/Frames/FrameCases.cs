@@ -28,20 +28,25 @@ public static class FrameCases
         Frontend.FrontendScreens.ModeSelection,
         Combat.Firefight.Case,
         Combat.Firefight.Drawn,
+        Missions.BusiestMission.Case,
+        Missions.BusiestMission.Drawn,
     ];
 
-    /// <summary>The scenes a player sees, for drawn-frame runs in a real window (busiest first).</summary>
-    public static readonly IReadOnlyList<FrameCase> Drawn =
+    /// <summary>
+    /// The scenes a player sees, for drawn-frame runs in a real window (busiest first), with the game frame rate the
+    /// game sets in them: 40 in levels and races, 30 in missions, 60 in the menus.
+    /// </summary>
+    public static readonly IReadOnlyList<(FrameCase Case, int GameFps)> Drawn =
     [
-        Levels.BusiestLevels.Career,
-        Levels.BusiestLevels.Stunt,
-        Driving.RaceScenes.Track,
-        Driving.RaceScenes.Desert,
-        Combat.FlightTestFlight.Headless,
-        Combat.Firefight.Case,
-        Frontend.FrontendScreens.MainMenu,
-        Frontend.FrontendScreens.ModeSelection,
-        Frontend.FrontendScreens.Garage,
+        (Levels.BusiestLevels.Career, 40),
+        (Levels.BusiestLevels.Stunt, 40),
+        (Driving.RaceScenes.Track, 40),
+        (Driving.RaceScenes.Desert, 40),
+        (Combat.FlightTestFlight.Headless, 30),
+        (Combat.Firefight.Case, 30),
+        (Frontend.FrontendScreens.MainMenu, 60),
+        (Frontend.FrontendScreens.ModeSelection, 60),
+        (Frontend.FrontendScreens.Garage, 60),
     ];
 
     public static FrameCase? Find(string name)

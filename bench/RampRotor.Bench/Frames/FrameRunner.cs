@@ -4,16 +4,23 @@ namespace RampRotor.Bench.Frames;
 
 /// <summary>What one run of a case measured.</summary>
 /// <remarks><see cref="FramesPerSecond"/> is by the wall clock over all measured frames (what a window shows).</remarks>
-public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors, double FramesPerSecond);
+public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double MedianMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors, double FramesPerSecond);
 
-/// <summary>Plays a case's frames in the headless host and measures the CPU time and managed allocation of each frame.</summary>
+/// <summary>
+/// Plays a case's frames in the headless host and measures the CPU time and managed allocation of each frame. The
+/// warm-up lasts the case's frames and at least <see cref="WarmupSeconds"/>, so tiered compilation has replaced
+/// the first, quickly compiled code before anything is measured, whether one case runs or all of them.
+/// </summary>
 public static class FrameRunner
 {
+    public const double WarmupSeconds = 3.0;
+
     public static FrameReport Run(FrameCase c, int frames)
     {
         var host = c.Build();
         int frame = 0;
-        for (int i = 0; i < c.WarmupFrames; i++)
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < c.WarmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; i++)
             PlayOne(c, host, frame++);
 
         // Settle the heap so a collection left over from building does not land in the measured frames.
@@ -40,7 +47,7 @@ public static class FrameRunner
         foreach (var m in ms)
             mean += m;
         mean /= Math.Max(1, frames);
-        return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount,
+        return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.5), Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount,
             wallSeconds > 0 ? frames / wallSeconds : 0);
     }
 

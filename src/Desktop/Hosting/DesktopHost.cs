@@ -13,6 +13,15 @@ public static class DesktopHost
     /// <summary>Frame rate when neither the game nor the player set one.</summary>
     public const int DefaultFps = 60;
 
+    /// <summary>The code compiled ahead of first use while the game starts: physics, engine, game and backend.</summary>
+    public static IReadOnlyList<System.Reflection.Assembly> WarmAssemblies =>
+    [
+        typeof(Jitter2.World).Assembly,
+        typeof(EngineContext).Assembly,
+        typeof(SceneTable).Assembly,
+        typeof(DesktopHost).Assembly,
+    ];
+
     public static int Run(LaunchOptions options)
     {
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
@@ -77,6 +86,7 @@ public static class DesktopHost
         var pacer = new GameFramePacer();
         var rates = new FrameRates();
         var renderWorld = ctx.Service<RenderWorld>();
+        bool firstDrawn = false;
         fullScreen.Publish(ctx.Screen, window.IsFullScreen);
         while (!window.CloseRequested && !ctx.App.QuitRequested && !_stopRequested)
         {
@@ -121,6 +131,14 @@ public static class DesktopHost
             }
             audio.Update(ctx.TryService<AudioSystem>());
             drawer.Draw(ctx, window.Width, window.Height);
+            if (!firstDrawn)
+            {
+                firstDrawn = true;
+                Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
+                // After the first frame: started earlier it competes with start-up for the runtime's type loader,
+                // and the first level is seconds of menus away.
+                CodeWarmer.Start(WarmAssemblies);
+            }
             LinkOpener.OpenQueued(ctx.App, allowed: true);
             dt = Raylib.GetFrameTime();
             if (!(dt > 0f))
@@ -129,6 +147,13 @@ public static class DesktopHost
                 drawer.ShowRates(rates.DrawnPerSecond, rates.GamePerSecond);
         }
         return 0;
+    }
+
+    /// <summary>Time since the operating system started this process (start-up is measured from there).</summary>
+    public static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     private static volatile bool _stopRequested;

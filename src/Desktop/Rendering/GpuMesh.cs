@@ -22,10 +22,10 @@ internal sealed class GpuMesh : IDisposable
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
     public int Triangles { get; }
 
-    /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are.</summary>
-    public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count)
+    /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are, through a reused writer.</summary>
+    public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count, GpuMeshWriter writer)
     {
-        var writer = new GpuMeshWriter(source.VertexCount);
+        writer.Clear();
         writer.Append(source, start, count, Matrix4x4.Identity, Engine.Color.White);
         return writer.Upload();
     }

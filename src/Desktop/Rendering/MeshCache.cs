@@ -16,6 +16,7 @@ internal sealed class MeshCache : IDisposable
 
     private readonly Dictionary<Engine.Mesh, Entry> _entries = new();
     private readonly List<Engine.Mesh> _stale = new();
+    private readonly GpuMeshWriter _writer = new();
 
     public int Count => _entries.Count;
 
@@ -34,7 +35,7 @@ internal sealed class MeshCache : IDisposable
             for (int i = 0; i < mesh.SubMeshCount; i++)
             {
                 var sm = mesh.SubMeshes[i];
-                e.Parts[i] = GpuMesh.FromEngine(mesh, sm.IndexStart, sm.IndexCount);
+                e.Parts[i] = GpuMesh.FromEngine(mesh, sm.IndexStart, sm.IndexCount, _writer);
             }
             e.Version = mesh.Version;
         }

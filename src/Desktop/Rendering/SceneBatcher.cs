@@ -10,7 +10,7 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal sealed class SceneBatcher : IDisposable
 {
-    /// <summary>Frames without change after which a renderer counts as still.</summary>
+    /// <summary>Game frames without change after which a renderer counts as still (drawn frames between game frames do not count).</summary>
     public const int SettleFrames = 45;
 
     /// <summary>Ground cell edge in world units: batches stay small enough to cull and cheap to rebuild.</summary>
@@ -28,6 +28,7 @@ internal sealed class SceneBatcher : IDisposable
     private readonly List<RendererEntry> _gone = new();
     private readonly GpuMeshWriter _writer = new(16384);
     private int _frame;
+    private int _gameFrame = int.MinValue;
 
     public IReadOnlyList<StaticBatch> Batches => _batchList;
 
@@ -36,9 +37,12 @@ internal sealed class SceneBatcher : IDisposable
 
     public int RebuildsThisFrame { get; private set; }
 
-    public void Sync(IReadOnlyList<MeshRenderer> renderers)
+    /// <param name="gameFrame">The game frame being drawn; stillness counts game frames, whatever the drawing rate.</param>
+    public void Sync(IReadOnlyList<MeshRenderer> renderers, int gameFrame)
     {
         _frame++;
+        bool newGameFrame = gameFrame != _gameFrame;
+        _gameFrame = gameFrame;
         _single.Clear();
         RebuildsThisFrame = 0;
         for (int i = 0; i < renderers.Count; i++)
@@ -55,7 +59,7 @@ internal sealed class SceneBatcher : IDisposable
                 e.StillFrames = 0;
                 e.Batch?.Remove(e);
             }
-            else if (e.StillFrames < int.MaxValue)
+            else if (newGameFrame && e.StillFrames < int.MaxValue)
             {
                 e.StillFrames++;
             }

@@ -5,15 +5,17 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// Draws the 3D view: every enabled camera in depth order (sky or colour, merged scenery, moving meshes instanced
-/// by mesh and material, particles, transparent meshes far to near). It draws straight into the window when it
-/// can; a render target is used when the engine asks for a render resolution other than the window's (the target
-/// is stretched over the window, so the monitor's mode never changes) or when a camera's blur is on. Moving things
+/// by mesh and material, particles, transparent meshes far to near), always at the window's own resolution. It
+/// draws straight into the window; a render target (half the window's size) is used only while a camera's blur is on. Moving things
 /// and cameras are drawn at the render world's drawn poses (between the last two game frames).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Fewer copies than this are drawn one by one: an instanced draw has a setup cost of its own.</summary>
     public const int MinInstances = 3;
+
+    /// <summary>How much smaller than the window the 3D view is drawn while a blur covers it.</summary>
+    public const int BlurredSceneShrink = 2;
 
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
@@ -52,7 +54,7 @@ internal sealed class SceneRenderer : IDisposable
             _lastScene = ctx.World.ActiveScene;
             _batcher.Clear();
         }
-        _batcher.Sync(_world.Renderers);
+        _batcher.Sync(_world.Renderers, _world.KeptFrames);
         if (_frame % 300 == 0)
             Trim();
 
@@ -66,19 +68,17 @@ internal sealed class SceneRenderer : IDisposable
             if (b != null && b.IsActiveAndEnabled)
                 _blurEffect = b;
         }
-        var screen = ctx.Screen;
-        bool ownResolution = screen.RenderWidth > 0 && (screen.RenderWidth != windowWidth || screen.RenderHeight != windowHeight);
-        _useTarget = ownResolution || _blurEffect != null;
+        // The game's render resolution (a phone's rule: 825 x 464 in a 1280 x 720 screen) is not applied: on the
+        // desktop a smaller target stretched over the window measured slower than drawing natively, and blurrier.
+        _useTarget = _blurEffect != null;
         if (!_useTarget)
             return;
-        int w = ownResolution ? screen.RenderWidth : windowWidth;
-        int h = ownResolution ? screen.RenderHeight : windowHeight;
-        EnsureTarget(Math.Max(16, w), Math.Max(16, h));
+        // Blurred anyway: drawn at half the window's size, which quarters the rasterizer's work behind a dialog.
+        EnsureTarget(Math.Max(16, windowWidth / BlurredSceneShrink), Math.Max(16, windowHeight / BlurredSceneShrink));
         Raylib.BeginTextureMode(_target);
         DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
-        if (_blurEffect != null)
-            _blur.Apply(_target, _blurEffect.Radius, _blurEffect.Darken);
+        _blur.Apply(_target, _blurEffect!.Radius, _blurEffect.Darken, BlurredSceneShrink);
     }
 
     /// <summary>Inside the window's frame: the 3D view, drawn or stretched from the target.</summary>

@@ -124,10 +124,14 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Both at once: the same values as setting one then the other, with one walk of the children.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        var local = Parent == null ? position : Parent.InverseTransformPoint(position);
+        var localRotation = Parent == null ? rotation : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        _localPosition = Sanitize(local, _localPosition);
+        _localRotation = SanitizeRotation(localRotation);
+        MarkChanged();
     }
 
     /// <summary>

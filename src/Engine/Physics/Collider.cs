@@ -23,6 +23,9 @@ public abstract class Collider : Component
     internal int LastVersion = int.MinValue;
     internal ShapeFrame BuiltFrame;
     internal int TreeCandidates, TreeProbeStamp;
+    internal readonly List<RigidBodyShape> CachedShapes = new();
+    internal ShapeFrame CachedFrame;
+    internal bool ShapeCacheValid;
 
     /// <summary>A trigger reports enter and exit but never pushes anything.</summary>
     public bool IsTrigger
@@ -77,6 +80,7 @@ public abstract class Collider : Component
 
     protected void ShapeChanged()
     {
+        ShapeCacheValid = false;
         if (IsActiveAndEnabled)
             PhysicsOf().RequestAttach(this);
     }

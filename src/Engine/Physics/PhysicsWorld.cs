@@ -123,7 +123,32 @@ public sealed class PhysicsWorld : IEngineSystem
             if (stays)
                 RequestAttach(c);
         }
-        RemoveBody(body);
+        // A body switched off with its object (a pooled projectile going back to its pool) is parked in the
+        // world without shapes and revived when the object comes back, so reuse builds nothing.
+        if (!rb.IsDestroyed && !rb.SceneObject.ActiveInHierarchy && rb.SceneObject.IsAlive)
+            Park(body, rb);
+        else
+            RemoveBody(body);
+    }
+
+    private void Park(PhysicsBody body, Rigidbody rb)
+    {
+        Unlist(body);
+        var j = body.Body;
+        j.Velocity = JVector.Zero;
+        j.AngularVelocity = JVector.Zero;
+        j.MotionType = MotionType.Static;
+        rb.Parked = body;
+    }
+
+    /// <summary>A parked body whose rigid body is gone for good leaves the world.</summary>
+    internal void ForgetParked(Rigidbody rb)
+    {
+        if (rb.Parked is not { } body)
+            return;
+        rb.Parked = null;
+        Contacts.Unwatch(body);
+        Jitter.Remove(body.Body);
     }
 
     /// <summary>
@@ -192,7 +217,8 @@ public sealed class PhysicsWorld : IEngineSystem
             var rb = _pendingRigidbodies[i];
             if (rb.Body != null || !rb.IsActiveAndEnabled)
                 continue;
-            var body = CreateBody(rb.SceneObject, rb, rb.Motion);
+            var body = rb.Parked != null ? Revive(rb.Parked, rb.Motion) : CreateBody(rb.SceneObject, rb, rb.Motion);
+            rb.Parked = null;
             rb.Body = body;
             rb.ConfigureBody(body.Body);
             body.UpdateMass();
@@ -252,14 +278,24 @@ public sealed class PhysicsWorld : IEngineSystem
         var frame = FrameOf(c, body);
         c.BuiltFrame = frame;
         _shapeBuffer.Clear();
-        try
+        // A collider coming back unchanged (a pooled object handed out again) takes its old shapes back.
+        if (c.ShapeCacheValid && c.CachedFrame == frame)
+            _shapeBuffer.AddRange(c.CachedShapes);
+        else
         {
-            c.BuildShapes(frame, _shapeBuffer);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
-            _shapeBuffer.Clear();
+            try
+            {
+                c.BuildShapes(frame, _shapeBuffer);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+                _shapeBuffer.Clear();
+            }
+            c.CachedShapes.Clear();
+            c.CachedShapes.AddRange(_shapeBuffer);
+            c.CachedFrame = frame;
+            c.ShapeCacheValid = true;
         }
         c.Shapes.AddRange(_shapeBuffer);
         for (int i = 0; i < _shapeBuffer.Count; i++)
@@ -298,7 +334,32 @@ public sealed class PhysicsWorld : IEngineSystem
         return body;
     }
 
+    private PhysicsBody Revive(PhysicsBody body, MotionType motion)
+    {
+        var j = body.Body;
+        var t = body.Owner.Transform;
+        j.Position = t.Position.ToJ();
+        j.Orientation = t.Rotation.ToJ();
+        j.MotionType = motion;
+        body.SyncedVersion = t.Version;
+        body.Colliders.Clear();
+        body.Index = _bodies.Count;
+        _bodies.Add(body);
+        if (motion != MotionType.Static)
+            _movingBodies.Add(body);
+        return body;
+    }
+
     private void RemoveBody(PhysicsBody body)
+    {
+        if (body.Index < 0)
+            return;
+        Unlist(body);
+        Contacts.Unwatch(body);
+        Jitter.Remove(body.Body);
+    }
+
+    private void Unlist(PhysicsBody body)
     {
         if (body.Index < 0)
             return;
@@ -311,8 +372,6 @@ public sealed class PhysicsWorld : IEngineSystem
         body.Index = -1;
         if (!body.IsStatic)
             _movingBodies.Remove(body);
-        Contacts.Unwatch(body);
-        Jitter.Remove(body.Body);
     }
 
     /// <summary>Teleports bodies whose transforms were moved by code, and rebuilds colliders whose scale or placement changed.</summary>

@@ -23,6 +23,7 @@ public sealed class Rigidbody : Component
     private bool _sleepRequested;
 
     internal PhysicsBody? Body;
+    internal PhysicsBody? Parked;
     internal bool KinematicMoveActive;
     private bool _holdPose;
     private JVector _heldPosition;
@@ -226,6 +227,8 @@ public sealed class Rigidbody : Component
     protected internal override void OnEnable() => SceneObject.Context.Service<PhysicsWorld>().AddRigidbody(this);
 
     protected internal override void OnDisable() => SceneObject.Context.Service<PhysicsWorld>().RemoveRigidbody(this);
+
+    protected internal override void OnDestroy() => SceneObject.Context.Service<PhysicsWorld>().ForgetParked(this);
 
     // ---- engine side ----
 

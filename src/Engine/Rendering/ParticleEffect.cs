@@ -9,7 +9,9 @@ public sealed class ParticleEffect : Component
 {
     public const float Gravity = 9.81f;
 
-    private Particle[] _particles = new Particle[256];
+    // Made on the first emission: effects are often built and sized by templates, or never play at all.
+    private Particle[] _particles = [];
+    private int _capacity = 256;
     private int _count;
     private float _time, _emitCarry;
     private bool _playing, _paused, _emitting;
@@ -62,13 +64,15 @@ public sealed class ParticleEffect : Component
     /// <summary>The most particles alive at once; changing it drops the live ones.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int n = Math.Clamp(value, 1, 100000);
-            if (n == _particles.Length)
+            if (n == _capacity)
                 return;
-            _particles = new Particle[n];
+            _capacity = n;
+            if (_particles.Length > 0)
+                _particles = new Particle[n];
             _count = 0;
         }
     }
@@ -148,7 +152,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not.</summary>
     public void Emit(int count)
     {
-        for (int i = 0; i < count && _count < _particles.Length; i++)
+        for (int i = 0; i < count && _count < _capacity; i++)
             Spawn();
     }
 
@@ -221,6 +225,8 @@ public sealed class ParticleEffect : Component
 
     private void Spawn()
     {
+        if (_particles.Length == 0)
+            _particles = new Particle[_capacity];
         ref var p = ref _particles[_count++];
         Vector3 localPos, localDir;
         switch (Shape)

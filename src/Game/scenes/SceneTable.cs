@@ -17,5 +17,6 @@ public static class SceneTable
         .Add(DesertRaceScene.Name, DesertRaceScene.Build)
         .Add(FlightTestScene.Name, FlightTestScene.Build)
         .Add(CombatMenuScene.Name, CombatMenuScene.Build)
-        .Add(HangarScene.Name, HangarScene.Build);
+        .Add(HangarScene.Name, HangarScene.Build)
+        .AddMissions();
 }

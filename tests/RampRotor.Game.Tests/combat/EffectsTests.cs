@@ -159,6 +159,32 @@ public class EffectsTests
     }
 
     [Fact]
+    public void A_marked_unit_slows_time_when_destroyed_but_not_when_merely_switched_off()
+    {
+        var f = new CombatFixture(frameDelta: 0.05f);
+        new SceneObject("TimeManager").AddComponent<TimeManager>();
+        SceneObject Boss()
+        {
+            var o = new SceneObject("Boss") { Tag = "Enemy" };
+            o.AddComponent<HealthController>().presentState = HealthStates.Boss;
+            o.AddComponent<SlowMotionOnKill>();
+            return o;
+        }
+        var resting = Boss();
+        f.Host.Step();
+        resting.SetActive(false);
+        Assert.Equal(1f, Time.Scale);
+        var doomed = Boss();
+        f.Host.Step();
+        var health = doomed.GetComponent<HealthController>()!;
+        health.health = 0.01f;
+        health.DecreaseHealthForPlayerBullet();
+        f.Host.Step(4);
+        Assert.False(doomed.IsAlive);
+        Assert.True(Time.Scale < 0.5f, $"slowed to {Time.Scale}");
+    }
+
+    [Fact]
     public void The_slow_motion_switch_restores_the_values_of_its_first_frame()
     {
         var f = new CombatFixture(frameDelta: 0.1f);

@@ -216,4 +216,28 @@ public class PlayerGunTests
         Assert.Empty(stops);
         Assert.Equal(0, rig.Shots);
     }
+
+    [Fact]
+    public void The_ray_gun_makes_a_fresh_bullet_each_second_aimed_along_the_sight_within_its_range()
+    {
+        var f = new CombatFixture(frameDelta: 0.1f);
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        int made = 0;
+        var gun = new SceneObject("RayGun").AddComponent<RayGun>();
+        gun.Gun = new SceneObject("muzzle").Transform;
+        gun.Bullet = new Template("bullet", () =>
+        {
+            made++;
+            var o = new SceneObject("PlayerBullet");
+            o.AddComponent<playerBullet>().BulletSpeed = 1f;
+            return o;
+        });
+        f.Wait(0.85f);
+        Assert.Equal(0, made);
+        f.Wait(1.2f);
+        Assert.Equal(2, made);
+        var bullet = SceneObject.FindAll<playerBullet>().First();
+        Assert.Equal(100f, bullet.targetPos.Length(), 2);
+    }
 }

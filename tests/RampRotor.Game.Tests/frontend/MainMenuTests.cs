@@ -147,6 +147,59 @@ public class MainMenuTests
         Assert.True(RingOn(ui.Selected!.Name));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 800)]
+    public void The_menu_column_reaches_the_top_and_the_promotion_card_keeps_clear_of_it_and_of_the_banner_strip(int width, int height)
+    {
+        var host = FrontendFixture.Host();
+        host.Context.Screen.Width = width;
+        host.Context.Screen.Height = height;
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var ui = host.Context.Service<UiSystem>();
+        ui.Layout();
+        UiRect Rect(string name) => SceneObject.Find(name)!.GetComponent<RectLayout>()!.ScreenRect;
+        var wash = Rect("Wash");
+        Assert.Equal(height, wash.YMax, 1);
+        Assert.Equal(0f, wash.Y, 1);
+        var promotion = Rect("Promotion");
+        Assert.True(promotion.X >= wash.XMax, $"promotion {promotion} under the column {wash}");
+        Assert.True(promotion.YMax < height - 72f * height / 720f, "the promotion card stays below the banner strip");
+    }
+
+    [Fact]
+    public void A_privacy_notice_no_browser_could_open_is_shown_inside_the_game_with_the_place_of_its_file()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var menu = SceneObject.FindFirst<MainMenu_Manager>()!;
+        menu.privacyPolicy();
+        var url = host.Context.App.OpenedLinks.Dequeue();
+        host.Context.App.FailedLinks.Enqueue(url); // what the desktop reports without a browser
+        host.Step(2);
+        var fallback = SceneObject.FindFirst<LinkFallback>()!;
+        Assert.True(fallback.panel!.ActiveSelf);
+        Assert.Equal("Privacy notice", fallback.heading!.Content);
+        Assert.Contains("The game makes no network connections", fallback.body!.Content);
+        Assert.DoesNotContain("<", fallback.body.Content);
+        Assert.EndsWith($"it is also at {new Uri(url).LocalPath}", fallback.body.Content);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.False(fallback.panel.ActiveSelf);
+
+        Assert.Equal(("No browser could open this page", "Open this address in a browser on any device:\nhttps://example.org/x"), LinkFallback.Describe("https://example.org/x"));
+        Assert.Contains("could not be read", LinkFallback.Describe("file:///no/such/privacy.html").Text);
+        Assert.Equal("", FrontendFixture.Errors(host));
+    }
+
+    [Fact]
+    public void A_shipped_page_reads_as_lines_of_text()
+        => Assert.Equal("Title\nOne & two\nLast line",
+            DocumentText.FromHtml("<html><head><style>p{color:red}</style><title>x</title></head><body><h1>Title</h1><p>One &amp;\n  <b>two</b></p><script>alert(1)</script><p>Last line</p></body></html>"));
+
     [Fact]
     public void Promotion_entries_take_turns_and_the_sequence_carries_over_to_the_next_visit()
     {

@@ -22,4 +22,12 @@ internal static class MissionSceneFixture
         host.Step();
         return host;
     }
+
+    /// <summary>Plays the pre-mission screen the way a player does: Space presses its start, the flight begins a second later.</summary>
+    public static void StartMission(HeadlessHost host)
+    {
+        host.Input.Acceleration = new Vector3(0f, -0.85f, -0.53f);
+        host.Tap(Key.Space);
+        host.RunSeconds(1.5f);
+    }
 }

@@ -6,27 +6,29 @@ public class MissionTableTests
 {
     public static IEnumerable<object[]> EveryMission() => Enumerable.Range(1, MissionTable.Count).Select(n => new object[] { n });
 
-    /// <summary>What each mission's goal needs: at least this many units of these kinds (turrets of both kinds count alike).</summary>
+    /// <summary>What each mission's goal needs: at least this many units of these kinds (turrets of both kinds count alike, and so do fuel trucks and tanks).</summary>
     private static readonly (int Number, (EnemyKind[] Kinds, int Needed)[] Needs)[] Goals =
     {
-        (1, new[] { (new[] { EnemyKind.Turret, EnemyKind.MissileTurret, EnemyKind.WatchTower, EnemyKind.Ship, EnemyKind.Tanker }, 6) }),
+        (1, new[] { (new[] { EnemyKind.Turret, EnemyKind.MissileTurret, EnemyKind.WatchTower, EnemyKind.Ship, EnemyKind.Tanker, EnemyKind.Tank }, 6) }),
         (2, new[] { (new[] { EnemyKind.WatchTower }, 6) }),
         (3, new[] { (Turrets, 6) }),
         (4, new[] { (new[] { EnemyKind.Boss }, 2) }),
         (5, new[] { (new[] { EnemyKind.Ship }, 2) }),
         (6, Array.Empty<(EnemyKind[], int)>()),
-        (7, new[] { (new[] { EnemyKind.Tanker }, 6) }),
+        (7, new[] { (Tankers, 6) }),
         (8, new[] { (Turrets, 8) }),
-        (9, new[] { (new[] { EnemyKind.Tanker }, 10) }),
-        (10, new[] { (new[] { EnemyKind.Tanker }, 3), (Turrets, 3) }),
-        (11, new[] { (new[] { EnemyKind.Ship }, 4), (new[] { EnemyKind.Tanker }, 3) }),
+        (9, new[] { (Tankers, 10) }),
+        (10, new[] { (Tankers, 3), (Turrets, 3) }),
+        (11, new[] { (new[] { EnemyKind.Ship }, 4), (Tankers, 3) }),
         (12, new[] { (new[] { EnemyKind.Ship }, 5), (Turrets, 5) }),
         (13, new[] { (new[] { EnemyKind.Ship }, 5), (new[] { EnemyKind.Boss }, 3) }),
-        (14, new[] { (new[] { EnemyKind.Tanker }, 10), (new[] { EnemyKind.Boss }, 4) }),
+        (14, new[] { (Tankers, 10), (new[] { EnemyKind.Boss }, 4) }),
         (15, new[] { (Turrets, 10), (new[] { EnemyKind.Boss }, 5) }),
     };
 
     private static EnemyKind[] Turrets => new[] { EnemyKind.Turret, EnemyKind.MissileTurret };
+
+    private static EnemyKind[] Tankers => new[] { EnemyKind.Tanker, EnemyKind.Tank };
 
     [Fact]
     public void Fifteen_missions_play_in_the_scenes_level01_to_level15_and_vary_their_ground_light_and_difficulty()
@@ -85,11 +87,13 @@ public class MissionTableTests
                     Assert.True(ground < -3f, $"{m}: a ship's route crosses land at {p} (ground {ground:0.0})");
                 else
                     Assert.True(!shape.HasSea || ground > 1f, $"{m}: a {u.Kind} stands in the sea at {p} (ground {ground:0.0})");
-                if (u.Kind is EnemyKind.Tanker or EnemyKind.Boss)
+                if (u.Kind is EnemyKind.Tanker or EnemyKind.Tank)
                 {
-                    // Their waypoints are dropped from 3 units over the unit's own footing and must land, not sink.
+                    // A tank's waypoints drop from 3 units over its footing and must land, not sink; a fuel truck
+                    // drives its whole loop at its footing's height, so the loop must lie flat.
                     float footing = shape.Height(u.Position.X, u.Position.Z);
-                    Assert.True(ground < footing + 2.5f, $"{m}: a {u.Kind}'s waypoint at {p} lies {ground - footing:0.0} above its start");
+                    float rise = ground - footing;
+                    Assert.True(u.Kind == EnemyKind.Tank ? rise < 2.5f : MathF.Abs(rise) < 2.5f, $"{m}: a {u.Kind}'s waypoint at {p} lies {rise:0.0} off its start");
                     // Tracked units drive on level ground: no step of their loop climbs more than a gentle slope.
                     float around = MathF.Max(MathF.Abs(shape.Height(p.X + 8f, p.Z) - ground), MathF.Abs(shape.Height(p.X, p.Z + 8f) - ground));
                     Assert.True(around < 3f, $"{m}: a tanker's route runs over rough ground at {p}");

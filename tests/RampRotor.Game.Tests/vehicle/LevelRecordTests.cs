@@ -95,3 +95,48 @@ public class LevelGridRecordTests
         Assert.False(Badge(3).medal!.SceneObject.ActiveSelf);
     }
 }
+
+public class GoalVisibilityTests
+{
+    [Fact]
+    public void The_start_banner_keeps_the_middle_of_the_screen_clear_and_the_parking_bay_is_marked()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Career, 0);
+        host.RunSeconds(1.5f);
+        var banner = run.startingPanel[0];
+        Assert.True(banner.ActiveSelf);
+        var card = banner.Transform.GetChild(0).SceneObject.GetComponent<RectLayout>()!.ScreenRect;
+        float screenHeight = host.Context.Screen.Height;
+        // The road ahead of the car is the lower two thirds of the screen: the banner stays above it.
+        Assert.True(card.Height < screenHeight * 0.2f, $"banner {card.Height} px high");
+        Assert.True(Math.Max(card.Y, card.Y + card.Height) < screenHeight * 0.4f || Math.Min(card.Y, card.Y + card.Height) > screenHeight * 0.6f,
+            $"banner at y {card.Y}..{card.Y + card.Height} of {screenHeight}");
+
+        // "Park in the yellow bay": the bay carries a beacon that shows over the roofs.
+        var stop = run.levels[0].Transform.Find("Markers")!.Find("Stop")!;
+        var beacon = stop.Find("Bay Beacon")!;
+        Assert.NotNull(beacon.SceneObject.GetComponent<MeshRenderer>());
+        Assert.True(beacon.Position.Y > 15f);
+    }
+}
+
+public class GoalPointerTests
+{
+    [Fact]
+    public void On_a_career_level_the_hud_arrow_turns_towards_the_bay_and_says_how_far_it_is()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Career, 0);
+        host.Step(3);
+        var pointer = SceneObject.FindFirst<GoalPointer>()!;
+        Assert.True(pointer.group!.ActiveSelf);
+        var bay = LevelTable.Career[0].Stop!.Value.Center;
+        var car = run.players[run.playerIndex].Transform.Position;
+        int metres = (int)MathF.Round(Vector2.Distance(new Vector2(bay.X, bay.Z), new Vector2(car.X, car.Z)) / 10f) * 10;
+        Assert.Equal($"Bay {metres} m", pointer.label!.Content);
+        // The bay lies ahead and to the left of the start: the arrow leans left (turned anticlockwise).
+        float z = Rotation.ToEuler(pointer.arrow!.LocalRotation).Z;
+        Assert.InRange(Rotation.Wrap180(z), 5f, 90f);
+    }
+}

@@ -2,7 +2,8 @@ namespace RampRotor.Game.Combat;
 
 /// <summary>
 /// What the pilot bot sees in one frame: its aircraft, where the guns aim (the ray through the middle of the
-/// screen), the target it chose and the highest ground on the way there.
+/// screen), the target it chose, how far out to circle it (beyond its bullets' reach), whether the aim is blocked by
+/// ground before it, and the highest ground on the way.
 /// </summary>
 public readonly record struct PilotSituation(
     Vector3 Position,
@@ -12,5 +13,7 @@ public readonly record struct PilotSituation(
     Vector3 Target,
     float TargetRadius,
     bool FlyThrough,
+    float OrbitRadius,
+    bool AimBlocked,
     float GroundAhead,
     float Time);

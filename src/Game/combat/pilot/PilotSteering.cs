@@ -4,77 +4,116 @@ namespace RampRotor.Game.Combat;
 
 /// <summary>
 /// The pilot bot's hands: turns a <see cref="PilotSituation"/> into a <see cref="PilotCommand"/>. Far from its
-/// target it flies at it low over the ground; within gun range it slows to a hover, slides from side to side so the
-/// enemy's bullets miss, keeps the nose on the target and fires while the aim lies on it. Areas are flown through.
+/// target it flies at it low over the ground; near it, it circles the target sideways (so the enemy's unled bullets
+/// fall behind), keeps the aim on it with the turn and the pitch, fires while the aim lies on it, and looses a
+/// missile when the target is close ahead. Areas and pickups are flown through.
 /// </summary>
 public sealed class PilotSteering
 {
-    /// <summary>How far the bullets reach; the bot opens fire inside it.</summary>
-    public float GunRange { get; set; } = 160f;
+    /// <summary>Radius of the circle flown round a target; the enemy's bullets rarely reach that far.</summary>
+    public float OrbitRadius { get; set; } = 150f;
+
+    /// <summary>How far the player's bullets fly before they give up.</summary>
+    public float GunReach { get; set; } = 600f;
 
     /// <summary>Lowest height over the ground the bot flies at.</summary>
-    public float Clearance { get; set; } = 14f;
+    public float Clearance { get; set; } = 12f;
 
     /// <summary>Height band the aircraft is held in (its own limits).</summary>
     public float MinHeight { get; set; } = float.NegativeInfinity;
     public float MaxHeight { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Steady aim elevation, degrees, at full nose-up tilt: the aim rises by this much per unit of pitch.</summary>
+    /// <summary>Steady aim elevation, degrees, per unit of pitch input (nose-up tilt raises the aim).</summary>
     public float AimPerPitch { get; set; } = 10f;
 
-    /// <summary>Seconds between side-slip reversals while fighting.</summary>
-    public float SlipPeriod { get; set; } = 2.6f;
+    /// <summary>The aim elevation the circle's height is chosen for, degrees (negative looks down).</summary>
+    public float AttackElevation { get; set; } = -5f;
+
+    /// <summary>Seconds between the side-to-side swings of the approach.</summary>
+    public float WeavePeriod { get; set; } = 3.5f;
 
     public float LastMissileTime { get; private set; } = float.NegativeInfinity;
 
+    private float _trim;
+    private float _orbitSide = 1f;
+    private float _lastTime;
+
     public PilotCommand Steer(in PilotSituation s)
     {
+        float dt = Mathx.Clamp(s.Time - _lastTime, 0f, 0.1f);
+        _lastTime = s.Time;
         var toTarget = s.Target - s.Position;
         float flat = new Vector2(toTarget.X, toTarget.Z).Length();
-        float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * 180f / MathF.PI;
+        float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * Rotation.Rad2Deg;
         float headingError = Mathx.DeltaAngle(s.HeadingDegrees, bearing);
-        float turn = Mathx.Clamp(headingError / 25f, -1f, 1f);
-        // The tilt has a dead zone of 0.05: a small error still gets a turn that counts.
-        if (MathF.Abs(headingError) > 1.5f && MathF.Abs(turn) < 0.08f)
-            turn = MathF.Sign(turn) * 0.08f;
-
-        float engage = GunRange * 0.8f;
         float floor = MathF.Max(s.GroundAhead + Clearance, MinHeight + 1f);
-        if (s.FlyThrough || flat > engage)
+        float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
+        // Far enough out that the lowest safe height still lets the aim come down onto the target.
+        orbit = MathF.Max(orbit, (floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad));
+        float attackHeight = s.Target.Y + orbit * MathF.Tan(-AttackElevation * Rotation.Deg2Rad);
+
+        if (s.FlyThrough || flat > orbit + 50f)
         {
-            // Cruise: straight at it, low enough that the guns can reach down once in range.
-            float wanted = s.FlyThrough ? s.Target.Y : s.Target.Y + engage * 0.7f * 0.11f;
+            _trim = 0f;
+            // At it, at the height the circle will be flown at (or the target's own, to fly through it), weaving from
+            // side to side on the way so the guns ahead miss.
+            float wanted = s.FlyThrough ? s.Target.Y : attackHeight;
             wanted = Mathx.Clamp(MathF.Max(wanted, floor), MinHeight + 1f, MaxHeight - 1f);
             float climb = Mathx.Clamp((wanted - s.Position.Y) / 12f, -1f, 1f);
-            float forward = MathF.Abs(headingError) > 70f ? 0.3f : 1f;
-            return new PilotCommand(new Vector2(0f, forward), turn, climb, false, false);
+            float forward = MathF.Abs(headingError) > 60f ? 0.25f : 1f;
+            float weave = s.FlyThrough && flat < 80f ? 0f : (MathF.Sin(s.Time * MathF.PI / WeavePeriod) >= 0f ? 0.7f : -0.7f);
+            if (s.FlyThrough && flat < 40f)
+                forward = MathF.Min(forward, 0.6f);
+            return new PilotCommand(new Vector2(weave, forward), Turn(headingError), climb, false, false);
         }
 
-        // Fight: hover at range, slip sideways, aim with the pitch.
-        float slip = MathF.Sin(s.Time * MathF.PI / SlipPeriod) >= 0f ? 0.75f : -0.75f;
-        float closing = flat > GunRange * 0.6f ? 0.35f : flat < GunRange * 0.3f ? -0.35f : 0f;
         var aimDir = Vector3.Normalize(s.AimDirection);
         var toAim = s.Target - s.AimOrigin;
         float range = toAim.Length();
         var want = toAim / MathF.Max(range, 1e-3f);
-        float targetElevation = MathF.Asin(Mathx.Clamp(want.Y, -1f, 1f)) * 180f / MathF.PI;
-        float aimElevation = MathF.Asin(Mathx.Clamp(aimDir.Y, -1f, 1f)) * 180f / MathF.PI;
-        float pitch = Mathx.Clamp(targetElevation / AimPerPitch + (targetElevation - aimElevation) / 6f, -1f, 1f);
-        // Too low over the ground: climb whatever the aim wants.
-        float stick = closing;
-        if (s.Position.Y < floor - 4f)
+        float aimYaw = MathF.Atan2(aimDir.X, aimDir.Z) * Rotation.Rad2Deg;
+        float wantYaw = MathF.Atan2(want.X, want.Z) * Rotation.Rad2Deg;
+        float yawError = Mathx.DeltaAngle(aimYaw, wantYaw);
+        float targetElevation = MathF.Asin(Mathx.Clamp(want.Y, -1f, 1f)) * Rotation.Rad2Deg;
+        float aimElevation = MathF.Asin(Mathx.Clamp(aimDir.Y, -1f, 1f)) * Rotation.Rad2Deg;
+        float radial = Mathx.Clamp((flat - orbit) / 40f, -0.5f, 0.5f);
+        var slide = _orbitSide * 0.9f;
+
+        // Off the height the circle wants: change it first (forward motion climbs or dives along the nose).
+        float wantedHeight = Mathx.Clamp(MathF.Max(attackHeight, floor), MinHeight + 1f, MaxHeight - 1f);
+        float heightError = wantedHeight - s.Position.Y;
+        if (MathF.Abs(heightError) > 8f || targetElevation < -AimPerPitch - 1f)
         {
-            pitch = 1f;
-            stick = 0.5f;
+            _trim = 0f;
+            float climb = Mathx.Clamp(heightError / 10f, -1f, 1f);
+            // Too steep to aim down at and already low: back away level until the angle opens.
+            if (targetElevation < -AimPerPitch - 1f && heightError > -8f)
+                return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, false, false);
+            return new PilotCommand(new Vector2(slide, 0.6f), Turn(yawError), climb, false, false);
         }
 
-        // On target when the aim ray passes within the target's reach.
+        // Circle: slide sideways round the target, hold the radius with the stick, aim with turn and pitch. The aim
+        // answers the pitch late and at first the wrong way: feed the pitch forward and trim it slowly.
+        _trim = Mathx.Clamp(_trim + Mathx.Clamp(targetElevation - aimElevation, -4f, 4f) * 0.008f * dt, -0.6f, 0.6f);
+        float pitch = Mathx.Clamp(targetElevation / AimPerPitch + _trim, -1f, 1f);
         float along = Vector3.Dot(toAim, aimDir);
         float miss = (toAim - aimDir * along).Length();
-        bool onTarget = along > 0f && along < GunRange && miss < s.TargetRadius + along * 0.02f;
-        bool missile = onTarget && s.Time - LastMissileTime > 1.2f;
+        bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
+        bool missile = flat < 110f && MathF.Abs(headingError) < 20f && s.Time - LastMissileTime > 0.8f;
         if (missile)
             LastMissileTime = s.Time;
-        return new PilotCommand(new Vector2(slip, stick), turn, pitch, onTarget, missile);
+        return new PilotCommand(new Vector2(slide, radial), Turn(yawError), pitch, onTarget, missile);
+    }
+
+    /// <summary>Goes round the other way (after a wall or the bound got in the way).</summary>
+    public void Reverse() => _orbitSide = -_orbitSide;
+
+    private static float Turn(float errorDegrees)
+    {
+        float turn = Mathx.Clamp(errorDegrees / 20f, -1f, 1f);
+        // The tilt has a dead zone of 0.05: a small error still gets a turn that counts.
+        if (MathF.Abs(errorDegrees) > 0.4f && MathF.Abs(turn) < 0.07f)
+            turn = MathF.Sign(errorDegrees) * 0.07f;
+        return turn;
     }
 }

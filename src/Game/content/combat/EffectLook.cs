@@ -11,7 +11,7 @@ internal static class EffectLook
     public static readonly Color Spark = new(1f, 0.85f, 0.4f);
     public static readonly Color Fire = new(1f, 0.55f, 0.15f);
     public static readonly Color DeepFire = new(0.9f, 0.25f, 0.05f);
-    public static readonly Color Soot = new(0.22f, 0.2f, 0.19f, 0.8f);
+    public static readonly Color Soot = new(0.3f, 0.28f, 0.26f, 0.72f);
     public static readonly Color Dust = new(0.55f, 0.5f, 0.42f, 0.7f);
     public static readonly Color Foam = new(0.85f, 0.92f, 1f, 0.85f);
 

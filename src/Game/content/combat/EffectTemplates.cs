@@ -23,12 +23,13 @@ public static class EffectTemplates
     private static SceneObject BuildBulletImpact()
     {
         var root = new SceneObject("BulletImpact");
-        var sparks = Burst(root, 14, Glow, Spark, new(0.25f, 0.5f), new(8f, 22f), new(0.15f, 0.35f));
+        // Sized to read from the cockpit distance: a white pop, a spray of hot sparks and a puff of dust.
+        var sparks = Burst(root, 20, Glow, Spark, new(0.5f, 0.9f), new(10f, 28f), new(0.18f, 0.4f));
         sparks.GravityFactor = 1.5f;
         sparks.SizeAtDeath = 0.2f;
-        var flash = Burst(root, 2, Glow, Color.White, new(1.6f, 2.2f), new(0f, 0.5f), new(0.06f, 0.09f));
+        var flash = Burst(root, 2, Glow, Color.White, new(3f, 4.5f), new(0f, 0.5f), new(0.06f, 0.1f));
         flash.SizeAtDeath = 0.4f;
-        var dust = Burst(root, 6, Smoke, Dust, new(0.9f, 1.6f), new(1f, 3f), new(0.5f, 0.9f));
+        var dust = Burst(root, 6, Smoke, Dust, new(1.6f, 2.6f), new(1.5f, 4f), new(0.5f, 0.9f));
         dust.SizeAtDeath = 2.2f;
         dust.Drag = 2f;
         dust.ColorAtDeath = new Color(1f, 1f, 1f, 0f);
@@ -46,7 +47,10 @@ public static class EffectTemplates
         fireball.ColorAtDeath = DeepFire;
         fireball.SizeAtDeath = 1.8f;
         fireball.Drag = 3f;
+        // The smoke rolls out a moment after the fireball, so it does not hide the blast's hot core.
         var smoke = Burst(root, 18, Smoke, Soot, new(2.5f * scale, 4f * scale), new(2f, 6f * scale), new(1.4f, 2.4f));
+        smoke.Bursts[0] = new ParticleBurst(0.14f, 18);
+        smoke.Duration = 0.3f;
         smoke.SizeAtDeath = 2.6f;
         smoke.Drag = 1.5f;
         smoke.GravityFactor = -0.12f;

@@ -120,6 +120,8 @@ public static class EnemyUnits
         var barrels = Barrels(head, new Vector3(-1.6f, 0.2f, 10.8f), new Vector3(1.6f, 0.2f, 10.8f), new Vector3(-1.6f, 1f, 10.8f), new Vector3(1.6f, 1f, 10.8f));
         var gun = Arm(unit, head, barrels, GunType.Quad, isBullet: true, fireInterval: 0.4f, GunRange * 1.3f);
         gun.bulletSpeed = ProjectileTemplates.EnemyBulletSpeed * 1.2f;
+        // A boss going down is the moment of the fight: time slows and comes back.
+        unit.AddComponent<SlowMotionOnKill>();
         return unit;
     }
 

@@ -15,9 +15,15 @@ public enum EnemyKind
     /// <summary>A gunboat sailing a loop on the water; counts as a ship.</summary>
     Ship,
 
-    /// <summary>A fuel truck driving a loop on the ground; counts as a tanker.</summary>
+    /// <summary>A fuel truck driving a loop on level ground; unarmed; counts as a tanker.</summary>
     Tanker,
 
-    /// <summary>A tracked fortress as big as a building, crawling a loop on the ground; counts as a boss.</summary>
+    /// <summary>A tank driving a loop on the ground and firing back; counts as a tanker.</summary>
+    Tank,
+
+    /// <summary>A rifleman on foot: worth score, counts toward no goal.</summary>
+    Terrorist,
+
+    /// <summary>A tracked fortress as big as a building with a quadruple gun; counts as a boss.</summary>
     Boss,
 }

@@ -1,14 +1,12 @@
 namespace RampRotor.Game.Content.Missions;
 
 /// <summary>
-/// The mission's box-shaped bounds round the map's centre: leaving the inner one starts the out-of-area countdown,
-/// leaving the outer one ends the mission. Half sizes in x and z; both reach from below the ground to
-/// <see cref="Ceiling"/>.
+/// The play area round the map's centre: half its size in x and z. Leaving it starts the out-of-area countdown; a
+/// wider outer bound round it ends the mission. Both reach far above the aircraft's ceiling.
 /// </summary>
-public readonly record struct MissionBounds(Vector2 InnerHalfSize, Vector2 OuterHalfSize, float Ceiling)
+public readonly record struct MissionBounds(Vector2 InnerHalfSize)
 {
-    public static MissionBounds Square(float inner, float outer, float ceiling = 400f)
-        => new(new Vector2(inner, inner), new Vector2(outer, outer), ceiling);
+    public static MissionBounds Square(float half) => new(new Vector2(half, half));
 
-    public bool InsideInner(Vector3 p) => MathF.Abs(p.X) < InnerHalfSize.X && MathF.Abs(p.Z) < InnerHalfSize.Y && p.Y < Ceiling;
+    public bool InsideInner(Vector3 p) => MathF.Abs(p.X) < InnerHalfSize.X && MathF.Abs(p.Z) < InnerHalfSize.Y;
 }

@@ -13,9 +13,13 @@ internal static class MissionKit
     public static EnemyPlacement Ship(float cx, float cz, float rx, float rz, float phase = 0f)
         => EnemyPlacement.Moving(EnemyKind.Ship, Loop(cx, cz, rx, rz, 0f, 8, phase));
 
-    /// <summary>A tracked fortress crawling round (cx, cz) on the ground.</summary>
-    public static EnemyPlacement Boss(float cx, float cz, float radius, float phase = 0f)
-        => EnemyPlacement.Moving(EnemyKind.Boss, Loop(cx, cz, radius, radius * 0.8f, 0f, 8, phase));
+    /// <summary>A fortress dug in at (x, z), facing <paramref name="heading"/>.</summary>
+    public static EnemyPlacement Boss(float x, float z, float heading = 180f) => EnemyPlacement.Standing(EnemyKind.Boss, x, z, heading);
+
+    public static EnemyPlacement Rifleman(float x, float z) => EnemyPlacement.Standing(EnemyKind.Terrorist, x, z);
+
+    /// <summary>A tank patrolling a loop through the given x, z pairs.</summary>
+    public static EnemyPlacement Tank(params float[] xz) => Tanker(xz) with { Kind = EnemyKind.Tank };
 
     /// <summary>A tanker driving a closed loop through the given x, z pairs.</summary>
     public static EnemyPlacement Tanker(params float[] xz)

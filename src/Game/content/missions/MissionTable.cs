@@ -11,7 +11,7 @@ public static class MissionTable
 {
     public const int Count = 15;
 
-    private static readonly MissionBounds Bounds = MissionBounds.Square(420f, 560f);
+    private static readonly MissionBounds Bounds = MissionBounds.Square(420f);
     private static IReadOnlyList<MissionLayout>? _all;
 
     public static IReadOnlyList<MissionLayout> All => _all ??= Enumerable.Range(1, Count).Select(Create).ToArray();
@@ -60,7 +60,7 @@ public static class MissionTable
         {
             EnemyGroupLayout.AllAtOnce("Island Guns",
                 Turret(-160f, -60f), Turret(150f, 60f), Turret(230f, -180f), Turret(-50f, 215f),
-                Tower(-185f, -35f), Tower(-20f, 245f)),
+                Tower(-185f, -35f), Tower(-20f, 245f), Rifleman(165f, 35f), Rifleman(-140f, -40f)),
             EnemyGroupLayout.AllAtOnce("Patrol Boats", Ship(40f, -110f, 60f, 50f), Ship(-190f, 160f, 50f, 45f, 90f)),
         },
         pickups: new[] { Above(0f, 30f, -40f) },
@@ -100,7 +100,7 @@ public static class MissionTable
         Valley, SkyPreset.Afternoon, Difficulty.Moderate, new Vector3(-360f, 42f, -260f), 56f,
         new[]
         {
-            EnemyGroupLayout.AllAtOnce("Fortresses", Boss(-120f, -80f, 32f), Boss(170f, 160f, 32f, 180f)),
+            EnemyGroupLayout.AllAtOnce("Fortresses", Boss(-120f, -80f), Boss(170f, 160f)),
             EnemyGroupLayout.AllAtOnce("Valley Guns", Turret(-200f, -150f), Turret(60f, 10f), Turret(230f, 260f)),
         },
         pickups: new[] { Above(20f, 30f, -20f), Above(200f, 30f, 220f) },
@@ -167,8 +167,8 @@ public static class MissionTable
             EnemyGroupLayout.Waves("Valley Convoy", 5,
                 Shuttle(-300f, -210f, -160f, -140f, 16f), Shuttle(-120f, -110f, 60f, 0f, 16f), Shuttle(80f, 60f, 190f, 200f, 16f),
                 Shuttle(210f, 250f, 290f, 350f, 16f), Shuttle(-230f, -190f, -90f, -100f, 16f),
-                Shuttle(-60f, -70f, 90f, 20f, 16f), Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
-                Shuttle(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f)),
+                Shuttle(-60f, -70f, 90f, 20f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
+                Shuttle(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f) with { Kind = EnemyKind.Tank }),
             EnemyGroupLayout.AllAtOnce("Valley Guns", Turret(-170f, -90f), Turret(80f, 20f), Launcher(220f, 250f)),
         },
         pickups: new[] { Above(-100f, 30f, -120f), Above(150f, 30f, 150f) },
@@ -183,8 +183,8 @@ public static class MissionTable
         {
             EnemyGroupLayout.AllAtOnce("Street Tankers",
                 Tanker(-60f, -60f, -60f, 60f, 60f, 60f, 60f, -60f), Tanker(120f, -120f, 120f, 0f, 240f, 0f, 240f, -120f),
-                Tanker(-240f, 0f, -240f, 120f, -120f, 120f, -120f, 0f), Tanker(0f, 120f, 0f, 240f, 120f, 240f, 120f, 120f)),
-            EnemyGroupLayout.AllAtOnce("Rooftop Guns", Turret(-150f, -150f), Turret(150f, 90f), Launcher(-90f, 210f), Turret(210f, -210f), Tower(-30f, -210f)),
+                Tank(-240f, 0f, -240f, 120f, -120f, 120f, -120f, 0f), Tank(0f, 120f, 0f, 240f, 120f, 240f, 120f, 120f)),
+            EnemyGroupLayout.AllAtOnce("Rooftop Guns", Turret(-150f, -150f), Turret(150f, 90f), Launcher(-90f, 210f), Turret(210f, -210f), Tower(-30f, -210f), Rifleman(-60f, -180f), Rifleman(60f, 0f)),
         },
         pickups: new[] { Above(0f, 30f, -200f) },
         destructibles: new[] { Fuel(-30f, 30f), Crates(90f, -30f), Crates(-90f, 90f), Mast(150f, 150f) });
@@ -227,7 +227,7 @@ public static class MissionTable
             EnemyGroupLayout.AllAtOnce("Storm Fleet",
                 Ship(-60f, -120f, 70f, 50f), Ship(60f, 60f, 70f, 50f, 90f), Ship(-100f, 220f, 60f, 45f, 180f),
                 Ship(300f, 0f, 50f, 60f, 270f), Ship(-300f, -180f, 55f, 45f), Ship(0f, -280f, 60f, 40f, 90f)),
-            EnemyGroupLayout.AllAtOnce("Island Fortresses", Boss(-260f, 60f, 22f), Boss(240f, 200f, 22f, 120f), Boss(200f, -240f, 18f, 240f)),
+            EnemyGroupLayout.AllAtOnce("Island Fortresses", Boss(-260f, 60f), Boss(240f, 200f), Boss(200f, -240f)),
             EnemyGroupLayout.AllAtOnce("Island Guns", Turret(-225f, 90f), Launcher(270f, 230f), Turret(175f, -215f)),
         },
         pickups: new[] { Above(0f, 30f, -100f), Above(-260f, 30f, 60f), Above(240f, 30f, 200f) },
@@ -239,10 +239,10 @@ public static class MissionTable
         {
             EnemyGroupLayout.Waves("Column", 6,
                 Shuttle(-300f, -130f, -100f, -130f, 16f), Shuttle(-60f, -130f, 140f, -130f, 16f), Shuttle(160f, -130f, 320f, -130f, 16f),
-                Shuttle(-250f, 40f, -50f, 40f, 16f), Shuttle(50f, 40f, 250f, 40f, 16f), Shuttle(-100f, 150f, 100f, 150f, 16f),
+                Shuttle(-250f, 40f, -50f, 40f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(50f, 40f, 250f, 40f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(-100f, 150f, 100f, 150f, 16f),
                 Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Shuttle(-150f, 40f, 50f, 40f, 16f),
                 Shuttle(120f, 40f, 300f, 40f, 16f), Shuttle(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
-            EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f, 40f), Boss(180f, 80f, 40f, 180f), Boss(0f, 230f, 40f, 90f), Boss(0f, -270f, 40f, 270f)),
+            EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f), Boss(180f, 80f), Boss(0f, 230f), Boss(0f, -270f)),
             EnemyGroupLayout.AllAtOnce("Base Guns", Turret(-120f, -40f), Turret(120f, -40f), Launcher(-200f, 100f), Launcher(200f, 110f)),
         },
         pickups: new[] { Above(0f, 30f, -250f), Above(-200f, 30f, 200f), Above(200f, 30f, -40f) },
@@ -256,7 +256,7 @@ public static class MissionTable
                 Turret(-150f, -150f), Turret(150f, -150f), Turret(-150f, 150f), Turret(150f, 150f), Launcher(0f, -90f), Launcher(90f, 30f),
                 Turret(-210f, 30f), Turret(210f, 30f), Turret(-90f, -30f), Launcher(-30f, 210f), Turret(30f, 270f), Turret(270f, -270f)),
             EnemyGroupLayout.Waves("Stronghold Fortresses", 3,
-                Boss(-120f, -60f, 30f), Boss(120f, 60f, 30f, 90f), Boss(0f, 200f, 30f, 180f), Boss(-200f, 200f, 30f, 270f), Boss(200f, -200f, 30f)),
+                Boss(-120f, -60f), Boss(120f, 60f), Boss(0f, 200f), Boss(-200f, 200f), Boss(200f, -200f)),
         },
         pickups: new[] { Above(0f, 30f, -250f), Above(-250f, 30f, 0f), Above(250f, 30f, 0f), Above(0f, 30f, 250f) },
         destructibles: new[] { Fuel(-30f, -30f), Fuel(30f, 90f), Crates(-90f, 90f), Crates(90f, -90f), Mast(-270f, -270f) });

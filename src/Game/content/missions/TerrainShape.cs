@@ -101,11 +101,11 @@ public sealed class TerrainShape
     private float Canyon(float x, float z)
     {
         float d = DistanceToPath(x, z);
-        float mesa = 30f + 12f * Noise(x, z, 0.008f) + 5f * Noise(x, z, 0.04f);
-        // Terraced walls: the rock rises in two steps from the sandy floor.
-        float wall = Mathx.Clamp01((d - 56f) / 30f);
+        float mesa = 20f + 8f * Noise(x, z, 0.008f) + 3f * Noise(x, z, 0.04f);
+        // A broad sandy floor between terraced walls: the rock rises in two steps to the flat mesa tops.
+        float wall = Mathx.Clamp01((d - 140f) / 34f);
         float step = wall < 0.5f ? Mathx.SmoothStep(0f, 0.45f, wall * 2f) : 0.45f + Mathx.SmoothStep(0f, 0.55f, (wall - 0.5f) * 2f);
-        float floor = 2f * Noise(x, z, 0.03f);
+        float floor = 1.6f * Noise(x, z, 0.03f);
         float h = Mathx.LerpUnclamped(floor, mesa, step);
         h = Rises(x, z, h);
         return h + Edge(x, z, 620f) * 60f;
@@ -113,15 +113,17 @@ public sealed class TerrainShape
 
     private float Valley(float x, float z)
     {
+        // A wide green floor along the river, then mountainsides climbing toward snow; inside the play area the
+        // slopes stay below the aircraft's ceiling.
         float d = DistanceToPath(x, z);
-        float slope = MathF.Max(0f, d - 70f);
-        float ridges = 30f * Noise(x, z, 0.006f) + 14f * Noise(x, z, 0.02f);
-        float h = MathF.Pow(slope, 1.25f) * 0.3f * (0.7f + 0.6f * Noise(x, z, 0.004f)) + ridges * Mathx.Clamp01(slope / 80f);
-        h += 3f * Noise(x, z, 0.05f);
+        float slope = MathF.Max(0f, d - 180f);
+        float ridges = 24f * Noise(x, z, 0.006f) + 10f * Noise(x, z, 0.02f);
+        float h = slope * 0.5f * (0.75f + 0.5f * Noise(x, z, 0.004f)) + ridges * Mathx.Clamp01(slope / 80f);
+        h += 1.6f * Noise(x, z, 0.05f);
         if (d < 14f)
             h -= 1.5f * (1f - d / 14f);
-        h = Rises(x, z, h);
-        return MathF.Min(h, 260f) + Edge(x, z, 640f) * 80f;
+        h = Rises(x, z, MathF.Min(h, 92f));
+        return h + Edge(x, z, 480f) * 160f;
     }
 
     private float Harbour(float x, float z)

@@ -18,7 +18,7 @@ public static class FirefightBuilder
 
     public static Firefight Build(Transform enemiesParent, Vector3 centre, PlaceOnGround ground, Vector3? seaPoint = null, Camera? camera = null)
     {
-        var pools = CombatPoolsBuilder.Build();
+        var equipment = CombatEquipment.Build(camera);
         var enemies = new List<SceneObject>();
         Vector3 At(float angleDegrees, float radius)
         {
@@ -49,10 +49,7 @@ public static class FirefightBuilder
             }
             Add(UnitKind.Ship, path[0], 0f, path);
         }
-        var overlay = DamageOverlayBuilder.Build();
-        if (camera != null)
-            Shake(camera, overlay);
-        return new Firefight(pools, enemies, overlay);
+        return new Firefight(equipment.Pools, enemies, equipment.DamageOverlay);
     }
 
     // A closed loop of six points round the ring at the unit's radius, starting just past it.

@@ -6,15 +6,13 @@ using RampRotor.Game.Content.Missions;
 namespace RampRotor.Game.Scenes;
 
 /// <summary>
-/// The enemy side of a mission: "Enemies_Parent" (inactive until the mission starts) holding one object per enemy
-/// group, whose <see cref="EnemiesEnable"/> brings its units in; every unit starts inactive and waits for it. Each
+/// The enemy side of a mission, under the mission frame's inactive "Enemies_Parent": one object per enemy group, whose <see cref="EnemiesEnable"/> brings its units in; every unit starts inactive and waits for it. Each
 /// area is an inactive trigger with a beacon, opened by an <see cref="AreaActivator"/> once its guard group is gone.
 /// </summary>
 internal static class MissionForcesBuilder
 {
-    public static SceneObject Build(MissionLayout mission, TerrainShape shape, EnemyUnitBuilder units)
+    public static void Build(MissionLayout mission, TerrainShape shape, EnemyUnitBuilder units, SceneObject parent)
     {
-        var parent = new SceneObject(GameController.EnemiesParentName);
         var groups = new Dictionary<string, List<SceneObject>>();
         foreach (var layout in mission.Groups)
         {
@@ -33,8 +31,6 @@ internal static class MissionForcesBuilder
         }
         foreach (var area in mission.Areas)
             Area(area, shape, parent, groups.TryGetValue(area.GuardGroup, out var guards) ? guards : new List<SceneObject>());
-        parent.SetActive(false);
-        return parent;
     }
 
     private static void Area(AreaLayout area, TerrainShape shape, SceneObject parent, List<SceneObject> guards)

@@ -33,7 +33,7 @@ internal static class MissionGround
 
     public static SceneObject Terrain(MissionLayout mission, TerrainShape shape)
     {
-        var root = new SceneObject("Terrain") { Layer = CombatLayers.World };
+        var root = new SceneObject("Terrain") { Layer = CombatLayers.World, Tag = "Terrain" };
         foreach (var tile in TerrainMesh.Tiles(shape, "Terrain"))
             Show(tile.Name, tile, root.Transform);
         var (vertices, indices) = TerrainMesh.Collider(shape);

@@ -38,7 +38,8 @@ internal static class MissionPickupsBuilder
 
     private static SceneObject Crate(string name)
     {
-        var crate = new SceneObject(name);
+        // On the world layer: the aircraft ignores the default one.
+        var crate = new SceneObject(name) { Layer = CombatLayers.World };
         crate.AddComponent<MeshRenderer>().Show(MissionProps.HealthCrate(), Paint);
         var sphere = crate.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;

@@ -1,5 +1,6 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
+using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Content.Missions;
 
 namespace RampRotor.Game.Scenes;
@@ -22,6 +23,8 @@ public static class MissionScene
     public static void Build(SceneBuild build, MissionLayout mission)
     {
         TerrainShape? shape = null;
+        MissionFrameParts? frame = null;
+        Camera? camera = null;
         build.Step(() =>
         {
             MissionGround.Light(mission);
@@ -31,20 +34,28 @@ public static class MissionScene
         build.Step(() => MissionGround.Scenery(mission, shape!));
         build.Step(() =>
         {
-            MissionBoundsBuilder.Build(mission.Bounds);
-            StartPoint(mission, shape!);
-            MissionPickupsBuilder.Build(mission, shape!);
-            MissionForcesBuilder.Build(mission, shape!, new EnemyUnitBuilder(shape!, EnemyTuning.For(mission.Difficulty), MissionPickupsBuilder.Pickup));
+            var start = StartPoint(mission, shape!);
+            var behind = Vector3.Transform(new Vector3(0f, 5f, -18f), Rotation.Euler(0f, mission.StartHeadingDegrees, 0f));
+            camera = ChaseCameraRig.Build(start + behind, mission.StartHeadingDegrees);
+            frame = MissionFrame.Build(start, mission.StartHeadingDegrees, Vector3.Zero, mission.Bounds.InnerHalfSize * 2f);
         });
-        build.Step(() => MissionFlightBuilder.Build());
+        build.Step(() =>
+        {
+            MissionPickupsBuilder.Build(mission, shape!);
+            var units = new EnemyUnitBuilder(shape!, EnemyTuning.For(mission.Difficulty), MissionPickupsBuilder.Pickup);
+            MissionForcesBuilder.Build(mission, shape!, units, frame!.EnemiesParent);
+        });
+        build.Step(() =>
+        {
+            CombatEquipment.Build(camera);
+            FlightControlsBuilder.Build();
+            SoundRig.BuildCombat();
+            // The control-mode screen starts the flight.
+            CombatHudBuilder.Build(camera!);
+        });
     }
 
-    /// <summary>The start point: over the ground at the mission's start, facing its heading.</summary>
-    public static SceneObject StartPoint(MissionLayout mission, TerrainShape shape)
-    {
-        var start = new SceneObject(GameController.PlayerPositionName);
-        start.Transform.Position = new Vector3(mission.Start.X, shape.Surface(mission.Start.X, mission.Start.Z) + mission.Start.Y, mission.Start.Z);
-        start.Transform.Rotation = Rotation.Euler(0f, mission.StartHeadingDegrees, 0f);
-        return start;
-    }
+    /// <summary>The start point: over the ground at the mission's start.</summary>
+    public static Vector3 StartPoint(MissionLayout mission, TerrainShape shape)
+        => new(mission.Start.X, shape.Surface(mission.Start.X, mission.Start.Z) + mission.Start.Y, mission.Start.Z);
 }

@@ -36,14 +36,26 @@ public static class MainMenuScene
         t = column.Transform;
 
         // A dark wash on the left keeps the buttons readable over the moving yard.
-        Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, -36), new Vector2(500, 648), ImageShape.Rectangle));
+        // Full height: the top banner lies over it, so no empty strip is left above the column.
+        var wash = Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.72f), new Vector2(0f, 0.5f), new Vector2(250, 0), new Vector2(500, 720), ImageShape.Rectangle);
+        wash.Layout.AnchorMin = Vector2.Zero;
+        wash.Layout.AnchorMax = new Vector2(0f, 1f);
+        wash.Layout.SizeOffset = new Vector2(500f, 0f);
+        wash.Layout.PivotOffset = new Vector2(250f, 0f);
         Widgets.Label("Title", t, "RAMP & ROTOR", FrontendTheme.TitleSize - 10, Widgets.TopLeft, new Vector2(250, -130), new Vector2(490, 70), bold: true, color: FrontendTheme.Primary).Wrap = false;
-        Widgets.Label("Tagline", t, "Stunt driving on ramps and loops, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
+        Widgets.Label("Tagline", t, "Stunt driving on ramps and jumps, combat in the air", FrontendTheme.SmallSize, Widgets.TopLeft, new Vector2(250, -185), new Vector2(460, 30), color: FrontendTheme.Muted);
         manager.showScore = Widgets.CoinChip(screenObj.Transform, Widgets.TopRight, new Vector2(-130, -120));
 
         var play = Widgets.Button("Play", t, "PLAY", manager.playbtn, Widgets.TopLeft, new Vector2(250, -270), new Vector2(340, 84), FrontendTheme.Primary, FrontendTheme.PrimaryText, 38);
         var missions = screenObj.AddComponent<Combat.CombatEntry>();
-        Widgets.Button("Rotor missions", t, "ROTOR MISSIONS", missions.OpenCombatMenu, Widgets.TopLeft, new Vector2(250, -368), new Vector2(340, 72), Color.FromHex("#7C3AED"), fontSize: 30);
+        var rotor = Widgets.Button("Rotor missions", t, "ROTOR MISSIONS", missions.OpenCombatMenu, Widgets.TopLeft, new Vector2(250, -368), new Vector2(340, 72), Color.FromHex("#7C3AED"), fontSize: 30);
+        // A small rotor aircraft before the caption, which moves over to make room.
+        var rotorIcon = ModeIcons.Box(rotor.Transform, new Vector2(0f, 0.5f), new Vector2(42, 0));
+        rotorIcon.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        ModeIcons.RotorAircraft(rotorIcon);
+        var rotorLabel = rotor.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        rotorLabel.Layout.Pin(Widgets.Center, new Vector2(30, 0), new Vector2(260, 68));
+        rotorLabel.FontSize = 28;
         var settings = SettingsPanelBuilder.Build(canvas.Transform, screen, music);
         Widgets.Button("Settings", t, "Settings", () => settings.SetActive(true), Widgets.TopLeft, new Vector2(250, -458), new Vector2(340, 64), FrontendTheme.Secondary);
         var quit = QuitDialogBuilder.Build(canvas.Transform, screen, manager.closeGame);
@@ -55,6 +67,7 @@ public static class MainMenuScene
 
         PromotionTileBuilder.Build(screenObj.Transform);
 
+        LinkFallbackBuilder.Build(canvas.Transform, screen);
         var loading = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Choose a mode and a level next");
         manager.loadingPanel = loading;
         menu.Loading = loading;

@@ -74,6 +74,7 @@ public static class ModeSelectionScene
         modes.careerUnlock = DialogBuilder.Build(canvas.Transform, screen,
             new DialogSpec("Career mode is locked", "Career mode is locked", new Vector2(640, 280)) { Body = "Finish three stunt levels to open the career mode." }).Panel;
         BuildInstructions(canvas.Transform, screen, modes);
+        LinkFallbackBuilder.Build(canvas.Transform, screen);
         // The typing sound starts before its panel opens, so it sits on the screen, which is always active.
         modes.typing = FrontendAudio.Source(screenObj, FrontendAudio.Typing, loop: false, playOnAwake: false);
 

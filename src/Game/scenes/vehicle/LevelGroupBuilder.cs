@@ -117,18 +117,19 @@ internal static class LevelGroupBuilder
         Trigger(markers, finishTag, finishTag, layout.Finish);
     }
 
-    private static readonly Material BeaconLight = new("Bay Beacon", new Color(1f, 0.85f, 0.2f, 0.22f)) { Blend = BlendMode.Transparent, Unlit = true, DoubleSided = true };
+    private static readonly Material BeaconLight = new("Bay Beacon", new Color(1f, 0.85f, 0.2f, 0.3f)) { Blend = BlendMode.Transparent, Unlit = true, DoubleSided = true };
     private static readonly Material BeaconArrow = new("Bay Arrow", new Color(1f, 0.85f, 0.2f)) { Unlit = true };
 
     /// <summary>
-    /// The bay the level asks the player to park in, marked so it shows from afar: a column of yellow light over
-    /// it and a turning arrow pointing down into it.
+    /// The bay the level asks the player to park in, marked so it shows from afar, over the roofs of the town: a
+    /// column of yellow light over it and a turning arrow pointing down into it.
     /// </summary>
     private static void Beacon(SceneObject stop, ZoneBox zone)
     {
+        const float height = 40f;
         var column = new SceneObject("Bay Beacon", stop.Transform);
-        column.Transform.LocalPosition = new Vector3(0f, 6f - zone.Size.Y * 0.5f, 0f);
-        column.AddComponent<MeshRenderer>().Show(Primitives.Box(new Vector3(zone.Size.X, 12f, zone.Size.Z)), BeaconLight);
+        column.Transform.LocalPosition = new Vector3(0f, height * 0.5f - zone.Size.Y * 0.5f, 0f);
+        column.AddComponent<MeshRenderer>().Show(Primitives.Box(new Vector3(zone.Size.X, height, zone.Size.Z)), BeaconLight);
         var arrow = new SceneObject("Bay Arrow", stop.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, 9f, 0f);
         arrow.Transform.LocalRotation = Rotation.Euler(180f, 0f, 0f);

@@ -15,5 +15,8 @@ internal sealed class LevelHud
     public Text RunTime = null!, MedalLine = null!, CoinsBreakdown = null!;
     public SceneObject NewBestMark = null!;
     public Image MedalChip = null!;
+    public Transform GoalArrow = null!;
+    public Text GoalLabel = null!;
+    public SceneObject GoalGroup = null!;
     public List<SceneObject> StartPanels { get; } = new();
 }

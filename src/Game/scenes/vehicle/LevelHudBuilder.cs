@@ -30,6 +30,23 @@ internal static class LevelHudBuilder
         clockChip.ReceivesPointers = false;
         hud.Clock = Widgets.Label("Clock", clockChip.Transform, "", FrontendTheme.HeadingSize - 6, Widgets.Center, Vector2.Zero, new Vector2(250, 50), bold: true);
 
+        // Where the goal is: an arrow that turns towards it, and its distance (career levels use it).
+        var goal = Widgets.Box("Goal Pointer", hud.ClockGroup.Transform, Chip, Widgets.Top, new Vector2(0, -HouseAdOverlay.BannerHeight - 108), new Vector2(200, 56), ImageShape.RoundedRectangle, 28f);
+        goal.ReceivesPointers = false;
+        var arrow = new SceneObject("Arrow", goal.Transform);
+        arrow.AddComponent<RectLayout>().Pin(Widgets.Center, new Vector2(-64, 0), new Vector2(40, 40));
+        Widgets.Box("Shaft", arrow.Transform, FrontendTheme.Primary, Widgets.Center, new Vector2(0, -5), new Vector2(8, 24), ImageShape.Rectangle).ReceivesPointers = false;
+        var left = Widgets.Box("Head Left", arrow.Transform, FrontendTheme.Primary, Widgets.Center, new Vector2(-5, 8), new Vector2(7, 20), ImageShape.Rectangle);
+        left.Transform.LocalRotation = Rotation.Euler(0f, 0f, -40f);
+        left.ReceivesPointers = false;
+        var right = Widgets.Box("Head Right", arrow.Transform, FrontendTheme.Primary, Widgets.Center, new Vector2(5, 8), new Vector2(7, 20), ImageShape.Rectangle);
+        right.Transform.LocalRotation = Rotation.Euler(0f, 0f, 40f);
+        right.ReceivesPointers = false;
+        hud.GoalArrow = arrow.Transform;
+        hud.GoalLabel = Widgets.Label("Goal Distance", goal.Transform, "", FrontendTheme.SmallSize, Widgets.Center, new Vector2(22, 0), new Vector2(140, 40), TextAnchor.MiddleLeft, bold: true);
+        hud.GoalGroup = goal.SceneObject;
+        goal.SceneObject.SetActive(false);
+
         hud.PauseGroup = Widgets.Layer("Pause Group", root);
         // The HUD buttons are for the pointer; the keys drive the car and work the panels, never these.
         Widgets.Button("Pause", hud.PauseGroup.Transform, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -44), new Vector2(72, 60), FrontendTheme.Neutral).Navigation = NavigationMode.None;

@@ -42,6 +42,14 @@ internal static class VehicleModeScene
             result.coinsLine = hud.CoinsBreakdown;
             result.newBestMark = hud.NewBestMark;
             result.medalChip = hud.MedalChip;
+            if (mode == LevelMode.Career)
+            {
+                var pointer = run.AddComponent<GoalPointer>();
+                pointer.manager = manager;
+                pointer.arrow = hud.GoalArrow;
+                pointer.label = hud.GoalLabel;
+                pointer.group = hud.GoalGroup;
+            }
             if (mode == LevelMode.Stunt)
             {
                 var recorder = run.AddComponent<GhostRecorder>();

@@ -173,4 +173,26 @@ public class FlightLifeCycleTests
         f.Host.Step(2);
         Assert.Equal(0.9f, sound.Pitch, 4);
     }
+
+    [Fact]
+    public void An_aircraft_without_its_optional_parts_flies_and_dies_without_a_single_error()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var bare = new SceneObject("Bare") { Tag = "Player" };
+        var flight = bare.AddComponent<PlayerControl>();
+        flight.VerticalSpeed = 1f;
+        flight.MinYlimit = -100f;
+        flight.MaxYlimit = 100f;
+        host.Step();
+        ZorEvents.OnGameStart.Raise(30);
+        flight.PlayerisOutOfMission = 10f;
+        JoystickMobile.delta = new Vector2(0f, 1f);
+        host.RunSeconds(2f);
+        ZorEvents.OnGameEnd.Raise();
+        ZorEvents.OnPlayerRespawn.Raise();
+        host.RunSeconds(0.5f);
+        Assert.Equal(playerStates.alive, flight.currenPlayerState);
+        Assert.True(bare.Transform.Position.Z > 10f);
+        Assert.Equal(0, host.Log.ErrorCount);
+    }
 }

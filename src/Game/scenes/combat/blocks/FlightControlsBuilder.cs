@@ -34,7 +34,8 @@ public static class FlightControlsBuilder
         var stick = knob.SceneObject.AddComponent<JoystickMobile>();
         knob.SceneObject.AddComponent<FlightKeys>().stick = stick;
 
-        var message = Widgets.Label("Damage Message", root, "", 40, Widgets.Top, new Vector2(0f, -150f), new Vector2(520f, 64f),
+        // Below the HUD's mission chip at the top.
+        var message = Widgets.Label("Damage Message", root, "", 40, Widgets.Top, new Vector2(0f, -196f), new Vector2(520f, 64f),
             color: new Color(1f, 0.25f, 0.15f), bold: true);
         var damage = message.SceneObject.AddComponent<DamageIndicator>();
         damage.displayText = message;

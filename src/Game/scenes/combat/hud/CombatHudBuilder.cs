@@ -51,6 +51,9 @@ public static class CombatHudBuilder
         back.pauseMenu = hud.ResumeMenu;
         back.pauseButton = pause.GetComponent<ZorButton>();
         back.resumeButton = panels.Resume.GetComponent<ZorButton>();
+        var focusPause = controllerObj.AddComponent<PauseOnFocusLoss>();
+        focusPause.pause = back.PressPause;
+        focusPause.canPause = back.CanPauseNow;
 
         hudMenu.SetActive(false);
         controllerObj.SetActive(true);
@@ -66,10 +69,11 @@ public static class CombatHudBuilder
 
     private static void TopLeft(Zor_InGameUiController hud, Transform root)
     {
-        var health = HudLook.ChipBox("Health Chip", root, Widgets.TopLeft, new Vector2(200, -40), new Vector2(360, 48), 24f);
+        // Narrow enough to stay clear of the house banner strip in the middle of the top edge.
+        var health = HudLook.ChipBox("Health Chip", root, Widgets.TopLeft, new Vector2(166, -40), new Vector2(292, 48), 24f);
         HudLook.Label("Health Caption", health.Transform, "HP", 20, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(44, 40));
-        var trail = HudLook.Gauge("HealthSecondaryFill", health.Transform, HudLook.HealthTrail, new Vector2(0f, 0.5f), new Vector2(198, 0), new Vector2(290, 24));
-        var main = Widgets.Box("HealthMainFill", trail.Transform, HudLook.Health, Widgets.Center, Vector2.Zero, new Vector2(286, 20), ImageShape.RoundedRectangle, 10f);
+        var trail = HudLook.Gauge("HealthSecondaryFill", health.Transform, HudLook.HealthTrail, new Vector2(0f, 0.5f), new Vector2(168, 0), new Vector2(226, 24));
+        var main = Widgets.Box("HealthMainFill", trail.Transform, HudLook.Health, Widgets.Center, Vector2.Zero, new Vector2(222, 20), ImageShape.RoundedRectangle, 10f);
         main.FillMethod = FillMethod.Horizontal;
         main.FillAmount = 1f;
         main.ReceivesPointers = false;

@@ -78,7 +78,7 @@ internal static class CombatPanelsBuilder
         result.ErnedCurrencyText = Row(card, "Coins earned", 20, FrontendTheme.Coin);
         result.finalScore = Row(card, "Score", -26, FrontendTheme.Text);
         result.bestScore = Row(card, "Best score", -72, FrontendTheme.Muted);
-        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(270, -72), new Vector2(140, 36), 18f);
+        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(250, -72), new Vector2(136, 36), 18f);
         badge.Color = FrontendTheme.Danger;
         HudLook.Label("New", badge.Transform, "NEW BEST!", 18, Widgets.Center, Vector2.Zero, new Vector2(130, 30));
         result.newSticker = badge.Transform.Parent!.SceneObject;
@@ -105,7 +105,8 @@ internal static class CombatPanelsBuilder
     private static Text Row(Transform card, string caption, float y, Color color)
     {
         Widgets.Label(caption + " Caption", card, caption, FrontendTheme.BodySize + 2, Widgets.Center, new Vector2(-130, y), new Vector2(260, 40), TextAnchor.MiddleLeft, FrontendTheme.Muted);
-        return Widgets.Label(caption + " Value", card, " 0", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(120, y), new Vector2(240, 44), TextAnchor.MiddleRight, color, bold: true);
+        // Left-aligned: the values' leading space lines them up whatever their trailing spaces.
+        return Widgets.Label(caption + " Value", card, " 0", FrontendTheme.HeadingSize, Widgets.Center, new Vector2(110, y), new Vector2(200, 44), TextAnchor.MiddleLeft, color, bold: true);
     }
 
     /// <summary>The coins-for-a-video offer: a button while a video is ready, a note while none is.</summary>
@@ -125,15 +126,15 @@ internal static class CombatPanelsBuilder
 
     private static void GameOver(Zor_InGameUiController hud, Transform canvas)
     {
-        var panel = PlayPanels.Panel(canvas, "GameEndMenu", "MISSION FAILED", "", FrontendTheme.Danger, out var card);
+        var panel = PlayPanels.Panel(canvas, "GameEndMenu", "MISSION FAILED", "The aircraft is lost. Targets destroyed:", FrontendTheme.Danger, out var card);
         card.SceneObject.GetComponent<RectLayout>()!.SizeOffset = new Vector2(760, 400);
         hud.GameEndMenu = panel;
         var tally = panel.AddComponent<MissionFail>();
         var single = Widgets.Layer("SingleTaskTextInfo", card);
-        (tally.singleTaskMissionInfo, tally.DestroyedSingleInfoTextShow, tally.TotalSingleInfoTextShow) = TallyLine(single.Transform, 10);
+        (tally.singleTaskMissionInfo, tally.DestroyedSingleInfoTextShow, tally.TotalSingleInfoTextShow) = TallyLine(single.Transform, -24);
         var duel = Widgets.Layer("DuelTaskTextInfo", card);
-        (tally.MissionInfo, tally.DestroyEnemytext, tally.TotalEnemiestext) = TallyLine(duel.Transform, 34);
-        (tally.MissionInfo_1, tally.DestroyEnemytext_1, tally.TotalEnemiestext_1) = TallyLine(duel.Transform, -14);
+        (tally.MissionInfo, tally.DestroyEnemytext, tally.TotalEnemiestext) = TallyLine(duel.Transform, 0);
+        (tally.MissionInfo_1, tally.DestroyEnemytext_1, tally.TotalEnemiestext_1) = TallyLine(duel.Transform, -48);
         tally.SingleTaskTextInfo = single;
         tally.DuelTaskTextInfo = duel;
         duel.SetActive(false);
@@ -154,11 +155,11 @@ internal static class CombatPanelsBuilder
 
     private static void ContinueOffer(Zor_InGameUiController hud, Transform canvas)
     {
-        var panel = PlayPanels.Panel(canvas, "watchvedio", "CONTINUE?", "Watch a short video to fly on with full health.", FrontendTheme.Primary, out var card);
+        var panel = PlayPanels.Panel(canvas, "watchvedio", "CONTINUE?", "", FrontendTheme.Primary, out var card);
         card.SceneObject.GetComponent<RectLayout>()!.SizeOffset = new Vector2(760, 470);
-        // The ring takes the card's middle: the line moves up under the title.
-        if (card.Find("Line")?.SceneObject.GetComponent<RectLayout>() is { } line)
-            line.PivotOffset = new Vector2(0, 118);
+        // The ring takes the card's middle; the offer's line sits under the title.
+        Widgets.Label("Offer", card, "Watch a short video to fly on with full health.", FrontendTheme.BodySize, Widgets.Top, new Vector2(0, -128), new Vector2(700, 36),
+            color: FrontendTheme.Muted);
         var ringBack = Widgets.Box("Ring Back", card, new Color(1f, 1f, 1f, 0.1f), Widgets.Center, new Vector2(0, 10), new Vector2(140, 140), ImageShape.Circle);
         ringBack.ReceivesPointers = false;
         var ring = Widgets.Box("Ring", card, FrontendTheme.Primary, Widgets.Center, new Vector2(0, 10), new Vector2(140, 140), ImageShape.Circle);

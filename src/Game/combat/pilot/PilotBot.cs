@@ -1,0 +1,184 @@
+using RampRotor.Engine;
+using RampRotor.Game.Content.Missions;
+
+namespace RampRotor.Game.Combat;
+
+/// <summary>
+/// A computer pilot for the mission in play, flying through the player's own controls: it pushes the on-screen
+/// stick (<see cref="JoystickMobile.delta"/>), tilts the device (the accelerometer reading) and holds the fire and
+/// missile keys. It goes after what the mission's goal still needs (areas to fly through, then the right kind of
+/// enemy, nearest first), detours to a health pickup when hurt, and gives up for a while on a target it cannot hit.
+/// </summary>
+public sealed class PilotBot : Component
+{
+    private const float ChooseEvery = 0.5f;
+    private const float GiveUpAfter = 30f;
+    private const float ForgetFor = 25f;
+    private const float HurtBelow = 0.55f;
+    private const float BlockedFor = 3f;
+    private const int GroundMask = 1 << Content.Combat.CombatLayers.World;
+
+    private readonly PilotSteering _steering = new();
+    private readonly PilotTargets _targets = new();
+    private TerrainShape? _ground;
+    private SceneObject? _target;
+    private float _chosenAt = float.NegativeInfinity;
+    private float _targetSince;
+    private bool _missileHeld;
+    private SceneObject? _leadOf;
+    private Vector3 _lastCentre, _velocity;
+    private float _clearSince, _reversedAt = float.NegativeInfinity;
+
+    /// <summary>Speed of the player's bullets, for leading moving targets.</summary>
+    public float BulletSpeed { get; set; } = 420f;
+
+    /// <summary>The target the bot is after (null between targets).</summary>
+    public SceneObject? Target => _target;
+
+    public PilotCommand LastCommand { get; private set; } = PilotCommand.Idle;
+
+    public PilotSituation LastSituation { get; private set; }
+
+    protected override void Start()
+    {
+        var mission = MissionTable.ForScene(SceneFlow.ActiveName);
+        if (mission != null)
+            _ground = new TerrainShape(mission.Terrain, mission.Seed);
+    }
+
+    protected override void OnDisable() => Release();
+
+    protected override void Update()
+    {
+        var controller = GameController.Static;
+        var flight = controller?.PlayerScript;
+        if (controller == null || flight == null || flight.currenPlayerState != playerStates.alive)
+        {
+            Release();
+            return;
+        }
+        _steering.MinHeight = flight.MinYlimit;
+        _steering.MaxHeight = flight.MaxYlimit;
+        float now = Time.SinceLevelLoad;
+        if (_target == null || !_target.ActiveInHierarchy || !_target.IsAlive || now - _chosenAt > ChooseEvery)
+            Choose(controller, flight.Transform.Position, now);
+        if (_target == null)
+        {
+            // Nothing left to go after: hover where it is.
+            Apply(flight, PilotCommand.Idle with { Pitch = 0f });
+            return;
+        }
+
+        var camera = Camera.Main;
+        var aim = camera != null ? camera.ScreenPointToRay(new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f)) : new Ray(flight.Transform.Position, flight.Transform.Forward);
+        var (centre, radius) = PilotTargets.AimPoint(_target);
+        // Lead a moving target by its speed over the bullets' flight time.
+        float dt = Time.Delta;
+        if (dt > 0f)
+        {
+            var velocity = ReferenceEquals(_leadOf, _target) ? (centre - _lastCentre) / dt : Vector3.Zero;
+            _velocity = Vector3.Lerp(_velocity, velocity, 0.2f);
+            _leadOf = _target;
+            _lastCentre = centre;
+        }
+        var position = flight.Transform.Position;
+        centre += _velocity * (Vector3.Distance(aim.Origin, centre) / BulletSpeed);
+        var forward = flight.Transform.Forward;
+        bool blocked = AimBlocked(aim, centre);
+        if (!blocked)
+            _clearSince = now;
+        else if (now - _clearSince > BlockedFor)
+        {
+            // The ground keeps standing between the aim and the target: go round the other way.
+            _steering.Reverse();
+            _clearSince = now;
+        }
+        float ground = GroundAhead(position, forward);
+        if (ground + _steering.Clearance > flight.MaxYlimit - 4f && now - _reversedAt > BlockedFor)
+        {
+            // Circling up a mountainside the aircraft cannot clear: go round the other way.
+            _steering.Reverse();
+            _reversedAt = now;
+        }
+        var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, aim.Origin, aim.Direction,
+            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), blocked, ground, now);
+        LastSituation = situation;
+        LastCommand = _steering.Steer(situation);
+        Apply(flight, LastCommand);
+    }
+
+    private void Choose(GameController controller, Vector3 from, float now)
+    {
+        _chosenAt = now;
+        bool hurt = GameController.PlayerRemainingHealth < HurtBelow;
+        var next = _targets.Choose(controller, from, hurt, now);
+        if (!ReferenceEquals(next, _target))
+        {
+            _target = next;
+            _targetSince = now;
+        }
+        else if (_target != null && now - _targetSince > GiveUpAfter)
+        {
+            _targets.Forget(_target, now + ForgetFor);
+            _target = _targets.Choose(controller, from, hurt, now);
+            _targetSince = now;
+        }
+    }
+
+    /// <summary>Whether the ground stands in the aim's way well before the target.</summary>
+    private static bool AimBlocked(Ray aim, Vector3 target)
+    {
+        float distance = Vector3.Distance(aim.Origin, target);
+        return Physics.Raycast(aim.Origin, aim.Direction, out var hit, distance, GroundMask) && hit.Distance < distance - 10f
+            && hit.SceneObject.Name.Contains(HealthController.TerrainName, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The highest ground round the aircraft and a little ahead: it slides sideways while it fights, and every scrape
+    /// on the ground costs it a little health.
+    /// </summary>
+    private float GroundAhead(Vector3 position, Vector3 forward)
+    {
+        if (_ground == null)
+            return float.NegativeInfinity;
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-4f, 0f, 0f));
+        var side = new Vector3(flat.Z, 0f, -flat.X);
+        float highest = _ground.Surface(position.X, position.Z);
+        for (int i = 1; i <= 2; i++)
+        {
+            float r = i * 16f;
+            highest = MathF.Max(highest, Height(position + flat * r));
+            highest = MathF.Max(highest, Height(position + side * r));
+            highest = MathF.Max(highest, Height(position - side * r));
+            highest = MathF.Max(highest, Height(position - flat * r));
+        }
+        return highest;
+    }
+
+    private float Height(Vector3 p) => _ground!.Surface(p.X, p.Z);
+
+    private void Apply(PlayerControl flight, PilotCommand c)
+    {
+        JoystickMobile.delta = new Vector2(-c.Stick.X, c.Stick.Y);
+        // The tilt's resting reading for level flight depends on the calibration the mission started with.
+        float level = flight.selectedMode == 30 ? -0.85f : -0.75f;
+        var input = Runtime.Current.Input;
+        input.Acceleration = new Vector3(Mathx.Clamp(c.Turn, -1f, 1f), level + 0.15f * Mathx.Clamp(c.Pitch, -1f, 1f), -0.5f);
+        input.SetKey(Key.Space, c.Fire);
+        // A missile is launched by the key going down: hold it one frame, let go the next.
+        bool press = c.Missile && !_missileHeld;
+        input.SetKey(Key.C, press);
+        _missileHeld = press;
+    }
+
+    private void Release()
+    {
+        if (!Runtime.HasContext)
+            return;
+        JoystickMobile.delta = Vector2.Zero;
+        var input = Runtime.Current.Input;
+        input.SetKey(Key.Space, false);
+        input.SetKey(Key.C, false);
+        _missileHeld = false;
+    }
+}

@@ -1,0 +1,143 @@
+using RampRotor.Engine;
+
+namespace RampRotor.Game.Combat;
+
+/// <summary>
+/// Picks what the pilot bot goes after: an open area to fly through, a health pickup when hurt, else the nearest
+/// enemy of a kind the mission's goal still needs (any enemy once none of those is left in play).
+/// </summary>
+public sealed class PilotTargets
+{
+    private const string EnemyTag = "Enemy";
+    private const string PickupName = "HealthPickUp";
+
+    private readonly List<SceneObject> _found = new();
+    private readonly List<SceneObject> _guards = new();
+    private readonly Func<SceneObject, bool> _inReach;
+    private Vector3 _from;
+
+    public PilotTargets() => _inReach = InReach;
+
+    private bool InReach(SceneObject o)
+        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 2f + 10f;
+    private readonly Dictionary<SceneObject, float> _forgotten = new();
+
+    public void Forget(SceneObject target, float until) => _forgotten[target] = until;
+
+    public SceneObject? Choose(GameController controller, Vector3 from, bool hurt, float now)
+    {
+        if (controller.PresentMission == Missions.Detect_2_Areas)
+        {
+            _found.Clear();
+            SceneObject.FindAllNameContaining(PlayerControl.AreaName, _found);
+            var area = Nearest(from, now, o => o.GetComponent<Collider>() is { IsTrigger: true });
+            if (area != null)
+                return area;
+        }
+        if (hurt)
+        {
+            _found.Clear();
+            SceneObject.FindAllNameContaining(PickupName, _found);
+            _found.RemoveAll(IsGuarded);
+            var pickup = Nearest(from, now, static _ => true);
+            if (pickup != null)
+                return pickup;
+        }
+        _found.Clear();
+        SceneObject.FindAllWithTag(EnemyTag, _found);
+        // Whatever already has the aircraft within its bullets' reach is dealt with first.
+        _from = from;
+        var threat = Nearest(from, now, _inReach);
+        if (threat != null)
+            return threat;
+        var wanted = Nearest(from, now, o => o.GetComponent<HealthController>() is { } h && Needed(controller, h.presentState));
+        return wanted ?? Nearest(from, now, static o => o.GetComponent<HealthController>() != null);
+    }
+
+    /// <summary>A pickup with an armed enemy close by is not worth the trip.</summary>
+    private bool IsGuarded(SceneObject pickup)
+    {
+        _guards.Clear();
+        SceneObject.FindAllWithTag(EnemyTag, _guards);
+        var p = pickup.Transform.Position;
+        for (int i = 0; i < _guards.Count; i++)
+        {
+            var g = _guards[i];
+            if (g.GetComponent<GunController>() is { } gun && Vector3.Distance(g.Transform.Position, p) < gun.bulletSpeed * 2f + 20f)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether destroying a unit of <paramref name="kind"/> still brings the mission's goal closer.</summary>
+    public static bool Needed(GameController c, HealthStates kind)
+    {
+        bool turrets = kind == HealthStates.Turret, tankers = kind == HealthStates.Tanker, ships = kind == HealthStates.Ships;
+        bool bosses = kind == HealthStates.Boss, towers = kind == HealthStates.WatchTowers;
+        return c.PresentMission switch
+        {
+            Missions.Destroy_6_Enemies => turrets || tankers || ships || towers,
+            Missions.Destroy_6_Towers => towers,
+            Missions.Destroy_6_Turrets or Missions.Destroy_8_Turrets => turrets,
+            Missions.Destroy_2_Boss => bosses,
+            Missions.Destroy_2_Ships => ships,
+            // The areas open once their guards are gone: any guard will do.
+            Missions.Detect_2_Areas => turrets || towers,
+            Missions.Destroy_6_Tanker or Missions.Destroy_10_Tanker => tankers,
+            Missions.Destroy_3_Tankers_And_Destroy_3_Turrets => (turrets && c.DestroyedTurretCount < 3) || (tankers && c.DestroyedTankerCount < 3),
+            Missions.Destroy_3_Tankers_And_Destroy_4_Ships => (ships && c.DestroyedShipCount < 4) || (tankers && c.DestroyedTankerCount < 3),
+            Missions.Destroy_5_Turrets_And_Destroy_5_Ships => (ships && c.DestroyedShipCount < 5) || (turrets && c.DestroyedTurretCount < 5),
+            Missions.Destroy_5_Ships_And_Destroy_3_Boss => (ships && c.DestroyedShipCount < 5) || (bosses && c.DestroyedBossCount < 3),
+            Missions.Destroy_10_Tanker_And_Destroy_4_Boss => (tankers && c.DestroyedTankerCount < 10) || (bosses && c.DestroyedBossCount < 4),
+            Missions.Destroy_10_Turrets_And_Destroy_5_Boss => (turrets && c.DestroyedTurretCount < 10) || (bosses && c.DestroyedBossCount < 5),
+            _ => false,
+        };
+    }
+
+    /// <summary>Where to aim at a target and how close the aim must pass: the middle of its solid volume.</summary>
+    public static (Vector3 Centre, float Radius) AimPoint(SceneObject target)
+    {
+        if (target.GetComponent<BoxCollider>() is { IsTrigger: false } box)
+        {
+            // Aim a little low of the middle: a shot that passes over the top is lost far behind.
+            var size = box.Size;
+            float radius = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f;
+            return (target.Transform.TransformPoint(box.Center - new Vector3(0f, size.Y * 0.15f, 0f)), radius);
+        }
+        return (target.Transform.Position, 3f);
+    }
+
+    /// <summary>
+    /// How far out to circle a target: beyond the reach of its own bullets (two seconds of their flight), or close
+    /// enough for the missiles when it is unarmed.
+    /// </summary>
+    public static float OrbitRadius(SceneObject target)
+    {
+        if (target.GetComponent<GunController>() is not { } gun)
+            return 120f;
+        return Mathx.Clamp(gun.bulletSpeed * 2f + 25f, 130f, 320f);
+    }
+
+    /// <summary>Areas and pickups are flown through, not shot.</summary>
+    public static bool IsFlyThrough(SceneObject target) => target.GetComponent<HealthController>() == null;
+
+    private SceneObject? Nearest(Vector3 from, float now, Func<SceneObject, bool> accept)
+    {
+        SceneObject? best = null;
+        float bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var o = _found[i];
+            if (!o.IsAlive || (_forgotten.TryGetValue(o, out float until) && until > now) || !accept(o))
+                continue;
+            var d = o.Transform.Position - from;
+            float flat = d.X * d.X + d.Z * d.Z;
+            if (flat < bestDistance)
+            {
+                bestDistance = flat;
+                best = o;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,104 @@
+using RampRotor.Engine;
+using RampRotor.Game.Ads;
+using RampRotor.Game.Combat;
+using RampRotor.Game.Foundation;
+using RampRotor.Game.Scenes;
+using RampRotor.Game.UIKit;
+
+namespace RampRotor.Game.Tests.Combat.Hud;
+
+/// <summary>The HUD as the flight range builds it: started, played, completed or failed, and left.</summary>
+public class HudSceneTests
+{
+    private static HeadlessHost Range()
+    {
+        var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
+        host.LoadScene(FlightTestScene.Name);
+        host.Step(3);
+        return host;
+    }
+
+    private static SceneObject Named(string name) => SceneObject.FindIncludingInactive(name) ?? throw new InvalidOperationException(name + " missing");
+
+    private static void Start(HeadlessHost host)
+    {
+        Assert.True(Named("AccelerationMenu").ActiveInHierarchy);
+        Assert.False(Named("HudMenu").ActiveSelf);
+        host.Tap(Key.Space);
+        host.RunSeconds(1.2f);
+        Assert.True(Named("HudMenu").ActiveSelf);
+        Assert.False(Named("AccelerationMenu").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_mode_screen_starts_the_flight_and_the_hud_shows_the_tasks_the_radar_and_full_gauges()
+    {
+        var host = Range();
+        Start(host);
+        var hud = Zor_InGameUiController.Static!;
+        Assert.Equal("Destroy Enemies", hud.MissionInfo!.Content);
+        Assert.Equal(" / 6", hud.TotalEnemiestext!.Content);
+        Assert.False(hud.DuelTaskTextInfo!.ActiveSelf);
+        Assert.True(Zor_InGameUiController.bulletsLoaded);
+        Assert.False(Zor_InGameUiController.isMissileLoaded);
+        host.RunSeconds(1.5f);
+        var radar = SceneObject.FindFirst<RadarDisplayer>()!;
+        Assert.True(radar.AllObjects.Count > 5, "the firefight shows on the radar");
+        Assert.Contains(radar.AllObjects, e => e.blip == radar.indicatorPlayer);
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_completed_mission_opens_the_result_and_next_leaves_through_the_loading_screen()
+    {
+        var host = Range();
+        Start(host);
+        ZorEvents.AddScore.Raise(5);
+        ZorEvents.OnMissionComplete.Raise();
+        host.Step();
+        Assert.True(Named("PreMissionComplete").ActiveSelf);
+        host.Tap(Key.Enter);
+        Assert.True(Named("LevelFinishMenu").ActiveSelf);
+        Assert.False(Named("HudMenu").ActiveSelf);
+        Assert.True(host.RunUntil(() => Named("buttonGroup").ActiveSelf, 30 * 15));
+        Assert.Equal(500, PrefKeys.InGameScore.Get());
+        ZorButton.buttonDown.Raise("NextLevelButton");
+        Assert.True(Named("LoadingMenu").ActiveSelf);
+        int next = SceneFlow.ActiveIndex + 1;
+        Assert.Equal(next.ToString(System.Globalization.CultureInfo.InvariantCulture), PrefKeys.LoadLevel.Get());
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveIndex == next, 600));
+    }
+
+    [Fact]
+    public void A_failure_with_a_card_ready_offers_the_continue_and_without_one_shows_game_over()
+    {
+        var host = Range();
+        Start(host);
+        Assert.True(host.RunUntil(() => RewardedVideoBridge.VideoReady, 600));
+        ZorEvents.OnGameEnd.Raise();
+        host.RunSeconds(3.2f);
+        Assert.True(Named("watchvedio").ActiveSelf);
+        Assert.False(Named("GameEndMenu").ActiveSelf);
+        host.RunSeconds(10.5f);
+        Assert.False(Named("watchvedio").ActiveSelf);
+        Assert.True(Named("GameEndMenu").ActiveSelf);
+        Assert.Equal("Destroyed Enemies", Named("SingleTaskTextInfo").GetComponentInChildren<Text>()!.Content);
+        ZorButton.buttonDown.Raise("homeButton");
+        Assert.Equal("MainMenu", PrefKeys.LoadLevel.Get());
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == "MainMenu", 600));
+    }
+
+    [Fact]
+    public void A_two_task_mission_scene_shows_both_task_lines_once_started()
+    {
+        var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
+        host.LoadScene("Level10");
+        host.Step(3);
+        Start(host);
+        var hud = Zor_InGameUiController.Static!;
+        Assert.Equal(("Destroy Tanker", "Destroy Turrets"), (hud.MissionInfo!.Content, hud.MissionInfo_1!.Content));
+        Assert.Equal((" / 3", " / 3"), (hud.TotalEnemiestext!.Content, hud.TotalEnemiestext_1!.Content));
+        Assert.True(hud.DuelTaskTextInfo!.ActiveSelf);
+        Assert.Equal("Destroy 3 Tankers And Destroy 3 Turrets", hud.MissionTargetStatus!.Content);
+    }
+}
