@@ -48,7 +48,12 @@ public static class FlightTestFlight
             }
         }
         host.LoadScene(FlightTestScene.Name);
-        host.Step();
+        host.Step(5);
+        // Start as a player does, from the control-mode screen (mode 30 is chosen there already).
+        host.Tap(Key.Space);
+        host.RunSeconds(1.5f);
+        if (SceneObject.FindFirst<PlayerControl>() is not { currenPlayerState: playerStates.alive })
+            Log.Error("flight-test: the flight did not start from the control-mode screen");
         return host;
     }
 

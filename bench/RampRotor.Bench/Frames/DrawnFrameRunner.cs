@@ -13,7 +13,7 @@ public readonly record struct DrawnReport(string Case, int Drawn, int Game, doub
 
 /// <summary>
 /// Plays a case the way the game's window does with smooth motion on: game frames at the rate the game asks for,
-/// drawn frames uncapped between them, in a real window. Warms up by time, so tiered compilation has settled
+/// drawn frames between them (uncapped, or capped like the window caps them), in a real window. Warms up by time, so tiered compilation has settled
 /// before anything is measured; each drawn frame's time is the wall time of its whole pass (game frames due,
 /// drawing, presenting).
 /// </summary>
@@ -22,12 +22,13 @@ public static class DrawnFrameRunner
     public const double WarmupSeconds = 4.0;
 
     /// <param name="gameFps">Game frame rate: the one the scene's game sets in play (40 in levels and races, 30 in missions).</param>
-    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps)
+    /// <param name="drawCap">Most drawn frames a second, as the game's window caps them (0: uncapped, to measure the headroom).</param>
+    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps, int drawCap = 0)
     {
         var host = c.Build();
         host.Context.Screen.Width = width;
         host.Context.Screen.Height = height;
-        using var window = WindowPresenter.OpenForDrawnFrames(host.Context, width, height);
+        using var window = WindowPresenter.OpenForDrawnFrames(host.Context, width, height, drawCap);
         var pacer = new GameFramePacer();
         int frame = 0;
         long last = Stopwatch.GetTimestamp();

@@ -27,11 +27,14 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
         return presenter;
     }
 
-    /// <summary>Opens a window that draws only when told to (<see cref="Draw"/>), at any point between game frames.</summary>
-    public static WindowPresenter OpenForDrawnFrames(EngineContext context, int width, int height)
+    /// <summary>
+    /// Opens a window that draws only when told to (<see cref="Draw"/>), at any point between game frames, at most
+    /// <paramref name="drawCap"/> times a second (0: uncapped).
+    /// </summary>
+    public static WindowPresenter OpenForDrawnFrames(EngineContext context, int width, int height, int drawCap = 0)
     {
         var window = new GameWindow(new LaunchOptions { WindowWidth = width, WindowHeight = height }, context.App.ProductName);
-        window.SetFrameCap(0);
+        window.SetFrameCap(drawCap);
         var presenter = new WindowPresenter(window) { _context = context, _drawsOnRequest = true };
         return presenter;
     }

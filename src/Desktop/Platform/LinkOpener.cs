@@ -19,9 +19,12 @@ internal static class LinkOpener
         while (Finished.TryDequeue(out var result))
         {
             if (result.ExitStatus == 0)
+            {
                 Log.Info(result.Describe());
-            else
-                Log.Warning(result.Describe());
+                continue;
+            }
+            Log.Warning(result.Describe());
+            app.FailedLinks.Enqueue(result.Url);
         }
         while (app.OpenedLinks.Count > 0)
         {
@@ -31,16 +34,18 @@ internal static class LinkOpener
                 Log.Info($"Link not opened during a smoke run: {url}");
                 continue;
             }
-            Open(url);
+            if (!Open(url))
+                app.FailedLinks.Enqueue(url);
         }
     }
 
-    private static void Open(string url)
+    /// <summary>Starts the opener; false when it could not even start (its later failure is reported when it exits).</summary>
+    private static bool Open(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "file"))
         {
             Log.Warning($"Not opening '{url}': only http, https and file links are opened");
-            return;
+            return true;
         }
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
@@ -52,14 +57,16 @@ internal static class LinkOpener
             if (!process.Start())
             {
                 Log.Warning($"Could not open {uri.AbsoluteUri}: {opener} did not start");
-                return;
+                return false;
             }
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Warning($"Could not open {uri.AbsoluteUri}: {opener} is not available ({e.Message})");
+            return false;
         }
     }
 }

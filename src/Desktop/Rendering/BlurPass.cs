@@ -18,10 +18,15 @@ internal sealed class BlurPass : IDisposable
         _step = Raylib.GetShaderLocation(_shader, "step");
     }
 
-    /// <summary>Blurs <paramref name="scene"/> in place; <paramref name="radius"/> in pixels of a 720-high image.</summary>
-    public void Apply(RenderTexture2D scene, float radius, float darken)
+    /// <summary>
+    /// Blurs <paramref name="scene"/> in place; <paramref name="radius"/> in pixels of a 720-high image. The scene
+    /// may itself be drawn smaller than the window by <paramref name="sceneShrink"/>: the blur works at a quarter
+    /// of the window either way.
+    /// </summary>
+    public void Apply(RenderTexture2D scene, float radius, float darken, int sceneShrink = 1)
     {
-        int w = Math.Max(16, scene.Texture.Width / 4), h = Math.Max(16, scene.Texture.Height / 4);
+        int shrink = Math.Max(1, 4 / Math.Max(1, sceneShrink));
+        int w = Math.Max(16, scene.Texture.Width / shrink), h = Math.Max(16, scene.Texture.Height / shrink);
         Ensure(ref _a, w, h);
         Ensure(ref _b, w, h);
         float passes = Math.Clamp(radius / 3f, 1f, 4f);

@@ -6,13 +6,16 @@ namespace RampRotor.Desktop;
 /// <summary>
 /// Draws the 3D view: every enabled camera in depth order (sky or colour, merged scenery, moving meshes instanced
 /// by mesh and material, particles, transparent meshes far to near), always at the window's own resolution. It
-/// draws straight into the window; a render target is used only while a camera's blur is on. Moving things
+/// draws straight into the window; a render target (half the window's size) is used only while a camera's blur is on. Moving things
 /// and cameras are drawn at the render world's drawn poses (between the last two game frames).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     /// <summary>Fewer copies than this are drawn one by one: an instanced draw has a setup cost of its own.</summary>
     public const int MinInstances = 3;
+
+    /// <summary>How much smaller than the window the 3D view is drawn while a blur covers it.</summary>
+    public const int BlurredSceneShrink = 2;
 
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
@@ -70,12 +73,12 @@ internal sealed class SceneRenderer : IDisposable
         _useTarget = _blurEffect != null;
         if (!_useTarget)
             return;
-        EnsureTarget(Math.Max(16, windowWidth), Math.Max(16, windowHeight));
+        // Blurred anyway: drawn at half the window's size, which quarters the rasterizer's work behind a dialog.
+        EnsureTarget(Math.Max(16, windowWidth / BlurredSceneShrink), Math.Max(16, windowHeight / BlurredSceneShrink));
         Raylib.BeginTextureMode(_target);
         DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
-        if (_blurEffect != null)
-            _blur.Apply(_target, _blurEffect.Radius, _blurEffect.Darken);
+        _blur.Apply(_target, _blurEffect!.Radius, _blurEffect.Darken, BlurredSceneShrink);
     }
 
     /// <summary>Inside the window's frame: the 3D view, drawn or stretched from the target.</summary>

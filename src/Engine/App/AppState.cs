@@ -22,6 +22,9 @@ public sealed class AppState
     /// <summary>Links the game asked to open, oldest first (the backend takes them).</summary>
     public Queue<string> OpenedLinks { get; } = new();
 
+    /// <summary>Links the backend could not open (no browser, the opener failed), oldest first; the game takes them.</summary>
+    public Queue<string> FailedLinks { get; } = new();
+
     /// <summary>Screenshot file paths the game asked for (the backend takes them).</summary>
     public Queue<string> ScreenshotRequests { get; } = new();
 

@@ -71,4 +71,7 @@ public static class Time
     public static float Unscaled => S.Unscaled;
     public static float SinceLevelLoad => S.SinceLevelLoad;
     public static int FrameCount => S.FrameCount;
+
+    /// <summary>True while a frame is being played (between frames it is false).</summary>
+    public static bool InFrame => S.InFrame;
 }

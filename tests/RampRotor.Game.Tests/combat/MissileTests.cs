@@ -236,4 +236,59 @@ public class MissileTests
         Assert.Single(selfs);
         Assert.InRange(CombatFixture.PositionOf(selfs[0]).Z, 1.5f, 3.5f);
     }
+
+    /// <summary>Launches its missile from inside a frame, the way a gun does.</summary>
+    private sealed class Launcher : Component
+    {
+        public PlayerMissileController? missile;
+        public int launchFrame = -1;
+
+        protected override void Update()
+        {
+            if (missile == null || launchFrame >= 0)
+                return;
+            missile.StartMissile();
+            launchFrame = Time.FrameCount;
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.1f, 5)]
+    public void The_player_missile_searches_once_its_fuse_has_burnt_and_never_in_its_launch_frame(float fuse, int framesAfterLaunch)
+    {
+        var f = new CombatFixture(frameDelta: 0.02f);
+        var enemy = Unit("turret", "Enemy", new Vector3(0, 0, 30f), drawn: false, solid: true);
+        var missile = Missile<PlayerMissileController>("PlayerMissile0", Vector3.Zero);
+        missile.fuseDelay = fuse;
+        f.Host.Step();
+        var launcher = new SceneObject("gun").AddComponent<Launcher>();
+        launcher.missile = missile;
+        int searchFrame = -1;
+        for (int i = 0; i < 20 && searchFrame < 0; i++)
+        {
+            f.Host.Step();
+            if (missile.target != null)
+                searchFrame = Time.FrameCount - 1;
+        }
+        Assert.Same(enemy.Transform, missile.target);
+        Assert.Equal(framesAfterLaunch, searchFrame - launcher.launchFrame);
+    }
+
+    [Fact]
+    public void A_missile_launched_again_during_its_fuse_searches_once_after_the_new_fuse()
+    {
+        var f = new CombatFixture(frameDelta: 0.02f);
+        var enemy = Unit("turret", "Enemy", new Vector3(0, 0, 30f), drawn: false, solid: true);
+        var missile = Missile<PlayerMissileController>("PlayerMissile0", Vector3.Zero);
+        missile.fuseDelay = 0.2f;
+        f.Host.Step();
+        missile.StartMissile();
+        f.Wait(0.1f);
+        missile.StartMissile();
+        f.Wait(0.15f);
+        Assert.Null(missile.target);
+        f.Wait(0.1f);
+        Assert.Same(enemy.Transform, missile.target);
+    }
 }

@@ -170,6 +170,37 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_privacy_notice_no_browser_could_open_is_shown_inside_the_game_with_the_place_of_its_file()
+    {
+        var host = FrontendFixture.Host();
+        host.LoadScene(MainMenuScene.Name);
+        host.RunSeconds(2f);
+        var menu = SceneObject.FindFirst<MainMenu_Manager>()!;
+        menu.privacyPolicy();
+        var url = host.Context.App.OpenedLinks.Dequeue();
+        host.Context.App.FailedLinks.Enqueue(url); // what the desktop reports without a browser
+        host.Step(2);
+        var fallback = SceneObject.FindFirst<LinkFallback>()!;
+        Assert.True(fallback.panel!.ActiveSelf);
+        Assert.Equal("Privacy notice", fallback.heading!.Content);
+        Assert.Contains("The game makes no network connections", fallback.body!.Content);
+        Assert.DoesNotContain("<", fallback.body.Content);
+        Assert.EndsWith($"it is also at {new Uri(url).LocalPath}", fallback.body.Content);
+        host.Tap(Key.Escape);
+        host.Step();
+        Assert.False(fallback.panel.ActiveSelf);
+
+        Assert.Equal(("No browser could open this page", "Open this address in a browser on any device:\nhttps://example.org/x"), LinkFallback.Describe("https://example.org/x"));
+        Assert.Contains("could not be read", LinkFallback.Describe("file:///no/such/privacy.html").Text);
+        Assert.Equal("", FrontendFixture.Errors(host));
+    }
+
+    [Fact]
+    public void A_shipped_page_reads_as_lines_of_text()
+        => Assert.Equal("Title\nOne & two\nLast line",
+            DocumentText.FromHtml("<html><head><style>p{color:red}</style><title>x</title></head><body><h1>Title</h1><p>One &amp;\n  <b>two</b></p><script>alert(1)</script><p>Last line</p></body></html>"));
+
+    [Fact]
     public void Promotion_entries_take_turns_and_the_sequence_carries_over_to_the_next_visit()
     {
         var host = FrontendFixture.Host();

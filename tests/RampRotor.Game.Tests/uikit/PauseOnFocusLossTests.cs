@@ -1,6 +1,8 @@
 using RampRotor.Engine;
+using RampRotor.Game.Combat;
 using RampRotor.Game.Content.Levels;
 using RampRotor.Game.Kits.Racing;
+using RampRotor.Game.Scenes;
 using RampRotor.Game.Tests.Racing;
 using RampRotor.Game.Tests.Vehicle;
 using RampRotor.Game.UIKit;
@@ -64,5 +66,24 @@ public class PauseOnFocusLossTests
         screen.PauseToggle(); // the panel's Resume
         Assert.False(screen.Paused);
         Assert.Empty(f.Host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_flight_pauses_through_the_huds_pause_button_when_the_window_loses_focus()
+    {
+        var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
+        host.LoadScene(FlightTestScene.Name);
+        host.Step(5);
+        var resume = SceneObject.FindIncludingInactive("ResumeMenu")!;
+        LoseFocus(host); // the control-mode screen is up: nothing to pause yet
+        Assert.False(resume.ActiveInHierarchy);
+        RegainFocus(host);
+        host.Tap(Key.Space); // the control-mode screen's start
+        Assert.True(host.RunUntil(() => SceneObject.FindWithTag("Player")?.GetComponent<PlayerControl>() is { currenPlayerState: playerStates.alive }, 600));
+        host.Step(10);
+        LoseFocus(host);
+        Assert.True(resume.ActiveInHierarchy);
+        RegainFocus(host, 30);
+        Assert.True(resume.ActiveInHierarchy);
     }
 }

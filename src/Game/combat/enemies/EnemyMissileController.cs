@@ -1,4 +1,3 @@
-using System.Collections;
 using RampRotor.Engine;
 using RampRotor.Game.Foundation;
 
@@ -25,7 +24,7 @@ public sealed class EnemyMissileController : Component
 
     private readonly List<SceneObject> _candidates = new();
     private readonly List<MeshRenderer> _renderers = new();
-    private WaitSeconds? _fuseWait;
+    private int _launchFrame = -1;
 
     public float missileVelocity = 100f;
     public float turn = 20f;
@@ -69,18 +68,32 @@ public sealed class EnemyMissileController : Component
             homingMissile.IsKinematic = false;
             homingMissile.ResetInertiaTensor();
         }
-        StartRoutine(FindTarget(TargetTagName));
+        // The search waits out the fuse as a delayed call: same scaled-time wait, cancelled with the missile, and
+        // nothing allocated per launch (a routine per launch was the firefight's only garbage).
+        // Launched between frames, the next frame may search already.
+        _launchFrame = Time.InFrame ? Time.FrameCount : -1;
+        CancelCall(nameof(FuseEnded));
+        CallLater(nameof(FuseEnded), fuseDelay);
         CallLater(nameof(ResetMissile), Rng.Range(lifeTime, lifeTime + LifeTimeSpread));
         homingMissile?.AddForce(Transform.Forward * startForce);
         isParticlePalyed = false;
     }
 
-    /// <summary>The one target search of a flight; the tag always comes from <see cref="TargetTagName"/>.</summary>
-    public IEnumerator FindTarget(string targetName)
+    /// <summary>The fuse has burnt: the search runs once, never in the frame of the launch itself.</summary>
+    private void FuseEnded()
     {
-        if (_fuseWait == null || _fuseWait.Seconds != fuseDelay)
-            _fuseWait = new WaitSeconds(fuseDelay);
-        yield return _fuseWait;
+        // A zero fuse is due at once; the search still belongs to the frame after the launch.
+        if (Time.FrameCount == _launchFrame)
+        {
+            CallLater(nameof(FuseEnded), 0f);
+            return;
+        }
+        FindTarget(TargetTagName);
+    }
+
+    /// <summary>The one target search of a flight; the tag always comes from <see cref="TargetTagName"/>.</summary>
+    public void FindTarget(string targetName)
+    {
         distance = float.PositiveInfinity;
         var position = Transform.Position;
         var forward = Transform.Forward;

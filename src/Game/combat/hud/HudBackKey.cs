@@ -26,6 +26,13 @@ public sealed class HudBackKey : Component
             Press(pauseButton);
     }
 
+    /// <summary>Whether the mission is in flight with its pause button there (also asked by the focus-loss pause).</summary>
+    public bool CanPauseNow() => pauseMenu is not { ActiveInHierarchy: true } && hud is { ActiveInHierarchy: true }
+        && pauseButton is { IsAlive: true } && pauseButton.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Presses the pause button as the back key does.</summary>
+    public void PressPause() => Press(pauseButton);
+
     private void Press(ZorButton? button)
     {
         if (button is not { IsAlive: true } || !button.SceneObject.ActiveInHierarchy)

@@ -1,4 +1,3 @@
-using System.Collections;
 using RampRotor.Engine;
 using RampRotor.Game.Foundation;
 
@@ -19,7 +18,7 @@ public sealed class PlayerMissileController : Component
     private static readonly ClassEvent SelfExplodeEvent = new("PlayerMissileController.OnPlayerMissileSelfExplode");
 
     private readonly List<Collider> _found = new(16);
-    private WaitSeconds? _fuseWait;
+    private int _launchFrame = -1;
 
     public float missileVelocity = 100f;
     public float turn = 20f;
@@ -67,23 +66,37 @@ public sealed class PlayerMissileController : Component
             homingMissile.IsKinematic = false;
             homingMissile.ResetInertiaTensor();
         }
-        StartRoutine(FindTarget(TargetTagName));
+        // The search waits out the fuse as a delayed call: same scaled-time wait, cancelled with the missile, and
+        // nothing allocated per launch (a routine per launch was the firefight's only garbage).
+        // Launched between frames, the next frame may search already.
+        _launchFrame = Time.InFrame ? Time.FrameCount : -1;
+        CancelCall(nameof(FuseEnded));
+        CallLater(nameof(FuseEnded), fuseDelay);
         CallLater(nameof(ResetMissile), lifeTime);
         homingMissile?.AddForce(Transform.Forward * startForce);
     }
 
-    /// <summary>The one target search of a launch: by tag only, in the order the overlap query returns colliders.</summary>
-    public IEnumerator FindTarget(string targetName)
+    /// <summary>The fuse has burnt: the search runs once, never in the frame of the launch itself.</summary>
+    private void FuseEnded()
     {
-        if (_fuseWait == null || _fuseWait.Seconds != fuseDelay)
-            _fuseWait = new WaitSeconds(fuseDelay);
-        yield return _fuseWait;
+        // A zero fuse is due at once; the search still belongs to the frame after the launch.
+        if (Time.FrameCount == _launchFrame)
+        {
+            CallLater(nameof(FuseEnded), 0f);
+            return;
+        }
+        FindTarget(TargetTagName);
+    }
+
+    /// <summary>The one target search of a launch: by tag only, in the order the overlap query returns colliders.</summary>
+    public void FindTarget(string targetName)
+    {
         var centre = Transform.Position + Transform.Forward * radius;
         Physics.OverlapSphere(centre, radius, _found, Physics.AllLayers, includeTriggers: true);
         target = FirstTagged(TargetTagName) ?? FirstTagged(SecondTargetName);
         _found.Clear();
         if (target != null)
-            yield break;
+            return;
         autoTarget = true;
         homingMissile?.AddForce(Transform.Forward * (startForce * 5f));
     }

@@ -48,6 +48,7 @@ public static class ConsentScene
         var focus = panel.AddComponent<ScreenFocus>();
         focus.firstSelected = yes;
         gdpr.consentPanel = panel;
+        LinkFallbackBuilder.Build(canvas.Transform, panel.GetComponent<CanvasGroup>()!);
         panel.SetActive(false);
     }
 }

@@ -67,6 +67,7 @@ public static class MainMenuScene
 
         PromotionTileBuilder.Build(screenObj.Transform);
 
+        LinkFallbackBuilder.Build(canvas.Transform, screen);
         var loading = LoadingPanelBuilder.Build(canvas.Transform, screen, "Loading", "Choose a mode and a level next");
         manager.loadingPanel = loading;
         menu.Loading = loading;

@@ -34,7 +34,8 @@ internal static class SettingsPanelBuilder
         var uiScaleLabel = uiScale.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         uiScaleLabel.Alignment = TextAnchor.MiddleLeft;
         uiScaleLabel.Bold = false;
-        var ghosts = Widgets.Toggle("Ghost car", c, "Ghost of my best run", Widgets.Center, new Vector2(a - 50, -200), new Vector2(280, 44));
+        // In the right column, under the motion switches: the display column is full.
+        var ghosts = Widgets.Toggle("Ghost car", c, "Ghost of my best run", Widgets.Center, new Vector2(390f, -125), new Vector2(330, 50));
 
         // Scenery and adverts.
         const float b = 30f;

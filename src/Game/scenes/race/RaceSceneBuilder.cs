@@ -103,8 +103,10 @@ internal static class RaceSceneBuilder
         var screen = canvas.SceneObject.AddComponent<RaceScreen>();
         screen.Race = race;
         // Top right, clear of the top banner strip (which would take its clicks) and beside the best lap.
-        Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -45), new Vector2(72, 60), FrontendTheme.Neutral);
-        Widgets.Button("Recover Button", root, "RECOVER", screen.Recover, Widgets.BottomRight, new Vector2(-115, 290), new Vector2(170, 56), FrontendTheme.Neutral, fontSize: 20);
+        // Pointer-only, as in the levels: the keys drive the car (Escape pauses, Backspace recovers), and a selected
+        // HUD button would take Enter after the pause panel closes.
+        Widgets.Button("Pause Button", root, "II", manager.pause, Widgets.TopRight, new Vector2(-56, -45), new Vector2(72, 60), FrontendTheme.Neutral).Navigation = NavigationMode.None;
+        Widgets.Button("Recover Button", root, "RECOVER", screen.Recover, Widgets.BottomRight, new Vector2(-115, 290), new Vector2(170, 56), FrontendTheme.Neutral, fontSize: 20).Navigation = NavigationMode.None;
 
         // Pause panel, in the look of the level panels: resuming and restarting go through the kit's race screen,
         // leaving through the game's layer. Escape is the race screen's own toggle, so the panel leaves it alone.

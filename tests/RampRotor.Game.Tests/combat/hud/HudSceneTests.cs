@@ -87,4 +87,18 @@ public class HudSceneTests
         Assert.Equal("MainMenu", PrefKeys.LoadLevel.Get());
         Assert.True(host.RunUntil(() => SceneFlow.ActiveName == "MainMenu", 600));
     }
+
+    [Fact]
+    public void A_two_task_mission_scene_shows_both_task_lines_once_started()
+    {
+        var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
+        host.LoadScene("Level10");
+        host.Step(3);
+        Start(host);
+        var hud = Zor_InGameUiController.Static!;
+        Assert.Equal(("Destroy Tanker", "Destroy Turrets"), (hud.MissionInfo!.Content, hud.MissionInfo_1!.Content));
+        Assert.Equal((" / 3", " / 3"), (hud.TotalEnemiestext!.Content, hud.TotalEnemiestext_1!.Content));
+        Assert.True(hud.DuelTaskTextInfo!.ActiveSelf);
+        Assert.Equal("Destroy 3 Tankers And Destroy 3 Turrets", hud.MissionTargetStatus!.Content);
+    }
 }

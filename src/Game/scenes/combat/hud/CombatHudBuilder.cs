@@ -51,6 +51,9 @@ public static class CombatHudBuilder
         back.pauseMenu = hud.ResumeMenu;
         back.pauseButton = pause.GetComponent<ZorButton>();
         back.resumeButton = panels.Resume.GetComponent<ZorButton>();
+        var focusPause = controllerObj.AddComponent<PauseOnFocusLoss>();
+        focusPause.pause = back.PressPause;
+        focusPause.canPause = back.CanPauseNow;
 
         hudMenu.SetActive(false);
         controllerObj.SetActive(true);

@@ -78,7 +78,7 @@ internal static class CombatPanelsBuilder
         result.ErnedCurrencyText = Row(card, "Coins earned", 20, FrontendTheme.Coin);
         result.finalScore = Row(card, "Score", -26, FrontendTheme.Text);
         result.bestScore = Row(card, "Best score", -72, FrontendTheme.Muted);
-        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(290, -72), new Vector2(136, 36), 18f);
+        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(250, -72), new Vector2(136, 36), 18f);
         badge.Color = FrontendTheme.Danger;
         HudLook.Label("New", badge.Transform, "NEW BEST!", 18, Widgets.Center, Vector2.Zero, new Vector2(130, 30));
         result.newSticker = badge.Transform.Parent!.SceneObject;

@@ -33,7 +33,9 @@ internal static class RadarBuilder
 
         var radar = panel.SceneObject.AddComponent<RadarDisplayer>();
         radar.trackingObjectsTagName = "Enemy";
-        // The whole drawing range fits the square: 200 units out is the edge, farther targets stay on it.
+        // The whole drawing range fits the square: 400 units out (a mission's fight seen from its start) is the
+        // edge, farther targets stay on it.
+        radar.maxDist = 400f;
         radar.mapScale = 30f / radar.maxDist;
         radar.indicatorDefault = template.SceneObject;
         radar.indicatorPlayer = player.SceneObject;

@@ -1,0 +1,8 @@
+namespace RampRotor.Game.Content.Parking;
+
+public enum ParkingPropKind
+{
+    Cone,
+    Barrier,
+    Vehicle,
+}

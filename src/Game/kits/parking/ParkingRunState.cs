@@ -1,0 +1,8 @@
+namespace RampRotor.Game.Kits.Parking;
+
+public enum ParkingRunState
+{
+    Driving,
+    Failed,
+    Parked,
+}
