@@ -18,5 +18,9 @@ public static class SceneTable
         .Add(FlightTestScene.Name, FlightTestScene.Build)
         .Add(CombatMenuScene.Name, CombatMenuScene.Build)
         .Add(HangarScene.Name, HangarScene.Build)
-        .AddMissions();
+        .AddMissions()
+        .Add(ParkingScene.CarName, ParkingScene.BuildCar)
+        .Add(ParkingScene.BusName, ParkingScene.BuildBus)
+        .Add(ParkingScene.TruckName, ParkingScene.BuildTruck)
+        .Add(ParkingGarageScene.Name, ParkingGarageScene.Build);
 }

@@ -149,7 +149,8 @@ public sealed class PlayerSelection : Component
         UpdateInfo();
     }
 
-    private void OnButtonClick(ZorValue sender, EventArgs args)
+    /// <summary>Handler of <see cref="ZorButton.buttonDown"/>: acts on the pressed button's whole name.</summary>
+    public void OnButtonClick(ZorValue sender, EventArgs args)
     {
         switch (sender.Text)
         {

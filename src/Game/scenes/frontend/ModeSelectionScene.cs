@@ -36,6 +36,7 @@ public static class ModeSelectionScene
         Widgets.ReachTopStrip(Widgets.Box("Wash", t, new Color(0.03f, 0.06f, 0.13f, 0.55f), Widgets.Center, new Vector2(0, -36), new Vector2(1280, 648), ImageShape.Rectangle), fullWidth: true).ReceivesPointers = false;
         Widgets.Button("Back", t, "Back", modes.backbtn, Widgets.TopLeft, new Vector2(110, -120), new Vector2(170, 58), FrontendTheme.Neutral);
         Widgets.Button("Garage", t, "Garage", modes.garage, Widgets.TopLeft, new Vector2(300, -120), new Vector2(180, 58), FrontendTheme.Secondary);
+        Widgets.Button("Parking", t, "Parking", () => SceneFlow.Load(ParkingGarageScene.Name), Widgets.BottomRight, new Vector2(-130, 56), new Vector2(210, 52), FrontendTheme.Secondary, fontSize: 20);
         Widgets.Label("Title", t, "Choose a mode", FrontendTheme.HeadingSize + 10, Widgets.Top, new Vector2(0, -120), new Vector2(700, 60), bold: true);
         modes.showScore = Widgets.CoinChip(t, Widgets.TopRight, new Vector2(-250, -120));
         Widgets.Button("Help", t, "?", () => modes.ShowText(0), Widgets.TopRight, new Vector2(-70, -120), new Vector2(64, 58), FrontendTheme.Secondary, fontSize: 32);
