@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Scenes;
 
 namespace RampRotor.Game.Tests.Missions;
@@ -14,10 +15,12 @@ internal static class MissionSceneFixture
         return new HeadlessHost(catalog, frameDelta: 1f / 30f);
     }
 
-    /// <summary>Loads mission <paramref name="number"/> (1 to 15) and runs its first frame.</summary>
-    public static HeadlessHost Load(int number)
+    /// <summary>Loads mission <paramref name="number"/> (1 to 15) with aircraft <paramref name="aircraft"/> (owned) and runs its first frame.</summary>
+    public static HeadlessHost Load(int number, int aircraft = 0)
     {
         var host = Host();
+        PrefKeys.AircraftOwned(aircraft).Set(1);
+        PrefKeys.PlayerIndex.Set(aircraft);
         host.LoadScene($"Level{number:00}");
         host.Step();
         return host;

@@ -20,6 +20,7 @@ public sealed class PilotBot : Component
 
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
+    private MissionLayout? _mission;
     private TerrainShape? _ground;
     private SceneObject? _target;
     private float _chosenAt = float.NegativeInfinity;
@@ -41,9 +42,9 @@ public sealed class PilotBot : Component
 
     protected override void Start()
     {
-        var mission = MissionTable.ForScene(SceneFlow.ActiveName);
-        if (mission != null)
-            _ground = new TerrainShape(mission.Terrain, mission.Seed);
+        _mission = MissionTable.ForScene(SceneFlow.ActiveName);
+        if (_mission != null)
+            _ground = new TerrainShape(_mission.Terrain, _mission.Seed);
     }
 
     protected override void OnDisable() => Release();
@@ -94,9 +95,10 @@ public sealed class PilotBot : Component
             _clearSince = now;
         }
         float ground = GroundAhead(position, forward);
-        if (ground + _steering.Clearance > flight.MaxYlimit - 4f && now - _reversedAt > BlockedFor)
+        bool nearBound = _mission != null && (MathF.Abs(position.X) > _mission.Bounds.InnerHalfSize.X - 30f || MathF.Abs(position.Z) > _mission.Bounds.InnerHalfSize.Y - 30f);
+        if ((nearBound || ground + _steering.Clearance > flight.MaxYlimit - 4f) && now - _reversedAt > BlockedFor)
         {
-            // Circling up a mountainside the aircraft cannot clear: go round the other way.
+            // Circling toward the edge of the play area, or up a mountainside it cannot clear: go round the other way.
             _steering.Reverse();
             _reversedAt = now;
         }

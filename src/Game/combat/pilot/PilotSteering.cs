@@ -48,8 +48,11 @@ public sealed class PilotSteering
         float headingError = Mathx.DeltaAngle(s.HeadingDegrees, bearing);
         float floor = MathF.Max(s.GroundAhead + Clearance, MinHeight + 1f);
         float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
-        // Far enough out that the lowest safe height still lets the aim come down onto the target.
-        orbit = MathF.Max(orbit, (floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad));
+        // Far enough out that the lowest safe height still lets the aim come down onto the target; an unarmed one
+        // is circled close instead, for the missiles.
+        bool close = orbit <= PilotTargets.UnarmedOrbit;
+        if (!close)
+            orbit = MathF.Max(orbit, (floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad));
         float attackHeight = s.Target.Y + orbit * MathF.Tan(-AttackElevation * Rotation.Deg2Rad);
 
         if (s.FlyThrough || flat > orbit + 50f)
@@ -82,14 +85,26 @@ public sealed class PilotSteering
         // Off the height the circle wants: change it first (forward motion climbs or dives along the nose).
         float wantedHeight = Mathx.Clamp(MathF.Max(attackHeight, floor), MinHeight + 1f, MaxHeight - 1f);
         float heightError = wantedHeight - s.Position.Y;
-        if (MathF.Abs(heightError) > 8f || targetElevation < -AimPerPitch - 1f)
+        // Every scrape on the ground costs health: right over it, climb before anything else.
+        bool scraping = s.Position.Y - (floor - Clearance) < 6f;
+        bool missile = flat < 110f && MathF.Abs(headingError) < 20f && s.Time - LastMissileTime > 0.8f;
+        if (missile)
+            LastMissileTime = s.Time;
+        if (close && (MathF.Abs(heightError) > 8f || scraping || targetElevation < -AimPerPitch - 1f))
+        {
+            // Close in low over an unarmed target: missiles need no aim, only the nose pointing at it.
+            _trim = 0f;
+            var (closeStick, closePitch) = ChangeHeight(heightError, flat < orbit);
+            return new PilotCommand(new Vector2(slide, closeStick), Turn(headingError), closePitch, false, missile);
+        }
+        if (MathF.Abs(heightError) > 8f || scraping || targetElevation < -AimPerPitch - 1f)
         {
             _trim = 0f;
-            float climb = Mathx.Clamp(heightError / 10f, -1f, 1f);
             // Too steep to aim down at and already low: back away level until the angle opens.
-            if (targetElevation < -AimPerPitch - 1f && heightError > -8f)
+            if (targetElevation < -AimPerPitch - 1f && !scraping && heightError > -8f)
                 return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, false, false);
-            return new PilotCommand(new Vector2(slide, 0.6f), Turn(yawError), climb, false, false);
+            var (heightStick, heightPitch) = ChangeHeight(heightError, flat < orbit);
+            return new PilotCommand(new Vector2(slide, heightStick), Turn(yawError), heightPitch, false, false);
         }
 
         // Circle: slide sideways round the target, hold the radius with the stick, aim with turn and pitch. The aim
@@ -99,10 +114,17 @@ public sealed class PilotSteering
         float along = Vector3.Dot(toAim, aimDir);
         float miss = (toAim - aimDir * along).Length();
         bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
-        bool missile = flat < 110f && MathF.Abs(headingError) < 20f && s.Time - LastMissileTime > 0.8f;
-        if (missile)
-            LastMissileTime = s.Time;
         return new PilotCommand(new Vector2(slide, radial), Turn(yawError), pitch, onTarget, missile);
+    }
+
+    /// <summary>
+    /// Stick and pitch that change the height: the aircraft moves along its nose, so it climbs flying forward nose
+    /// up or backing away nose down. Inside the circle it backs away, outside it closes in.
+    /// </summary>
+    private static (float Stick, float Pitch) ChangeHeight(float heightError, bool inside)
+    {
+        float climb = Mathx.Clamp(heightError / 10f, -1f, 1f);
+        return inside ? (-0.6f, -climb) : (0.6f, climb);
     }
 
     /// <summary>Goes round the other way (after a wall or the bound got in the way).</summary>

@@ -19,7 +19,7 @@ public sealed class PilotTargets
     public PilotTargets() => _inReach = InReach;
 
     private bool InReach(SceneObject o)
-        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 2f + 10f;
+        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 1.4f;
     private readonly Dictionary<SceneObject, float> _forgotten = new();
 
     public void Forget(SceneObject target, float until) => _forgotten[target] = until;
@@ -107,6 +107,9 @@ public sealed class PilotTargets
         return (target.Transform.Position, 3f);
     }
 
+    /// <summary>An unarmed target is circled close, within reach of the homing missiles.</summary>
+    public const float UnarmedOrbit = 80f;
+
     /// <summary>
     /// How far out to circle a target: beyond the reach of its own bullets (two seconds of their flight), or close
     /// enough for the missiles when it is unarmed.
@@ -114,7 +117,7 @@ public sealed class PilotTargets
     public static float OrbitRadius(SceneObject target)
     {
         if (target.GetComponent<GunController>() is not { } gun)
-            return 120f;
+            return UnarmedOrbit;
         return Mathx.Clamp(gun.bulletSpeed * 2f + 25f, 130f, 320f);
     }
 

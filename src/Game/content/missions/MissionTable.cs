@@ -82,13 +82,13 @@ public static class MissionTable
     private static readonly TerrainPlan Canyon = TerrainPlan.Of(TerrainKind.DesertCanyon, Rise(260f, -240f, 60f, 70f), Rise(-260f, 250f, 70f, 66f))
         .Along(P(-560f, -470f), P(-220f, -170f), P(0f, -40f), P(150f, 120f), P(90f, 300f), P(300f, 520f));
 
-    private static MissionLayout CanyonGuns() => Mission(3, "Canyon Guns", "Gun nests hold the canyon. Silence six of them.",
+    private static MissionLayout CanyonGuns() => Mission(3, "Canyon Guns", "Gun nests on the canyon's rims cover its floor. Silence six of them.",
         Canyon, SkyPreset.Noon, Difficulty.Moderate, new Vector3(-330f, 64f, -270f), 48f,
         new[]
         {
             EnemyGroupLayout.AllAtOnce("Canyon Nests",
-                Turret(-200f, -150f), Turret(-10f, -50f), Turret(140f, 105f), Turret(100f, 280f),
-                Turret(-120f, -170f), Launcher(60f, 40f), Turret(-60f, 60f), Launcher(200f, 220f)),
+                Turret(-13f, -269f), Turret(-207f, 59f), Turret(213f, -90f), Turret(-63f, 170f),
+                Turret(-175f, -382f), Turret(330f, 150f), Launcher(60f, 40f), Launcher(150f, 200f)),
         },
         pickups: new[] { Above(40f, 30f, 0f) },
         destructibles: new[] { Crates(-180f, -120f, 30f), Fuel(20f, -20f), Hut(120f, 150f) });
@@ -141,7 +141,7 @@ public static class MissionTable
             EnemyGroupLayout.Waves("Convoy", 4,
                 Shuttle(-220f, -165f, -20f, -45f), Shuttle(0f, -40f, 140f, 110f), Shuttle(140f, 120f, 95f, 290f), Shuttle(-300f, -240f, -180f, -140f),
                 Shuttle(20f, -30f, 130f, 100f), Shuttle(-160f, -130f, -40f, -60f), Shuttle(130f, 150f, 100f, 260f)),
-            EnemyGroupLayout.AllAtOnce("Road Guns", Turret(-100f, -110f), Launcher(80f, 60f)),
+            EnemyGroupLayout.AllAtOnce("Road Guns", Turret(-13f, -269f), Launcher(80f, 60f)),
         },
         pickups: new[] { Above(40f, 30f, 0f) },
         destructibles: new[] { Fuel(-60f, -60f), Fuel(120f, 90f) });
@@ -167,8 +167,8 @@ public static class MissionTable
             EnemyGroupLayout.Waves("Valley Convoy", 5,
                 Shuttle(-300f, -210f, -160f, -140f, 16f), Shuttle(-120f, -110f, 60f, 0f, 16f), Shuttle(80f, 60f, 190f, 200f, 16f),
                 Shuttle(210f, 250f, 290f, 350f, 16f), Shuttle(-230f, -190f, -90f, -100f, 16f),
-                Shuttle(-60f, -70f, 90f, 20f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
-                Shuttle(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f) with { Kind = EnemyKind.Tank }),
+                Shuttle(-60f, -70f, 90f, 20f, 16f), Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
+                Shuttle(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f)),
             EnemyGroupLayout.AllAtOnce("Valley Guns", Turret(-170f, -90f), Turret(80f, 20f), Launcher(220f, 250f)),
         },
         pickups: new[] { Above(-100f, 30f, -120f), Above(150f, 30f, 150f) },
@@ -239,7 +239,7 @@ public static class MissionTable
         {
             EnemyGroupLayout.Waves("Column", 6,
                 Shuttle(-300f, -130f, -100f, -130f, 16f), Shuttle(-60f, -130f, 140f, -130f, 16f), Shuttle(160f, -130f, 320f, -130f, 16f),
-                Shuttle(-250f, 40f, -50f, 40f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(50f, 40f, 250f, 40f, 16f) with { Kind = EnemyKind.Tank }, Shuttle(-100f, 150f, 100f, 150f, 16f),
+                Shuttle(-250f, 40f, -50f, 40f, 16f), Shuttle(50f, 40f, 250f, 40f, 16f), Shuttle(-100f, 150f, 100f, 150f, 16f),
                 Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Shuttle(-150f, 40f, 50f, 40f, 16f),
                 Shuttle(120f, 40f, 300f, 40f, 16f), Shuttle(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
             EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f), Boss(180f, 80f), Boss(0f, 230f), Boss(0f, -270f)),

@@ -16,6 +16,9 @@ internal sealed class EnemyUnitBuilder
 {
     private const int PickupEvery = 3;
 
+    /// <summary>Fuel trucks crawl, laden: half the kit's speed.</summary>
+    private const float TruckSpeed = 0.5f;
+
     private readonly TerrainShape _shape;
     private readonly EnemyTuning _tuning;
     private readonly Template? _pickup;
@@ -41,7 +44,7 @@ internal sealed class EnemyUnitBuilder
         }
         var unit = EnemyUnits.Build(KitKind(placement.Kind), group, at, placement.HeadingDegrees, path);
         unit.Name += " " + (index + 1);
-        Tune(unit);
+        Tune(unit, placement.Kind);
         if (_pickup != null && _built % PickupEvery == 0 && unit.GetComponent<HealthController>() is { } health)
             health.pickUp = _pickup;
         return unit;
@@ -50,7 +53,7 @@ internal sealed class EnemyUnitBuilder
     private Vector3 OnGround(Vector3 p) => new(p.X, _shape.Surface(p.X, p.Z) + p.Y, p.Z);
 
     /// <summary>The kit's own settings suit a fierce mission; gentler missions stretch them, fiercer ones shorten them.</summary>
-    private void Tune(SceneObject unit)
+    private void Tune(SceneObject unit, Kind kind)
     {
         if (unit.GetComponent<GunController>() is { } gun)
         {
@@ -61,7 +64,7 @@ internal sealed class EnemyUnitBuilder
         if (unit.GetComponent<TurretController>() is { } turret)
             turret.rotationSpeed *= _tuning.TraverseScale;
         if (unit.GetComponent<EnemyMover>() is { } mover)
-            mover.speed *= _tuning.SpeedScale;
+            mover.speed *= _tuning.SpeedScale * (kind == Kind.Tanker ? TruckSpeed : 1f);
     }
 
     private static UnitKind KitKind(Kind kind) => kind switch
