@@ -97,8 +97,6 @@ public static class DesktopHost
             fullScreen.Publish(ctx.Screen, window.IsFullScreen);
             if (Raylib.IsKeyPressed(KeyboardKey.T))
                 Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
-            if (Raylib.IsKeyPressed(KeyboardKey.F3))
-                DisplaySettings.ShowFrameRates = !ctx.Screen.ShowFrameRates;
             UpdateScreen(ctx, window);
             int gameFps = options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps);
             ctx.App.Focused = window.Focused;
@@ -129,6 +127,8 @@ public static class DesktopHost
                 gameFrames = 1;
                 renderWorld.DrawBlend = 1f;
             }
+            if (input.TakeFrameRatesKey())
+                DisplaySettings.ShowFrameRates = !ctx.Screen.ShowFrameRates;
             audio.Update(ctx.TryService<AudioSystem>());
             drawer.Draw(ctx, window.Width, window.Height);
             if (!firstDrawn)

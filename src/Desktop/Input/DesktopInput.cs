@@ -19,6 +19,19 @@ public sealed class DesktopInput
 
     public TiltEmulator Tilt { get; }
 
+    /// <summary>
+    /// F3 (the frame-rate counter) was pressed since the last call. Read from the window's press queue, so a press
+    /// and release quicker than one drawn frame still counts.
+    /// </summary>
+    public bool TakeFrameRatesKey()
+    {
+        bool pressed = _frameRatesKey;
+        _frameRatesKey = false;
+        return pressed;
+    }
+
+    private bool _frameRatesKey;
+
     /// <summary>Mouse presses seen by the window between two reads (filled by <see cref="GlfwMouseHook"/>).</summary>
     public ButtonTaps Taps { get; } = new();
 
@@ -42,6 +55,8 @@ public sealed class DesktopInput
         // A tap pressed and released between two polls is only in the press queue: count it as held this frame.
         for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (pressed == KeyboardKey.F3)
+                _frameRatesKey = true;
             int k = Array.IndexOf(keys, pressed, 1);
             if (k > 0)
                 _keys.Tap(k);
