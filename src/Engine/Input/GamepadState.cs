@@ -6,6 +6,8 @@ public sealed class GamepadState
     private readonly bool[] _raw = new bool[(int)PadButton.Count];
     private readonly bool[] _now = new bool[(int)PadButton.Count];
     private readonly bool[] _before = new bool[(int)PadButton.Count];
+    private readonly bool[] _physical = new bool[(int)PadButton.Count];
+    private readonly bool[] _physicalBefore = new bool[(int)PadButton.Count];
     private readonly float[] _rawAxes = new float[(int)PadAxis.Count];
     private readonly float[] _axes = new float[(int)PadAxis.Count];
 
@@ -16,6 +18,9 @@ public sealed class GamepadState
     public bool Pressed(PadButton b) => IsButton(b) && _now[(int)b] && !_before[(int)b];
     public bool Released(PadButton b) => IsButton(b) && !_now[(int)b] && _before[(int)b];
     public float Axis(PadAxis a) => IsAxis(a) ? _axes[(int)a] : 0f;
+
+    /// <summary>The button on the pad went down this frame, before the button map (for choosing a button).</summary>
+    public bool PhysicalPressed(PadButton b) => IsButton(b) && _physical[(int)b] && !_physicalBefore[(int)b];
 
     /// <summary>Raw state for the next frame (backend or test script).</summary>
     public void SetButton(PadButton b, bool down)
@@ -33,11 +38,29 @@ public sealed class GamepadState
     private static bool IsButton(PadButton b) => b >= 0 && b < PadButton.Count;
     private static bool IsAxis(PadAxis a) => a >= 0 && a < PadAxis.Count;
 
-    internal void BeginFrame()
+    internal void BeginFrame(PadButton[][]? map)
     {
         Array.Copy(_now, _before, _now.Length);
-        Array.Copy(_raw, _now, _raw.Length);
+        Array.Copy(_physical, _physicalBefore, _physical.Length);
+        Array.Copy(_raw, _physical, _raw.Length);
+        if (map == null)
+            Array.Copy(_raw, _now, _raw.Length);
+        else
+            MapButtons(map);
         Array.Copy(_rawAxes, _axes, _rawAxes.Length);
+    }
+
+    private void MapButtons(PadButton[][] map)
+    {
+        Array.Clear(_now);
+        for (int p = 0; p < _raw.Length; p++)
+        {
+            if (!_raw[p])
+                continue;
+            foreach (var b in map[p])
+                if (IsButton(b))
+                    _now[(int)b] = true;
+        }
     }
 
     internal void Release()

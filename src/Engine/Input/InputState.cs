@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly bool[] _physical = new bool[(int)Key.Count];
     private readonly bool[] _physicalBefore = new bool[(int)Key.Count];
     private Key[][]? _keyMap;
+    private PadButton[][]? _padMap;
     private readonly bool[] _rawMouse = new bool[3];
     private readonly bool[] _mouse = new bool[3];
     private readonly bool[] _mouseBefore = new bool[3];
@@ -119,6 +120,12 @@ public sealed class InputState
     /// </summary>
     public void SetKeyMap(Key[][]? map) => _keyMap = map is { Length: (int)Key.Count } ? map : null;
 
+    /// <summary>
+    /// The same for gamepad buttons, on every pad: <c>map[(int)pressed]</c> lists the buttons the game sees held.
+    /// Null: every button is itself. Applies from the next frame.
+    /// </summary>
+    public void SetPadMap(PadButton[][]? map) => _padMap = map is { Length: (int)PadButton.Count } ? map : null;
+
     /// <summary>The key on the keyboard went down this frame, before the key map (for choosing a key).</summary>
     public bool GetPhysicalKeyDown(Key k) => IsKey(k) && _physical[(int)k] && !_physicalBefore[(int)k];
 
@@ -197,7 +204,7 @@ public sealed class InputState
         _text.AddRange(_rawText);
         _rawText.Clear();
         foreach (var g in Gamepads)
-            g.BeginFrame();
+            g.BeginFrame(_padMap);
         BuildTouches();
         _horizontal = Smooth(_horizontal, RawHorizontal(), unscaledDelta);
         _vertical = Smooth(_vertical, RawVertical(), unscaledDelta);

@@ -134,4 +134,26 @@ public class InputStateTests
         Assert.False(Input.Gamepad(0).Held((PadButton)99));
         Assert.Equal(0f, Input.Gamepad(0).Axis((PadAxis)(-2)));
     }
+
+    [Fact]
+    public void A_button_map_turns_the_pressed_button_into_the_ones_the_game_reads_while_the_physical_press_stays_visible()
+    {
+        var host = new HeadlessHost();
+        var map = new PadButton[(int)PadButton.Count][];
+        for (int b = 0; b < map.Length; b++)
+            map[b] = new[] { (PadButton)b };
+        map[(int)PadButton.X] = new[] { PadButton.A };
+        map[(int)PadButton.A] = Array.Empty<PadButton>();
+        host.Input.SetPadMap(map);
+        var pad = Input.Gamepad(1);
+        pad.Connected = true;
+        pad.SetButton(PadButton.X, true);
+        pad.SetButton(PadButton.A, true);
+        host.Step();
+        Assert.Equal((true, false, true, true), (pad.Pressed(PadButton.A), pad.Held(PadButton.X), pad.PhysicalPressed(PadButton.X), pad.PhysicalPressed(PadButton.A)));
+
+        host.Input.SetPadMap(new PadButton[3][]); // a map of the wrong size is no map
+        host.Step();
+        Assert.True(pad.Held(PadButton.X) && !pad.PhysicalPressed(PadButton.X));
+    }
 }

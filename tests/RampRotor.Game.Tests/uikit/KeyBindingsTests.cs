@@ -128,4 +128,104 @@ public sealed class KeyBindingsTests : IDisposable
         Prefs.SetString("BindingDriveRestart", "Escape");
         Assert.Equal((Key.Space, Key.Backspace), (KeyBindings.KeyOf(Action("DriveHandbrake")), KeyBindings.KeyOf(Action("DriveRestart"))));
     }
+
+    private static Text PadLabel(string actionId) => SceneObject.Find(actionId)!.Transform.Find("Gamepad")!.SceneObject.GetComponent<Text>()!;
+
+    [Fact]
+    public void A_gamepad_button_pressed_while_choosing_rebinds_the_action_and_survives_a_restart()
+    {
+        var host = FrontendFixture.Host(_folder);
+        var screen = OpenControls(host);
+        var pad = host.Input.Gamepads[2];
+        pad.Connected = true;
+
+        // An action on a stick takes no button: the press is ignored and a key is still awaited.
+        ClickOn(host, "DriveAccelerate");
+        pad.SetButton(PadButton.X, true);
+        host.Step();
+        pad.SetButton(PadButton.X, false);
+        host.Step();
+        Assert.Same(Action("DriveAccelerate"), screen.Choosing);
+        host.Tap(Key.Escape);
+        host.Step(2);
+
+        ClickOn(host, "DriveRestart");
+        Assert.Equal("", PadLabel("DriveRestart").Content);
+        pad.SetButton(PadButton.Start, true); // the pause button cannot be taken
+        host.Step();
+        pad.SetButton(PadButton.Start, false);
+        pad.SetButton(PadButton.LeftBumper, true);
+        host.Step();
+        pad.SetButton(PadButton.LeftBumper, false);
+        host.Step();
+        Assert.Null(screen.Choosing);
+        Assert.Equal(PadButton.LeftBumper, PadBindings.PadOf(Action("DriveRestart")));
+        Assert.Equal(Key.Backspace, KeyBindings.KeyOf(Action("DriveRestart")));
+        Assert.Equal("Left bumper", PadLabel("DriveRestart").Content);
+        host.Context.Prefs.Save();
+
+        _ = FrontendFixture.Host(_folder);
+        Assert.Equal(PadButton.LeftBumper, PadBindings.PadOf(Action("DriveRestart")));
+    }
+
+    [Fact]
+    public void A_rebound_gamepad_button_drives_the_action_in_a_level_and_the_old_button_no_longer_does()
+    {
+        var host = ModeSceneFixture.Host();
+        PadBindings.Bind(Action("DriveRestart"), PadButton.LeftBumper);
+        PadBindings.Bind(Action("DriveHandbrake"), PadButton.X);
+        ModeSceneFixture.Start(host, LevelMode.Stunt, 0);
+        host.RunSeconds(2f);
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+
+        pad.SetButton(PadButton.LeftBumper, true);
+        host.Step();
+        Assert.True(pad.Pressed(PadButton.Y));
+        pad.SetButton(PadButton.LeftBumper, false);
+        pad.SetButton(PadButton.Y, true);
+        host.Step();
+        Assert.False(pad.Held(PadButton.Y));
+        pad.SetButton(PadButton.Y, false);
+
+        // X holds the handbrake; A still presses menu buttons, and no longer brakes only because it is A.
+        pad.SetButton(PadButton.X, true);
+        host.Step();
+        Assert.True(pad.Held(PadButton.A));
+        pad.SetButton(PadButton.X, false);
+
+        // In the menus the buttons are themselves again.
+        host.LoadScene("MainMenu");
+        host.Step(2);
+        pad.SetButton(PadButton.Y, true);
+        host.Step();
+        Assert.True(pad.Held(PadButton.Y));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_shared_gamepad_button_blocks_leaving_and_restore_defaults_brings_back_keys_and_buttons()
+    {
+        var host = FrontendFixture.Host();
+        var screen = OpenControls(host);
+        PadBindings.Bind(Action("DriveRestart"), PadButton.A); // the handbrake's button
+        PadBindings.Bind(Action("MenuUp"), PadButton.Y); // a menu button may double as a driving one
+        KeyBindings.Bind(Action("DriveAccelerate"), Key.I);
+        Assert.Equal(new[] { "DriveHandbrake", "DriveRestart" }, PadBindings.Conflicts().Select(a => a.Id));
+        Assert.False(PadBindings.Bind(Action("DriveAccelerate"), PadButton.X)); // rides on a stick
+        Assert.False(PadBindings.Bind(Action("MenuPress"), PadButton.B)); // B is the back button
+
+        screen.Back();
+        host.Step();
+        Assert.True(screen.SceneObject.ActiveSelf);
+        Assert.Equal(ControlsScreen.PadConflictMessage, screen.message!.Content);
+        Assert.Equal("A (also Handbrake)", PadLabel("DriveRestart").Content);
+
+        ClickOn(host, "Restore defaults");
+        Assert.Empty(PadBindings.Conflicts());
+        Assert.All(PadBindings.Rebindable, a => Assert.Equal(a.DefaultPad, PadBindings.PadOf(a)));
+        Assert.False(KeyBindings.AnyChosen || PadBindings.AnyChosen);
+        screen.Back();
+        Assert.False(screen.SceneObject.ActiveSelf);
+    }
 }

@@ -139,6 +139,9 @@ public static class PrefKeys
     /// <summary>The key chosen for a control action: "Binding" + the action's id, holding the key's name (absent: the default key).</summary>
     public static TextKey Binding(string actionId) => new("Binding" + actionId);
 
+    /// <summary>The gamepad button chosen for a control action: "PadBinding" + the action's id, the button's name (absent: the default).</summary>
+    public static TextKey PadBinding(string actionId) => new("PadBinding" + actionId);
+
     // ---- aerial combat ----
 
     /// <summary>Index of the aircraft chosen for missions.</summary>

@@ -18,7 +18,7 @@ internal static class ControlsPanelBuilder
         var controls = panel.AddComponent<ControlsScreen>();
         controls.controlsGroup = group;
         Widgets.Label("Heading", c, "Controls", FrontendTheme.HeadingSize + 4, Widgets.Top, new Vector2(0, -38), new Vector2(600, 50), bold: true);
-        Widgets.Label("Hint", c, "Choose an action, then press its new key. The gamepad's buttons are shown on the right of each.", FrontendTheme.SmallSize - 2,
+        Widgets.Label("Hint", c, "Choose an action, then press its new key or gamepad button. Sticks and triggers stay as shown; B is always back.", FrontendTheme.SmallSize - 2,
             Widgets.Top, new Vector2(0, -76), new Vector2(1100, 28), color: FrontendTheme.Muted);
 
         Button? first = null;
@@ -56,9 +56,10 @@ internal static class ControlsPanelBuilder
         label.Alignment = TextAnchor.MiddleLeft;
         label.Bold = false;
         label.Wrap = false;
-        if (action.Gamepad != "-")
-            Widgets.Label("Gamepad", button.Transform, action.Gamepad, FrontendTheme.SmallSize - 5, Widgets.Center, new Vector2(60, 0), new Vector2(240, RowHeight - 6), TextAnchor.MiddleRight, FrontendTheme.Muted);
+        Text? pad = null;
+        if (action.DefaultPad != null || action.Gamepad != "-")
+            pad = Widgets.Label("Gamepad", button.Transform, PadNames.Describe(action), FrontendTheme.SmallSize - 5, Widgets.Center, new Vector2(60, 0), new Vector2(240, RowHeight - 6), TextAnchor.MiddleRight, FrontendTheme.Muted);
         var image = button.SceneObject.GetComponent<Image>();
-        return new ControlRow(action, button, label, image, FrontendTheme.Neutral, FrontendTheme.Danger);
+        return new ControlRow(action, button, label, image, FrontendTheme.Neutral, FrontendTheme.Danger, pad);
     }
 }

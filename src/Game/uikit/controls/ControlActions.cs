@@ -10,19 +10,19 @@ public static class ControlActions
 {
     public static readonly IReadOnlyList<ControlAction> All = new[]
     {
-        new ControlAction("MenuUp", ControlContext.Menus, "Up", Key.Up, "D-pad up"),
-        new ControlAction("MenuDown", ControlContext.Menus, "Down", Key.Down, "D-pad down"),
-        new ControlAction("MenuLeft", ControlContext.Menus, "Left", Key.Left, "D-pad left"),
-        new ControlAction("MenuRight", ControlContext.Menus, "Right", Key.Right, "D-pad right"),
-        new ControlAction("MenuPress", ControlContext.Menus, "Press", Key.Enter, "A"),
+        new ControlAction("MenuUp", ControlContext.Menus, "Up", Key.Up, "", PadButton.DpadUp),
+        new ControlAction("MenuDown", ControlContext.Menus, "Down", Key.Down, "", PadButton.DpadDown),
+        new ControlAction("MenuLeft", ControlContext.Menus, "Left", Key.Left, "", PadButton.DpadLeft),
+        new ControlAction("MenuRight", ControlContext.Menus, "Right", Key.Right, "", PadButton.DpadRight),
+        new ControlAction("MenuPress", ControlContext.Menus, "Press", Key.Enter, "", PadButton.A),
         new ControlAction("MenuNext", ControlContext.Menus, "Next control", Key.Tab, "-"),
 
         new ControlAction("DriveAccelerate", ControlContext.Driving, "Accelerate", Key.W, "Right trigger"),
         new ControlAction("DriveBrake", ControlContext.Driving, "Brake, reverse", Key.S, "Left trigger"),
         new ControlAction("DriveLeft", ControlContext.Driving, "Steer left", Key.A, "Left stick"),
         new ControlAction("DriveRight", ControlContext.Driving, "Steer right", Key.D, "Left stick"),
-        new ControlAction("DriveHandbrake", ControlContext.Driving, "Handbrake", Key.Space, "-"),
-        new ControlAction("DriveRestart", ControlContext.Driving, "Restart", Key.Backspace, "Y"),
+        new ControlAction("DriveHandbrake", ControlContext.Driving, "Handbrake", Key.Space, "", PadButton.A),
+        new ControlAction("DriveRestart", ControlContext.Driving, "Restart", Key.Backspace, "", PadButton.Y),
         new ControlAction("DriveScreenshot", ControlContext.Driving, "Screenshot", Key.G, "-"),
 
         new ControlAction("FlyForward", ControlContext.Flying, "Stick forward", Key.W, "Left stick up"),
@@ -38,4 +38,7 @@ public static class ControlActions
 
     /// <summary>Keys that cannot be chosen: Escape is the back key everywhere (and cancels choosing a key).</summary>
     public static bool Choosable(Key key) => key is not (Key.None or Key.Escape or Key.Count);
+
+    /// <summary>Buttons that cannot be chosen: B and Back are the back button everywhere, Start pauses a race.</summary>
+    public static bool Choosable(PadButton button) => button is not (PadButton.B or PadButton.Back or PadButton.Start) && button >= 0 && button < PadButton.Count;
 }

@@ -6,12 +6,15 @@ namespace RampRotor.Game.UIKit;
 
 /// <summary>
 /// The controls screen: every action with its key and gamepad button. Choosing an action waits for the next key
-/// (Escape cancels) and applies it at once; actions that share a key are marked, and the screen cannot be left
-/// until they are told apart. "Restore defaults" gives every action its first key back.
+/// or, for an action on a gamepad button, the next button (Escape or B cancels) and applies it at once; actions
+/// that share a key or a button are marked, and the screen cannot be left until they are told apart. "Restore
+/// defaults" gives every action its first key and button back.
 /// </summary>
 public sealed class ControlsScreen : Component
 {
     public const string Waiting = "press a key (Escape cancels)";
+    public const string WaitingWithPad = "press a key or button";
+    public const string PadConflictMessage = "Two actions share a gamepad button: give one of them another button before leaving.";
     public const string ConflictMessage = "Two actions share a key: give one of them another key before leaving.";
 
     /// <summary>One button per action, in the order of <see cref="ControlActions.All"/>.</summary>
@@ -65,10 +68,11 @@ public sealed class ControlsScreen : Component
             EndChoice();
             return;
         }
-        if (KeyBindings.Conflicts().Count > 0)
+        if (ConflictText() is { Length: > 0 } refusal)
         {
             if (message != null)
-                message.Content = ConflictMessage;
+                message.Content = refusal;
+            Show();
             return;
         }
         SceneObject.SetActive(false);
@@ -99,14 +103,37 @@ public sealed class ControlsScreen : Component
             EndChoice();
             return;
         }
+        if (_choosing.DefaultPad != null && PadPressed(input) is { } button)
+        {
+            PadBindings.Bind(_choosing, button);
+            Log.Info($"{_choosing.Label} now on gamepad {PadNames.Of(button)}");
+            EndChoice();
+        }
     }
+
+    /// <summary>A choosable button that went down on any pad (B and Back cancel through the back key).</summary>
+    private static PadButton? PadPressed(InputState input)
+    {
+        foreach (var pad in input.Gamepads)
+        {
+            if (!pad.Connected)
+                continue;
+            for (var b = (PadButton)0; b < PadButton.Count; b++)
+                if (pad.PhysicalPressed(b) && ControlActions.Choosable(b))
+                    return b;
+        }
+        return null;
+    }
+
+    private static string ConflictText()
+        => KeyBindings.Conflicts().Count > 0 ? ConflictMessage : PadBindings.Conflicts().Count > 0 ? PadConflictMessage : "";
 
     private void EndChoice()
     {
         _choosing = null;
         _choiceEndFrame = Time.FrameCount;
         if (message != null)
-            message.Content = KeyBindings.Conflicts().Count > 0 ? ConflictMessage : "";
+            message.Content = ConflictText();
         Show();
     }
 
@@ -119,15 +146,23 @@ public sealed class ControlsScreen : Component
     private void Show()
     {
         var conflicts = KeyBindings.Conflicts();
+        var padConflicts = PadBindings.Conflicts();
         foreach (var row in rows)
         {
             bool clash = conflicts.Contains(row.Action);
-            string key = ReferenceEquals(row.Action, _choosing) ? Waiting : KeyNames.Of(KeyBindings.KeyOf(row.Action));
+            bool padClash = padConflicts.Contains(row.Action);
+            bool waiting = ReferenceEquals(row.Action, _choosing);
+            string key = waiting ? (row.Action.DefaultPad != null ? WaitingWithPad : Waiting) : KeyNames.Of(KeyBindings.KeyOf(row.Action));
             string shared = clash && KeyBindings.SharedWith(row.Action) is { } other ? $" (also {other.Label})" : "";
             if (row.Label != null)
                 row.Label.Content = $"{row.Action.Label}:  {key}{shared}";
+            if (row.PadLabel != null)
+            {
+                string padShared = padClash && PadBindings.SharedWith(row.Action) is { } otherPad ? $" (also {otherPad.Label})" : "";
+                row.PadLabel.Content = waiting ? "" : PadNames.Describe(row.Action) + padShared;
+            }
             if (row.Image != null)
-                row.Image.Color = clash ? row.ConflictColor : row.NormalColor;
+                row.Image.Color = clash || padClash ? row.ConflictColor : row.NormalColor;
         }
     }
 }

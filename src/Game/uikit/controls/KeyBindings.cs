@@ -33,12 +33,18 @@ public static class KeyBindings
         Version++;
     }
 
+    /// <summary>Every action's first key and first gamepad button back.</summary>
     public static void RestoreDefaults()
     {
         foreach (var action in ControlActions.All)
+        {
             Prefs.DeleteKey(StoreKey(action).Name);
+            Prefs.DeleteKey(PadBindings.StoreKey(action).Name);
+        }
         Version++;
     }
+
+    internal static void Changed() => Version++;
 
     /// <summary>Actions that share their key with another action used at the same time.</summary>
     public static IReadOnlyList<ControlAction> Conflicts()

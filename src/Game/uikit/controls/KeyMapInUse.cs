@@ -3,7 +3,7 @@ using RampRotor.Engine;
 namespace RampRotor.Game.UIKit;
 
 /// <summary>
-/// Keeps the engine's key map in step with the player's keys and the scene being played: driving keys in the
+/// Keeps the engine's key and button maps in step with the player's keys and buttons and the scene being played: driving keys in the
 /// vehicle scenes, flying keys in the missions, menu keys everywhere. Checked at the start of every frame; the
 /// map is rebuilt only when the scene or a key changes.
 /// </summary>
@@ -40,5 +40,6 @@ public sealed class KeyMapInUse : IEngineSystem
         _version = KeyBindings.Version;
         _scene = scene;
         context.Input.SetKeyMap(KeyBindings.AnyChosen ? KeyBindings.MapFor(ContextOf(scene)) : null);
+        context.Input.SetPadMap(PadBindings.AnyChosen ? PadBindings.MapFor(ContextOf(scene)) : null);
     }
 }
