@@ -69,4 +69,25 @@ public class ParkingSceneTests
         pause.Resume();
         Assert.Equal(1f, Time.Scale);
     }
+
+    [Fact]
+    public void The_fronts_scenery_switches_store_3_and_the_level_scene_reads_them()
+    {
+        var host = Open(ParkingGarageScene.Name);
+        host.LoadScene(ParkingGarageScene.Name);
+        host.Step(2);
+        var settings = SceneObject.FindFirst<ParkingSettings>()!;
+        settings.ambientSound!.IsOn = true;
+        Assert.Equal(3, PrefKeys.AmbientSound.Get());
+        Assert.Equal(0, PrefKeys.Sea.Get());
+        settings.sea!.IsOn = true;
+        settings.sea.IsOn = false;
+        Assert.Equal(0, PrefKeys.Sea.Get());
+
+        host.LoadScene(ParkingScene.CarName);
+        host.Step(2);
+        var loader = SceneObject.FindFirst<SettingsLoader>()!;
+        Assert.True(loader.AmbiantSound!.IsPlaying);
+        Assert.Equal(SettingsLoader.SimpleSeaMaterialName, loader.Sea!.SharedMaterial!.Name);
+    }
 }

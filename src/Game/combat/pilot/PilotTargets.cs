@@ -16,7 +16,22 @@ public sealed class PilotTargets
     private readonly Func<SceneObject, bool> _inReach;
     private Vector3 _from;
 
-    public PilotTargets() => _inReach = InReach;
+    // Filters made once, so choosing a target every half second allocates nothing.
+    private readonly Func<SceneObject, bool> _isArea = static o => o.GetComponent<Collider>() is { IsTrigger: true };
+    private readonly Func<SceneObject, bool> _any = static _ => true;
+    private readonly Func<SceneObject, bool> _isUnit = static o => o.GetComponent<HealthController>() != null;
+    private readonly Func<SceneObject, bool> _isWanted;
+    private readonly Predicate<SceneObject> _isGuarded;
+    private GameController? _controller;
+
+    public PilotTargets()
+    {
+        _inReach = InReach;
+        _isWanted = IsWanted;
+        _isGuarded = IsGuarded;
+    }
+
+    private bool IsWanted(SceneObject o) => _controller != null && o.GetComponent<HealthController>() is { } h && Needed(_controller, h.presentState);
 
     private bool InReach(SceneObject o)
         => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 1.4f;
@@ -30,7 +45,7 @@ public sealed class PilotTargets
         {
             _found.Clear();
             SceneObject.FindAllNameContaining(PlayerControl.AreaName, _found);
-            var area = Nearest(from, now, o => o.GetComponent<Collider>() is { IsTrigger: true });
+            var area = Nearest(from, now, _isArea);
             if (area != null)
                 return area;
         }
@@ -38,8 +53,8 @@ public sealed class PilotTargets
         {
             _found.Clear();
             SceneObject.FindAllNameContaining(PickupName, _found);
-            _found.RemoveAll(IsGuarded);
-            var pickup = Nearest(from, now, static _ => true);
+            _found.RemoveAll(_isGuarded);
+            var pickup = Nearest(from, now, _any);
             if (pickup != null)
                 return pickup;
         }
@@ -50,8 +65,9 @@ public sealed class PilotTargets
         var threat = Nearest(from, now, _inReach);
         if (threat != null)
             return threat;
-        var wanted = Nearest(from, now, o => o.GetComponent<HealthController>() is { } h && Needed(controller, h.presentState));
-        return wanted ?? Nearest(from, now, static o => o.GetComponent<HealthController>() != null);
+        _controller = controller;
+        var wanted = Nearest(from, now, _isWanted);
+        return wanted ?? Nearest(from, now, _isUnit);
     }
 
     /// <summary>A pickup with an armed enemy close by is not worth the trip.</summary>

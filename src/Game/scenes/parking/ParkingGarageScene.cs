@@ -55,6 +55,9 @@ public static class ParkingGarageScene
             Widgets.Label(type + " Line", choice.Transform, line, FrontendTheme.SmallSize, Widgets.Center, new Vector2(-340 + i * 340, -110), new Vector2(300, 40));
             first ??= b;
         }
+        var settings = choice.AddComponent<ParkingSettings>();
+        settings.ambientSound = Widgets.Toggle("Ambient Sound", choice.Transform, "Ambient sound", Widgets.Bottom, new Vector2(-160, 70), new Vector2(280, 50));
+        settings.sea = Widgets.Toggle("Sea", choice.Transform, "Animated sea", Widgets.Bottom, new Vector2(160, 70), new Vector2(280, 50));
         var modal = choice.AddComponent<ModalPanel>();
         modal.firstSelected = first;
         modal.closeOnBack = true;

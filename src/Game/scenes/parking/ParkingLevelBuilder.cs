@@ -25,10 +25,10 @@ public static class ParkingLevelBuilder
 
         var ground = new SceneObject("Ground", root.Transform);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(600f, 1f, 600f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(300f, 1f, 300f);
         var tarmac = new SceneObject("Tarmac", ground.Transform);
         tarmac.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        tarmac.AddComponent<MeshRenderer>().Show(Primitives.Plane(600f, 600f, Tarmac, 6, 6), white);
+        tarmac.AddComponent<MeshRenderer>().Show(Primitives.Plane(300f, 300f, Tarmac, 6, 6), white);
 
         BayLines(root.Transform, level, white);
         for (int i = 0; i < level.Props.Count; i++)

@@ -83,6 +83,7 @@ public static class ParkingScene
             var cameras = root.AddComponent<CameraManager>();
             Hud(root, setup, cameras, type);
             root.AddComponent<Scenery.takeScreenShot>();
+            Surroundings(root);
         });
     }
 
@@ -125,6 +126,20 @@ public static class ParkingScene
         keys.pause = pause;
         keys.cameras = cameras;
         keys.setup = setup;
+    }
+
+    /// <summary>The harbour beside the yard and its sounds, switched by the parking front's settings.</summary>
+    private static void Surroundings(SceneObject root)
+    {
+        var loader = root.AddComponent<SettingsLoader>();
+        loader.AmbiantSound = Content.Audio.SoundRig.LoopSource(Content.Audio.SoundNames.Ambient, root.Transform, 0.5f);
+        loader.AmbiantSound.PlayOnAwake = false;
+        var water = new Material("Sea", Color.FromHex("#2E7DB5"), TextureKind.Water);
+        var sea = new SceneObject("Sea");
+        sea.Transform.Position = new Vector3(0f, -0.3f, -250f);
+        loader.Sea = sea.AddComponent<MeshRenderer>();
+        loader.Sea.Show(Primitives.Plane(600f, 200f, Color.White, 12, 4), water);
+        sea.AddComponent<Scenery.WaterMover>().uvAnimationRate = new Vector2(0.03f, 0.015f);
     }
 
     private static void Look(bool night)
