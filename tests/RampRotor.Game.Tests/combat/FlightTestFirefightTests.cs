@@ -62,4 +62,29 @@ public class FlightTestFirefightTests
         Assert.Equal(1, mission.DestroyedBossCount);
         Assert.True(destroyed.Count >= 2);
     }
+
+    [Fact]
+    public void The_on_screen_fire_button_holds_the_gun_and_the_missile_button_launches()
+    {
+        var (host, player, playerHealth) = Fly();
+        host.Release(Engine.Key.Space);
+        host.Step(2);
+        var gun = player.GetComponent<PlayerGunController>()!;
+        Assert.False(gun.canFire);
+
+        var fire = SceneObject.Find(PlayerGunController.FireButtonName)!.GetComponent<RectLayout>()!.ScreenRect.Center;
+        host.MoveMouse(fire);
+        host.Input.SetMouseButton(0, true);
+        host.Step(3);
+        Assert.True(gun.canFire, "holding the on-screen fire button fires");
+        host.Input.SetMouseButton(0, false);
+        host.Step(2);
+        Assert.False(gun.canFire, "letting go stops the gun");
+
+        int before = Zor_InGameUiController.Static!.NumberOfMissiles;
+        playerHealth.health = 1f;
+        host.Click(SceneObject.Find(PlayerGunController.MissileButtonName)!.GetComponent<RectLayout>()!.ScreenRect.Center);
+        host.Step(2);
+        Assert.Equal(before - 1, Zor_InGameUiController.Static!.NumberOfMissiles);
+    }
 }

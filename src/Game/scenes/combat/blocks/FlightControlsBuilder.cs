@@ -5,16 +5,19 @@ using RampRotor.Game.UIKit;
 namespace RampRotor.Game.Scenes;
 
 /// <summary>What <see cref="FlightControlsBuilder.Build"/> made.</summary>
-public sealed record FlightControls(Canvas Canvas, JoystickMobile Stick, DamageIndicator Damage);
+public sealed record FlightControls(Canvas Canvas, JoystickMobile Stick, DamageIndicator Damage, ZorButton FireButton, ZorButton MissileButton);
 
 /// <summary>
 /// The on-screen flight controls: the stick at the bottom left (drag its knob with a finger or the mouse; W, A, S,
-/// D and the left stick push it too) and the "DAMAGED" message at the top.
+/// D and the left stick push it too), the fire and missile buttons at the bottom right (held with a finger or the
+/// mouse; the guns hear them by name) and the "DAMAGED" message at the top.
 /// </summary>
 public static class FlightControlsBuilder
 {
     public static readonly Vector2 StickCentre = new(190f, 190f);
     public const float BaseSize = 300f, KnobSize = 112f;
+    public static readonly Vector2 FireCentre = new(-170f, 170f), MissileCentre = new(-330f, 110f);
+    public const float FireSize = 190f, MissileSize = 130f;
 
     public static FlightControls Build(int sortOrder = 5)
     {
@@ -34,11 +37,28 @@ public static class FlightControlsBuilder
         var stick = knob.SceneObject.AddComponent<JoystickMobile>();
         knob.SceneObject.AddComponent<FlightKeys>().stick = stick;
 
+        var fire = WeaponButton(PlayerGunController.FireButtonName, root, "FIRE", new Color(0.85f, 0.2f, 0.15f, 0.55f), FireCentre, FireSize, 34);
+        var missile = WeaponButton(PlayerGunController.MissileButtonName, root, "MSL", new Color(0.2f, 0.45f, 0.9f, 0.55f), MissileCentre, MissileSize, 26);
+
         // Below the HUD's mission chip at the top.
         var message = Widgets.Label("Damage Message", root, "", 40, Widgets.Top, new Vector2(0f, -196f), new Vector2(520f, 64f),
             color: new Color(1f, 0.25f, 0.15f), bold: true);
         var damage = message.SceneObject.AddComponent<DamageIndicator>();
         damage.displayText = message;
-        return new FlightControls(canvas, stick, damage);
+        return new FlightControls(canvas, stick, damage, fire, missile);
+    }
+
+    // A round kit button: pressing and releasing it announce its name, which the player's guns listen for.
+    private static ZorButton WeaponButton(string name, Transform parent, string caption, Color color, Vector2 centre, float size, int fontSize)
+    {
+        var holder = new SceneObject(name + " Holder", parent);
+        holder.AddComponent<RectLayout>().Stretch();
+        // Steps aside with the stick after keyboard or gamepad input; the keys and triggers still fire.
+        holder.AddComponent<OnScreenControls>();
+        var disc = Widgets.Box(name, holder.Transform, color, Widgets.BottomRight, centre, new Vector2(size, size), ImageShape.Circle);
+        var ring = Widgets.Box(name + " Rim", holder.Transform, new Color(1f, 1f, 1f, 0.18f), Widgets.BottomRight, centre, new Vector2(size * 0.78f, size * 0.78f), ImageShape.Circle);
+        ring.ReceivesPointers = false;
+        Widgets.Label(name + " Caption", holder.Transform, caption, fontSize, Widgets.BottomRight, centre, new Vector2(size, size * 0.5f), bold: true);
+        return disc.SceneObject.AddComponent<ZorButton>();
     }
 }
