@@ -55,9 +55,10 @@ public sealed class TotalCurrency : Component
             TotalCurrencytext.Content = totalCurrency.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Adds to the stored balance; a gain holds at the 32-bit limit instead of wrapping to a negative balance.</summary>
     public void AddCurrency(int AddingCurrency)
     {
-        PrefKeys.TotalCurrency.Set(PrefKeys.TotalCurrency.Get() + AddingCurrency);
+        SaturatingBalance.AddTo(PrefKeys.TotalCurrency, AddingCurrency);
         UpdateCurrency();
     }
 

@@ -50,6 +50,17 @@ public class CurrencyTests
     }
 
     [Fact]
+    public void Adding_near_the_32_bit_limit_holds_at_the_limit_instead_of_wrapping_negative()
+    {
+        var host = MenuWithBalance(int.MaxValue - 50, developer: true);
+        host.Tap(Key.P);
+        Assert.Equal(int.MaxValue, Balance);
+        host.Tap(Key.P);
+        Assert.Equal(int.MaxValue, Balance);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), Label("Balance"));
+    }
+
+    [Fact]
     public void Subtracting_has_no_lower_bound_and_the_count_is_read_from_the_store_each_time()
     {
         var host = MenuWithBalance(100, developer: false);
