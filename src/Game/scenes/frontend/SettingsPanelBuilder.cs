@@ -55,7 +55,7 @@ internal static class SettingsPanelBuilder
         Heading(c, "Controls", new Vector2(r, 200), 330);
         var controlsPanel = ControlsPanelBuilder.Build(canvas, screen);
         Widgets.Button("Change controls", c, "Change keys", () => controlsPanel.SetActive(true), Widgets.Center, new Vector2(r, 152), new Vector2(330, 50), FrontendTheme.Secondary, fontSize: FrontendTheme.BodySize);
-        Widgets.Label("Controls Note", c, "Keys for the menus, driving and flying; the gamepad's buttons are listed beside them.", FrontendTheme.SmallSize - 3,
+        Widgets.Label("Controls Note", c, "Keys and gamepad buttons for the menus, driving and flying.", FrontendTheme.SmallSize - 3,
             Widgets.Center, new Vector2(r, 96), new Vector2(330, 50), color: FrontendTheme.Muted);
         Heading(c, "Motion", new Vector2(r, 40), 330);
         var smooth = Widgets.Toggle("Smooth motion", c, "Smooth motion", Widgets.Center, new Vector2(r, -5), new Vector2(330, 50));
