@@ -16,9 +16,6 @@ public sealed class MissionList : Component
 {
     public const float LoadDelaySeconds = 3f;
 
-    /// <summary>The flight range a mission entry opens while the build has no scene for that mission.</summary>
-    public const string StandInScene = "FlightTest";
-
     /// <summary>Loading panel whose loading screen reads "LoadLevel".</summary>
     public SceneObject? loadingPanel;
 
@@ -36,7 +33,7 @@ public sealed class MissionList : Component
         string? scene = SceneToOpen(index);
         if (scene == null)
         {
-            Log.Warning($"{MissionBriefs.Scene(index)} is not in this build, and neither is {StandInScene}; the mission stays closed");
+            Log.Warning($"{MissionBriefs.Scene(index)} is not in this build; the mission stays closed");
             return;
         }
         _starting = true;
@@ -60,14 +57,11 @@ public sealed class MissionList : Component
             PrefKeys.PlayerIndex.Set(flown);
     }
 
-    /// <summary>The mission's own scene, or the flight range while the build has none for it, or null.</summary>
+    /// <summary>The mission's scene, or null when the build has none by that name (a missing scene is never loaded).</summary>
     public static string? SceneToOpen(int index)
     {
-        var catalog = Runtime.Current.Scenes.Catalog;
         string scene = MissionBriefs.Scene(index);
-        if (catalog.IndexOf(scene) >= 0)
-            return scene;
-        return catalog.IndexOf(StandInScene) >= 0 ? StandInScene : null;
+        return Runtime.Current.Scenes.Catalog.IndexOf(scene) >= 0 ? scene : null;
     }
 
     private IEnumerator LoadAfterWait()

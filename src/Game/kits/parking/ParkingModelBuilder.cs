@@ -14,6 +14,7 @@ public static class ParkingModelBuilder
     private static readonly Color TailLight = new(0.9f, 0.08f, 0.06f);
     private static readonly Color Trim = new(0.15f, 0.15f, 0.17f);
     private static readonly Color Tyre = new(0.09f, 0.09f, 0.1f);
+    private static readonly Color Hub = new(0.72f, 0.74f, 0.78f);
 
     /// <summary>Height of the body's underside above the pivot (the pivot is at hub height).</summary>
     public static float Floor(ParkingVehicleDesign d) => -d.WheelRadius * 0.45f;
@@ -69,11 +70,36 @@ public static class ParkingModelBuilder
             VehicleType.Bus => 0f,
             _ => d.Name == "Van" ? -d.Length * 0.08f : -d.Length * 0.05f,
         };
-        float glassHalfW = d.Type == VehicleType.Car ? halfW - 0.05f : halfW + 0.01f;
+        // The side panes stand just proud of the paint so they read from every camera.
+        float glassHalfW = d.Type == VehicleType.Car ? halfW - 0.04f : halfW + 0.01f;
         Box(b, new Vector3(0, glassY, glassZ), new Vector3(glassHalfW * 2f, glassH, glassLength));
-        // Windscreen on the nose of buses and trucks.
-        if (d.Type != VehicleType.Car)
+        if (d.Type == VehicleType.Car)
+        {
+            float cabin = d.Name == "Van" ? d.Length * 0.8f : d.Length * 0.5f;
+            float screenH = (top - 0.08f) - glassBottom;
+            float screenY = glassBottom + screenH * 0.5f;
+            Box(b, new Vector3(0, screenY, glassZ + cabin * 0.5f + 0.01f), new Vector3(d.Width - 0.4f, screenH, 0.04f));
+            Box(b, new Vector3(0, screenY, glassZ - cabin * 0.5f - 0.01f), new Vector3(d.Width - 0.45f, screenH * 0.85f, 0.04f));
+        }
+        else
+        {
+            // Windscreen on the nose; a bus also has a rear window.
             Box(b, new Vector3(0, glassY, halfL + 0.01f), new Vector3(d.Width - 0.3f, glassH, 0.04f));
+            if (d.Type == VehicleType.Bus)
+                Box(b, new Vector3(0, glassY + glassH * 0.1f, -halfL - 0.01f), new Vector3(d.Width - 0.5f, glassH * 0.7f, 0.04f));
+        }
+
+        // Dark wheel arches on the flanks, over where the wheels sit.
+        b.Color = Tyre;
+        float archH = d.WheelRadius * 1.1f - floor;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (int axle = -1; axle <= 1; axle += 2)
+            {
+                Box(b, new Vector3(side * (halfW + 0.015f), floor + archH * 0.5f, axle * d.Wheelbase * 0.5f),
+                    new Vector3(0.03f, archH, d.WheelRadius * 2.4f));
+            }
+        }
 
         b.Color = Trim;
         Box(b, new Vector3(0, floor + 0.12f, halfL + 0.05f), new Vector3(d.Width, 0.22f, 0.1f));
@@ -93,6 +119,9 @@ public static class ParkingModelBuilder
         var b = new MeshBuilder { Color = Tyre };
         b.Matrix = Matrix4x4.CreateRotationZ(MathF.PI * 0.5f);
         b.AddCylinder(d.WheelRadius, 0.3f, 10);
+        // A light hub on both faces, so the wheel reads as a wheel and its turning shows.
+        b.Color = Hub;
+        b.AddCylinder(d.WheelRadius * 0.55f, 0.34f, 6);
         return b.Build(d.Name + " wheel");
     }
 

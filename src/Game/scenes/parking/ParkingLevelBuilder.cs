@@ -31,6 +31,7 @@ public static class ParkingLevelBuilder
         tarmac.AddComponent<MeshRenderer>().Show(Primitives.Plane(300f, 300f, Tarmac, 6, 6), white);
 
         BayLines(root.Transform, level, white);
+        ParkingSurroundings.Build(root.Transform, level, levelIndex, white);
         for (int i = 0; i < level.Props.Count; i++)
             Prop(root.Transform, level.Props[i], i, white);
         return root;

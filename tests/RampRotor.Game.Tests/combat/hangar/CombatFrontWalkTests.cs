@@ -10,7 +10,7 @@ public class CombatFrontWalkTests
     [Fact]
     public void From_the_main_menu_through_the_bonus_and_the_hangar_a_bought_aircraft_flies_the_first_mission()
     {
-        // The real mission scene (or the flight range while the missions are not built) opens at the end.
+        // The real mission scene opens at the end.
         var host = Host(missionStandIns: false);
         host.Context.App.DeveloperKeys = true;
         host.LoadScene(MainMenuScene.Name);
