@@ -79,7 +79,7 @@ internal static class UpgradesViewBuilder
     /// <summary>The notice the items open when the balance is short; OK brings the upgrades and the back button back.</summary>
     private static SceneObject Notice(Transform canvas, CanvasGroup screen, SceneObject view, SceneObject backButton)
     {
-        var dialog = DialogBuilder.Build(canvas, screen, new DialogSpec("Not Enough Currency", "Not enough currency", new Vector2(640, 300))
+        var dialog = DialogBuilder.Build(canvas, screen, new DialogPlan("Not Enough Currency", "Not enough currency", new Vector2(640, 300))
         {
             HeadingColor = FrontendTheme.Coin,
             Body = "Earn currency in the missions, claim the daily bonus, or watch a video on the combat menu.",

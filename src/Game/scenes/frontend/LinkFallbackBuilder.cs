@@ -10,7 +10,7 @@ internal static class LinkFallbackBuilder
     public static LinkFallback Build(Transform canvas, CanvasGroup screen)
     {
         Text? body = null;
-        var spec = new DialogSpec("Link Fallback", "", new Vector2(980, 620))
+        var spec = new DialogPlan("Link Fallback", "", new Vector2(980, 620))
         {
             HeadingColor = FrontendTheme.Primary,
             HeadingY = -46f,

@@ -73,7 +73,7 @@ public static class ModeSelectionScene
         Widgets.Button("Privacy", t, "Privacy", modes.privacyPolicy, Widgets.BottomLeft, new Vector2(472, 56), new Vector2(170, 52), FrontendTheme.Neutral, fontSize: 20);
 
         modes.careerUnlock = DialogBuilder.Build(canvas.Transform, screen,
-            new DialogSpec("Career mode is locked", "Career mode is locked", new Vector2(640, 280)) { Body = "Finish three stunt levels to open the career mode." }).Panel;
+            new DialogPlan("Career mode is locked", "Career mode is locked", new Vector2(640, 280)) { Body = "Finish three stunt levels to open the career mode." }).Panel;
         BuildInstructions(canvas.Transform, screen, modes);
         LinkFallbackBuilder.Build(canvas.Transform, screen);
         // The typing sound starts before its panel opens, so it sits on the screen, which is always active.
@@ -102,7 +102,7 @@ public static class ModeSelectionScene
 
     private static void BuildInstructions(Transform canvas, CanvasGroup screen, ModeSelection modes)
     {
-        var spec = new DialogSpec("Instructions", "How to play", new Vector2(760, 320))
+        var spec = new DialogPlan("Instructions", "How to play", new Vector2(760, 320))
         {
             HeadingColor = FrontendTheme.Primary,
             HeadingY = -48f,

@@ -132,7 +132,7 @@ public static class PlayerSelectionScene
 
     private static SceneObject CoinsNotice(Transform canvas, CanvasGroup screen)
     {
-        var spec = new DialogSpec("Not Enough Coins", "Not enough coins", new Vector2(640, 300))
+        var spec = new DialogPlan("Not Enough Coins", "Not enough coins", new Vector2(640, 300))
         {
             HeadingColor = FrontendTheme.Coin,
             Body = "Collect coins on the stunt and career tracks, then come back for this car.",

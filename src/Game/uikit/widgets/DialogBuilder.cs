@@ -8,7 +8,7 @@ namespace RampRotor.Game.UIKit;
 /// </summary>
 internal static class DialogBuilder
 {
-    public static Dialog Build(Transform canvas, CanvasGroup screen, DialogSpec spec, Action<Transform>? fillCard = null)
+    public static Dialog Build(Transform canvas, CanvasGroup screen, DialogPlan spec, Action<Transform>? fillCard = null)
     {
         var panel = Widgets.Layer(spec.Name, canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);

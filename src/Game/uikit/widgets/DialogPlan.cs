@@ -3,7 +3,7 @@ using RampRotor.Engine;
 namespace RampRotor.Game.UIKit;
 
 /// <summary>What a dialog shows: its panel's name, a heading, an optional body line and the one button that closes it.</summary>
-internal sealed record DialogSpec(string Name, string Heading, Vector2 CardSize)
+internal sealed record DialogPlan(string Name, string Heading, Vector2 CardSize)
 {
     public Color HeadingColor { get; init; } = FrontendTheme.Text;
     public float HeadingY { get; init; } = -50f;
