@@ -39,6 +39,14 @@ public sealed class PilotTargets
 
     public void Forget(SceneObject target, float until) => _forgotten[target] = until;
 
+    /// <summary>
+    /// The target already being fought: it counts as nearer than it is, so the bot does not swap between two
+    /// trucks of a convoy as they pass each other.
+    /// </summary>
+    public SceneObject? Current { get; set; }
+
+    private const float CurrentDistanceScale = 0.6f;
+
     public SceneObject? Choose(GameController controller, Vector3 from, bool hurt, float now)
     {
         if (controller.PresentMission == Missions.Detect_2_Areas)
@@ -123,8 +131,22 @@ public sealed class PilotTargets
         return (target.Transform.Position, 3f);
     }
 
-    /// <summary>An unarmed target is circled close, within reach of the homing missiles.</summary>
-    public const float UnarmedOrbit = 80f;
+    /// <summary>An unarmed target is stalked close, within reach of the homing missiles.</summary>
+    public const float UnarmedOrbit = 70f;
+
+    /// <summary>
+    /// How fast to slide round a target (stick, 0..1): not at all round an unarmed one, slowly round a gun (its
+    /// bullets fly unled), fast round a launcher (its missiles home).
+    /// </summary>
+    public static float SlideSpeed(SceneObject target)
+    {
+        if (target.GetComponent<GunController>() == null)
+            return 0f;
+        return target.GetComponent<TurretController>() is { isbullet: false } ? 0.9f : DodgeSlide;
+    }
+
+    /// <summary>Sideways stick while shooting at a gun.</summary>
+    public const float DodgeSlide = 0.3f;
 
     /// <summary>
     /// How far out to circle a target: beyond the reach of its own bullets (two seconds of their flight), or close
@@ -151,6 +173,8 @@ public sealed class PilotTargets
                 continue;
             var d = o.Transform.Position - from;
             float flat = d.X * d.X + d.Z * d.Z;
+            if (ReferenceEquals(o, Current))
+                flat *= CurrentDistanceScale * CurrentDistanceScale;
             if (flat < bestDistance)
             {
                 bestDistance = flat;
