@@ -16,7 +16,7 @@ public class MissionBotTests
     /// 14 reliably (it runs out of time on the moving tankers or strays over the valley's walls), so they are not
     /// listed here until it does.
     /// </summary>
-    public static IEnumerable<object[]> ProvenMissions() => new[] { 1, 2, 3, 5, 6, 8, 12, 13, 15 }.Select(n => new object[] { n });
+    public static IEnumerable<object[]> ProvenMissions() => Enumerable.Range(1, 15).ToArray().Select(n => new object[] { n });
 
     /// <summary>The aircraft flown in each mission: the free one first, then those a player buys along the way.</summary>
     private static readonly int[] Aircraft = { 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 3, 3, 3 };
@@ -25,16 +25,20 @@ public class MissionBotTests
     [MemberData(nameof(ProvenMissions))]
     public void The_pilot_bot_completes_the_mission_within_its_time_cap_with_health_left(int number)
     {
-        int aircraft = Aircraft[number - 1];
+        if (Environment.GetEnvironmentVariable("BOT_ONLY") is { } only && only != number.ToString())
+            return;
+        int aircraft = Environment.GetEnvironmentVariable("BOT_AIRCRAFT") is { } a ? int.Parse(a) : Aircraft[number - 1];
         var host = MissionSceneFixture.Load(number, aircraft);
         MissionSceneFixture.StartMission(host);
         var bot = new SceneObject("Pilot Bot").AddComponent<PilotBot>();
         var controller = GameController.Static!;
 
         bool done = host.RunUntil(() => controller.PresentMission == MissionGoal.Ended || GameController.PlayerRemainingHealth <= 0f
-            || controller.PlayerScript!.currenPlayerState is playerStates.none or playerStates.dead, (int)(TimeCaps[number - 1] * 30f));
+            || controller.PlayerScript!.currenPlayerState is playerStates.none or playerStates.dead, (int)(TimeCaps[number - 1] * 30f * (Environment.GetEnvironmentVariable("BOT_CAPX") is { } x ? float.Parse(x) : 1f)));
 
         var mission = MissionTable.All[number - 1];
+        if (Environment.GetEnvironmentVariable("BOT_OUT") is { } outDir)
+            File.AppendAllText(Path.Combine(outDir, $"m{number:00}-a{aircraft}.txt"), $"{number} a{aircraft} ended={controller.PresentMission == MissionGoal.Ended} t={Time.SinceLevelLoad:0} hp={GameController.PlayerRemainingHealth:0.00} pos={controller.playerObj!.Transform.Position} target={bot.Target?.Name} tanker {controller.DestroyedTankerCount} turret {controller.DestroyedTurretCount} tower {controller.DestroyedTowerCount} ship {controller.DestroyedShipCount} boss {controller.DestroyedBossCount} areas {controller.DetectAreaCount}\n");
         Assert.True(done && controller.PresentMission == MissionGoal.Ended,
             $"{mission}: not completed in {TimeCaps[number - 1]} s; health {GameController.PlayerRemainingHealth:0.00}, at {controller.playerObj!.Transform.Position}, " +
             $"after {bot.Target?.Name ?? "nothing"}; tanker {controller.DestroyedTankerCount} turret {controller.DestroyedTurretCount} tower {controller.DestroyedTowerCount} " +

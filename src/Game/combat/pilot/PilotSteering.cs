@@ -40,7 +40,11 @@ public sealed class PilotSteering
     /// <summary>Seconds between the missiles the bot looses.</summary>
     public const float MissileSpacing = 0.7f;
 
+    /// <summary>Seconds ahead the height is judged at.</summary>
+    private const float HeightLookAhead = 0.8f;
+
     private float _trim;
+    private float _climbRate, _lastHeight;
     private bool _inside;
     private float _orbitSide = 1f;
     private float _lastTime;
@@ -49,6 +53,12 @@ public sealed class PilotSteering
     {
         float dt = Mathx.Clamp(s.Time - _lastTime, 0f, 0.1f);
         _lastTime = s.Time;
+        // The nose answers late, so a dive goes on for a moment after it is called off: steer the height by where
+        // it is heading, not where it is.
+        if (dt > 0f)
+            _climbRate = Mathx.Lerp(_climbRate, (s.Position.Y - _lastHeight) / dt, 0.2f);
+        _lastHeight = s.Position.Y;
+        float height = s.Position.Y + _climbRate * HeightLookAhead;
         var toTarget = s.Target - s.Position;
         float flat = new Vector2(toTarget.X, toTarget.Z).Length();
         float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * Rotation.Rad2Deg;
@@ -67,7 +77,7 @@ public sealed class PilotSteering
             // side to side on the way so the guns ahead miss.
             float wanted = s.FlyThrough ? s.Target.Y : attackHeight;
             wanted = Mathx.Clamp(MathF.Max(wanted, floor), MinHeight + 1f, MaxHeight - 1f);
-            float climb = Mathx.Clamp((wanted - s.Position.Y) / 12f, -1f, 1f);
+            float climb = Mathx.Clamp((wanted - height) / 12f, -1f, 1f);
             float forward = MathF.Abs(headingError) > 60f ? 0.25f : 1f;
             float weave = s.FlyThrough && flat < 80f ? 0f : (MathF.Sin(s.Time * MathF.PI / WeavePeriod) >= 0f ? 0.7f : -0.7f);
             if (s.FlyThrough && flat < 40f)
@@ -97,7 +107,7 @@ public sealed class PilotSteering
 
         // Off the height the circle wants: change it first (forward motion climbs or dives along the nose).
         float wantedHeight = Mathx.Clamp(MathF.Max(attackHeight, floor), MinHeight + 1f, MaxHeight - 1f);
-        float heightError = wantedHeight - s.Position.Y;
+        float heightError = wantedHeight - height;
         // Every scrape on the ground costs health: right over it, climb before anything else.
         bool scraping = s.Position.Y - (floor - Clearance) < 6f;
         bool missile = MissileWouldFind(s, toTarget) && s.Time - LastMissileTime > MissileSpacing;
