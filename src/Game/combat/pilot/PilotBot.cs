@@ -104,7 +104,7 @@ public sealed class PilotBot : Component
             _steering.Reverse();
             _reversedAt = now;
         }
-        var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, aim.Origin, aim.Direction,
+        var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, forward, aim.Origin, aim.Direction,
             centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), PilotTargets.SlideSpeed(_target), blocked, ground, now);
         LastSituation = situation;
         LastCommand = _steering.Steer(situation);

@@ -37,6 +37,9 @@ public sealed class PilotSteering
     /// <summary>Radius of the sphere a fresh missile searches for its target, centred that far ahead of its nose.</summary>
     public const float MissileSearchRadius = 45f;
 
+    /// <summary>How far a missile flies before its fuse burns and it looks for its target.</summary>
+    private const float MissileFuseTravel = 7f;
+
     /// <summary>Seconds between the missiles the bot looses.</summary>
     public const float MissileSpacing = 0.7f;
 
@@ -67,7 +70,9 @@ public sealed class PilotSteering
         float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
         // Far enough out that the lowest safe height still lets the aim come down onto the target, but not so far
         // that rising ground under a wider circle asks for a wider one still.
-        orbit = Mathx.Clamp((floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad), orbit, orbit + 60f);
+        // An unarmed target is stalked close for the missiles, whatever the angle.
+        if (s.Slide > 0f)
+            orbit = Mathx.Clamp((floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad), orbit, orbit + 60f);
         float attackHeight = s.Target.Y + orbit * MathF.Tan(-AttackElevation * Rotation.Deg2Rad);
 
         if (s.FlyThrough || flat > orbit + 50f)
@@ -110,38 +115,39 @@ public sealed class PilotSteering
         float heightError = wantedHeight - height;
         // Every scrape on the ground costs health: right over it, climb before anything else.
         bool scraping = s.Position.Y - (floor - Clearance) < 6f;
-        bool missile = MissileWouldFind(s, toTarget) && s.Time - LastMissileTime > MissileSpacing;
+        bool missile = MissileWouldFind(s) && s.Time - LastMissileTime > MissileSpacing;
         if (missile)
             LastMissileTime = s.Time;
+        // The guns fire whenever the aim lies on the target, whatever else the bot is busy with.
+        float along = Vector3.Dot(toAim, aimDir);
+        float miss = (toAim - aimDir * along).Length();
+        bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
         if (MathF.Abs(heightError) > 8f || scraping || targetElevation < -AimPerPitch - 1f)
         {
             _trim = 0f;
             // Too steep to aim down at and already low: back away level until the angle opens.
             if (targetElevation < -AimPerPitch - 1f && !scraping && heightError > -8f)
-                return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, false, missile);
+                return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, onTarget, missile);
             var (heightStick, heightPitch) = ChangeHeight(heightError, _inside);
-            return new PilotCommand(new Vector2(slide, heightStick), Turn(yawError), heightPitch, false, missile);
+            return new PilotCommand(new Vector2(slide, heightStick), Turn(yawError), heightPitch, onTarget, missile);
         }
 
         // Hold the radius with the stick, aim with turn and pitch. The aim answers the pitch late and at first the
         // wrong way: feed the pitch forward and trim it slowly.
         _trim = Mathx.Clamp(_trim + Mathx.Clamp(targetElevation - aimElevation, -4f, 4f) * 0.008f * dt, -0.6f, 0.6f);
         float pitch = Mathx.Clamp(targetElevation / AimPerPitch + _trim, -1f, 1f);
-        float along = Vector3.Dot(toAim, aimDir);
-        float miss = (toAim - aimDir * along).Length();
-        bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
         return new PilotCommand(new Vector2(slide, radial), Turn(yawError), pitch, onTarget, missile);
     }
 
     /// <summary>
     /// Whether a missile launched now would find the target: after its fuse it looks once into a sphere just ahead
-    /// of its nose and flies on blind when that holds no enemy.
+    /// of its nose (a few metres on from the launch) and flies on blind when that holds no enemy. The margin allows
+    /// for the target moving meanwhile; missiles are few.
     /// </summary>
-    private static bool MissileWouldFind(in PilotSituation s, Vector3 toTarget)
+    private static bool MissileWouldFind(in PilotSituation s)
     {
-        var nose = new Vector3(MathF.Sin(s.HeadingDegrees * Rotation.Deg2Rad), 0f, MathF.Cos(s.HeadingDegrees * Rotation.Deg2Rad));
-        var fromSearch = toTarget - nose * MissileSearchRadius;
-        return fromSearch.Length() < MissileSearchRadius - 8f;
+        var centre = s.Position + Vector3.Normalize(s.Nose) * (MissileSearchRadius + MissileFuseTravel);
+        return Vector3.Distance(s.Target, centre) < MissileSearchRadius - 10f;
     }
 
     /// <summary>
