@@ -28,6 +28,8 @@ public static class SceneLoadRunner
         new("race-desert", DesertRaceScene.Name),
         new("mission-1", "Level01"),
         new("mission-15", "Level15"),
+        new("parking-car", ParkingScene.CarName),
+        new("parking-truck", ParkingScene.TruckName),
     ];
 
     private const string From = "PlayerSelection";
