@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using RampRotor.Desktop;
 using RampRotor.Engine;
@@ -57,6 +58,8 @@ public static class DrawnFrameRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
+        var profile = Environment.GetEnvironmentVariable("BENCH_DRAW_PARTS") == "1" ? new DrawProfile() : null;
+        window.Profile = profile;
         using var allocations = Environment.GetEnvironmentVariable("BENCH_ALLOC_TYPES") == "1" ? new AllocationWatch { Recording = true } : null;
         var ms = new List<double>(1 << 17);
         int game = 0;
@@ -69,6 +72,11 @@ public static class DrawnFrameRunner
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         double total = measured.Elapsed.TotalSeconds;
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT_DIR") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            window.Draw(pacer.Blend, Path.Combine(shots, $"{c.Name}-{width}x{height}.png"));
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         ms.Sort();
         if (allocations != null)
@@ -77,8 +85,20 @@ public static class DrawnFrameRunner
             foreach (var (type, n) in allocations.Types.OrderByDescending(kv => kv.Value).Take(12))
                 Console.WriteLine($"  {n,5} x 100 KB  {type}");
         }
+        if (profile != null)
+            PrintParts(profile);
         return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
             (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount);
+    }
+
+    /// <summary>Where a drawn frame's time goes (each part waited for, so the sum reads above the plain frame time).</summary>
+    private static void PrintParts(DrawProfile p)
+    {
+        int n = Math.Max(1, p.Frames);
+        var parts = string.Join("  ", Enum.GetValues<DrawPart>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanMs(part):F2}")));
+        Console.WriteLine($"  ms/drawn: {parts}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  per drawn: {p.DrawCalls / (double)n:F0} draw calls, {p.Triangles / (double)n:F0} triangles, {p.InterfaceItems / (double)n:F0} interface items covering {p.InterfaceCover / n:F2} windows"));
     }
 
     private static double Percentile(List<double> sorted, double p)

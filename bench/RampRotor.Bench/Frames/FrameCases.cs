@@ -44,6 +44,7 @@ public static class FrameCases
         (Driving.RaceScenes.Desert, 40),
         (Combat.FlightTestFlight.Headless, 30),
         (Combat.Firefight.Case, 30),
+        (Missions.BusiestMission.Case, 30),
         (Frontend.FrontendScreens.MainMenu, 60),
         (Frontend.FrontendScreens.ModeSelection, 60),
         (Frontend.FrontendScreens.Garage, 60),
