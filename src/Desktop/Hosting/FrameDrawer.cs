@@ -10,7 +10,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiPainter _ui;
     private readonly FrameRateOverlay _rates = new();
 
-    public FrameDrawer() => _ui = new UiPainter(_scene.Textures);
+    public FrameDrawer() => _ui = new UiPainter(_scene.Textures, _scene.Plain);
 
     public SceneRenderer Scene => _scene;
     public UiPainter Ui => _ui;

@@ -12,8 +12,14 @@ public sealed partial class DrawProfile
     private static readonly int PartCount = Enum.GetValues<DrawPart>().Length;
 
     private readonly double[] _totalMs = new double[PartCount];
+    private readonly double[] _cpuMs = new double[PartCount];
+    private readonly Func<double>? _cpuClock;
     private long _last;
+    private double _lastCpu;
     private int _frames;
+
+    /// <param name="cpuClock">Milliseconds of CPU time of the whole process, for the CPU each part costs; null: wall time only.</param>
+    public DrawProfile(Func<double>? cpuClock = null) => _cpuClock = cpuClock;
 
     /// <summary>Drawn frames recorded since the last <see cref="Reset"/>.</summary>
     public int Frames => _frames;
@@ -28,6 +34,7 @@ public sealed partial class DrawProfile
     public void Reset()
     {
         Array.Clear(_totalMs);
+        Array.Clear(_cpuMs);
         _frames = 0;
         DrawCalls = Triangles = InterfaceItems = 0;
         InterfaceCover = 0;
@@ -38,6 +45,7 @@ public sealed partial class DrawProfile
     {
         glFinish();
         _last = Stopwatch.GetTimestamp();
+        _lastCpu = _cpuClock?.Invoke() ?? 0;
     }
 
     /// <summary>Everything since the last mark belongs to <paramref name="part"/>.</summary>
@@ -48,6 +56,12 @@ public sealed partial class DrawProfile
         long now = Stopwatch.GetTimestamp();
         _totalMs[(int)part] += Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
         _last = now;
+        if (_cpuClock != null)
+        {
+            double cpu = _cpuClock();
+            _cpuMs[(int)part] += cpu - _lastCpu;
+            _lastCpu = cpu;
+        }
     }
 
     internal void End(int drawCalls, int triangles, int items, double cover)
@@ -61,6 +75,9 @@ public sealed partial class DrawProfile
 
     /// <summary>Average milliseconds a drawn frame spent in <paramref name="part"/>.</summary>
     public double MeanMs(DrawPart part) => _frames > 0 ? _totalMs[(int)part] / _frames : 0;
+
+    /// <summary>Average CPU milliseconds (all threads) a drawn frame spent in <paramref name="part"/>.</summary>
+    public double MeanCpuMs(DrawPart part) => _frames > 0 ? _cpuMs[(int)part] / _frames : 0;
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();

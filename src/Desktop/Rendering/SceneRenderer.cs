@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
+    private readonly PlainShaders _plain = new();
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
@@ -38,6 +39,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _frame;
 
     public TextureBank Textures => _textures;
+    public PlainShaders Plain => _plain;
 
     /// <summary>Draw calls and triangles of the last frame, for the benchmark and the smoke report.</summary>
     public int DrawCalls { get; private set; }
@@ -144,11 +146,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(cam, eye);
         if (cam.ClearMode == CameraClearMode.Sky)
         {
-            _sky.Paint(cam, view, look);
-            SkyPainter.PaintSun(cam, view, sun, _textures);
+            _sky.Paint(cam, view, look, _plain);
+            SkyPainter.PaintSun(cam, view, sun, _plain);
         }
         Profile?.Mark(DrawPart.Sky);
-        ParticlePainter.Paint(world, cam, view, look, _textures);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
         Profile?.Mark(DrawPart.Particles);
         DrawTransparent();
         Profile?.Mark(DrawPart.Transparent);
@@ -341,6 +343,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _blur.Dispose();
+        _plain.Dispose();
         _lit.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);
