@@ -24,36 +24,45 @@ public static class DesktopHost
 
     public static int Run(LaunchOptions options)
     {
-        var ctx = new EngineContext(randomSeed: Environment.TickCount);
-        Runtime.Current = ctx;
-        ctx.Scenes.Catalog = SceneTable.Build();
-        ctx.App.DeveloperKeys = options.Dev;
+        bool smoke = options.SmokeFrames != null;
+        if (!smoke)
+            StartupProfile.Begin();
+        SceneCatalog? catalog = null;
+        if (options.Scene != null)
+        {
+            // A mistyped scene is a bad option like any other: say so and stop, before a window opens.
+            catalog = SceneTable.Build();
+            if (UnknownScene(catalog, options.Scene) is { } unknown)
+            {
+                Console.Error.WriteLine(unknown);
+                return 2;
+            }
+        }
+
+        // The engine, the preferences and the first scene are made on another core while the window opens (the
+        // longest part of the start, spent in the graphics driver). The main thread touches no engine state until
+        // that work is finished.
+        EngineContext ctx = null!;
+        var prepared = new StartupWork(() => ctx = Prepare(options, catalog, smoke));
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(options, AppState.DefaultProductName);
+        }
+        catch (WindowUnavailableException e)
+        {
+            prepared.Finish();
+            Console.Error.WriteLine($"Cannot start: {e.Message}");
+            return 1;
+        }
+        using var windowScope = window;
+        prepared.Finish();
         if (ctx.Scenes.Catalog.Count == 0)
         {
             Console.Error.WriteLine("No scenes to run");
             return 1;
         }
-        if (UnknownScene(ctx.Scenes.Catalog, options.Scene) is { } unknown)
-        {
-            // A mistyped scene is a bad option like any other: say so and stop, before a window opens.
-            Console.Error.WriteLine(unknown);
-            return 2;
-        }
-        ctx.Prefs = options.SmokeFrames != null && options.DataDir == null
-            ? PreferenceStore.InMemory()
-            : PreferenceStore.Open(PreferenceStore.ResolveFolder(options.DataDir));
-
-        GameWindow window;
-        try
-        {
-            window = new GameWindow(options, ctx.App.ProductName);
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"Cannot start: {e.Message}");
-            return 1;
-        }
-        using var windowScope = window;
+        window.Arrange(options);
         using var drawer = new FrameDrawer();
         using var audio = new AudioOutput();
         audio.Start();
@@ -76,11 +85,30 @@ public static class DesktopHost
         return exit;
     }
 
+    /// <summary>The start's work that needs no window: the engine, the preferences and (in play) the first scene's build.</summary>
+    private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke)
+    {
+        var ctx = new EngineContext(randomSeed: Environment.TickCount);
+        Runtime.Current = ctx;
+        ctx.Scenes.Catalog = catalog ?? SceneTable.Build();
+        ctx.App.DeveloperKeys = options.Dev;
+        ctx.Prefs = smoke && options.DataDir == null
+            ? PreferenceStore.InMemory()
+            : PreferenceStore.Open(PreferenceStore.ResolveFolder(options.DataDir));
+        if (smoke || ctx.Scenes.Catalog.Count == 0)
+            return ctx;
+        DisplaySettings.ApplyDrawingChoices();
+        // Laid out for the window as asked; a window the monitor clamps is corrected on the first frame.
+        ctx.Screen.Width = options.WindowWidth;
+        ctx.Screen.Height = options.WindowHeight;
+        ctx.Scenes.BuildAhead(StartIndex(ctx, options.Scene));
+        return ctx;
+    }
+
     private static int Play(EngineContext ctx, GameWindow window, FrameDrawer drawer, AudioOutput audio, DesktopInput input, LaunchOptions options)
     {
-        // The scene loads at the end of the first frame, as any scene change does.
+        // The scene goes live at the end of the first frame, as any scene change does (it was built ahead).
         ctx.Scenes.Load(StartIndex(ctx, options.Scene));
-        DisplaySettings.ApplyDrawingChoices();
         float dt = 1f / DefaultFps;
         var fullScreen = new FullScreenSync();
         var pacer = new GameFramePacer();
@@ -134,6 +162,7 @@ public static class DesktopHost
             if (!firstDrawn)
             {
                 firstDrawn = true;
+                StartupProfile.End();
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
                 // After the first frame: started earlier it competes with start-up for the runtime's type loader,
                 // and the first level is seconds of menus away.

@@ -20,9 +20,17 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new WindowUnavailableException("the window could not be opened (is OpenGL 3.3 available? see the README's requirements)");
         Raylib.SetWindowMinSize(320, 240);
-        FitToMonitor(options.WindowWidth, options.WindowHeight);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    /// <summary>
+    /// Fits the window to the monitor and goes full screen when asked. Separate from opening, as it writes to the
+    /// engine's log, which may not exist yet while the window opens.
+    /// </summary>
+    public void Arrange(LaunchOptions options)
+    {
+        FitToMonitor(options.WindowWidth, options.WindowHeight);
         if (options.FullScreen)
             ToggleFullScreen();
     }

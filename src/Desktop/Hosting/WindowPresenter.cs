@@ -20,7 +20,9 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
     /// <summary>Opens a window of the given size and draws <paramref name="context"/>'s frames into it.</summary>
     public static WindowPresenter Open(EngineContext context, int width, int height)
     {
-        var window = new GameWindow(new LaunchOptions { WindowWidth = width, WindowHeight = height }, context.App.ProductName);
+        var size = new LaunchOptions { WindowWidth = width, WindowHeight = height };
+        var window = new GameWindow(size, context.App.ProductName);
+        window.Arrange(size);
         window.SetFrameCap(0);
         var presenter = new WindowPresenter(window);
         context.AddSystem(presenter);
@@ -33,7 +35,9 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
     /// </summary>
     public static WindowPresenter OpenForDrawnFrames(EngineContext context, int width, int height, int drawCap = 0)
     {
-        var window = new GameWindow(new LaunchOptions { WindowWidth = width, WindowHeight = height }, context.App.ProductName);
+        var size = new LaunchOptions { WindowWidth = width, WindowHeight = height };
+        var window = new GameWindow(size, context.App.ProductName);
+        window.Arrange(size);
         window.SetFrameCap(drawCap);
         var presenter = new WindowPresenter(window) { _context = context, _drawsOnRequest = true };
         return presenter;

@@ -5,7 +5,10 @@ public sealed class AppState
 {
     private static readonly string[] AllowedSchemes = { "http", "https", "file" };
 
-    public string ProductName { get; set; } = "Ramp & Rotor";
+    /// <summary>The product name a fresh state starts with (a host titles its window with it before any state exists).</summary>
+    public const string DefaultProductName = "Ramp & Rotor";
+
+    public string ProductName { get; set; } = DefaultProductName;
     public string Version { get; set; } = "1.0";
     public bool QuitRequested { get; private set; }
 

@@ -62,6 +62,9 @@ public abstract class Component
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>On a copy built ahead of need: make what first use would make, without changing any state.</summary>
+    internal virtual void PrepareAhead() { }
+
     // ---- physics messages (sent after a physics step, or during a mover's move) ----
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
@@ -166,7 +169,15 @@ public abstract class Component
         if (!Awoken)
         {
             Awoken = true;
-            Safe(Awake, "Awake");
+            // Called directly: a method group passed on as a delegate would allocate for every object woken.
+            try
+            {
+                Awake();
+            }
+            catch (Exception e)
+            {
+                Report("Awake", e);
+            }
             if (IsDestroyed || !SceneObject.ActiveInHierarchy)
                 return;
         }
@@ -226,8 +237,29 @@ public abstract class Component
             Disable();
         IsDestroyed = true;
         if (Awoken)
-            Safe(OnDestroy, "OnDestroy");
+        {
+            try
+            {
+                OnDestroy();
+            }
+            catch (Exception e)
+            {
+                Report("OnDestroy", e);
+            }
+        }
         _sceneObject?.RemoveComponent(this);
+    }
+
+    internal void RunStart()
+    {
+        try
+        {
+            Start();
+        }
+        catch (Exception e)
+        {
+            Report("Start", e);
+        }
     }
 
     internal void Safe(Action call, string phase)

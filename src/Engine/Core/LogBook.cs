@@ -9,11 +9,15 @@ public enum LogLevel
 
 public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 
-/// <summary>Engine log: every line goes to the console and to a list that tests and the smoke run read.</summary>
+/// <summary>
+/// Engine log: every line goes to the console and to a list that tests and the smoke run read. Lines may come from
+/// another thread while the game starts (its first scene is built while the window opens), so writing is locked.
+/// </summary>
 public sealed class LogBook
 {
     private const int Capacity = 20000;
     private readonly List<LogLine> _lines = new();
+    private readonly Lock _writing = new();
 
     public bool EchoToConsole { get; set; } = true;
     public int ErrorCount { get; private set; }
@@ -25,17 +29,20 @@ public sealed class LogBook
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text, Frame);
-        if (_lines.Count >= Capacity)
-            _lines.RemoveRange(0, Capacity / 4);
-        _lines.Add(line);
-        if (level == LogLevel.Error)
-            ErrorCount++;
-        if (EchoToConsole)
+        lock (_writing)
         {
+            if (_lines.Count >= Capacity)
+                _lines.RemoveRange(0, Capacity / 4);
+            _lines.Add(line);
             if (level == LogLevel.Error)
-                Console.Error.WriteLine("[error] " + text);
-            else
-                Console.WriteLine(level == LogLevel.Warning ? "[warn] " + text : text);
+                ErrorCount++;
+            if (EchoToConsole)
+            {
+                if (level == LogLevel.Error)
+                    Console.Error.WriteLine("[error] " + text);
+                else
+                    Console.WriteLine(level == LogLevel.Warning ? "[warn] " + text : text);
+            }
         }
         Written?.Invoke(line);
     }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace RampRotor.Engine;
 
 /// <summary>A named object in a scene: a transform, a tag, a layer, an active flag and its components.</summary>
@@ -314,8 +316,9 @@ public sealed class SceneObject
     private void SetSceneRecursive(Scene scene)
     {
         Scene = scene;
-        foreach (var c in Transform.Children)
-            c.SceneObject.SetSceneRecursive(scene);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.SetSceneRecursive(scene);
     }
 
     internal void RefreshActiveInHierarchy(bool fireEvents)
@@ -379,23 +382,45 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>Lets every component of this tree make now what it would otherwise make on first use (a copy built ahead).</summary>
+    internal void PrepareAhead()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            _components[i].PrepareAhead();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            children[i].SceneObject.PrepareAhead();
+    }
+
     internal void DestroyNow()
     {
         if (IsDestroyed)
             return;
-        // Children first, as a unit with their parent.
-        var children = Transform.Children.ToArray();
-        foreach (var child in children)
-            child.SceneObject.DestroyNow();
+        // Children first, as a unit with their parent. Walked over copies (destroying changes the lists) taken
+        // from the shared array pool, so destroying during play allocates nothing.
+        var childList = Transform.Children;
+        int childCount = childList.Count;
+        if (childCount > 0)
+        {
+            var children = ArrayPool<Transform>.Shared.Rent(childCount);
+            for (int i = 0; i < childCount; i++)
+                children[i] = childList[i];
+            for (int i = 0; i < childCount; i++)
+                children[i].SceneObject.DestroyNow();
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
         if (ActiveInHierarchy)
         {
             ActiveInHierarchy = false;
             for (int i = 0; i < _components.Count; i++)
                 _components[i].ObjectDeactivated();
         }
-        var comps = _components.ToArray();
-        foreach (var c in comps)
-            c.DestroyNow();
+        int compCount = _components.Count;
+        var comps = ArrayPool<Component>.Shared.Rent(compCount);
+        _components.CopyTo(comps);
+        for (int i = 0; i < compCount; i++)
+            comps[i].DestroyNow();
+        ArrayPool<Component>.Shared.Return(comps, clearArray: true);
         IsDestroyed = true;
         Transform.Parent?.DetachChildForDestroy(Transform);
         Scene.RemoveRoot(this);

@@ -12,9 +12,15 @@ public sealed class World
     private readonly List<(SceneObject obj, double due)> _timedDestroys = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<SceneObject> _destroyBatch = new();
+    private readonly List<Component> _componentDestroyBatch = new();
     private Scene? _buildTarget;
     private int _dormantDepth;
     private readonly Scene _dormant = new("(dormant)", -1, live: false);
+    private readonly Dictionary<Template, Stack<StockedCopy>> _stock = new();
+    private List<Collider>? _unnumbered;
+
+    private readonly record struct StockedCopy(SceneObject Root, List<Collider> Unnumbered);
 
     internal World(EngineContext context)
     {
@@ -75,7 +81,7 @@ public sealed class World
                     continue;
                 c.Started = true;
                 if (c.Traits.HasStart)
-                    c.Safe(c.Start, "Start");
+                    c.RunStart();
             }
             _startBatch.Clear();
         }
@@ -157,19 +163,25 @@ public sealed class World
         int guard = 0;
         while ((_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0) && guard++ < 16)
         {
+            // Each batch is taken off its queue first (destroying may queue more); the spare list of a pair takes
+            // it, so destroying allocates nothing once the lists have grown.
             if (_componentDestroyQueue.Count > 0)
             {
-                var comps = _componentDestroyQueue.ToArray();
+                var comps = _componentDestroyBatch.Count == 0 ? _componentDestroyBatch : new List<Component>(); // in use: a destroy inside a destroy
+                comps.AddRange(_componentDestroyQueue);
                 _componentDestroyQueue.Clear();
-                foreach (var c in comps)
-                    c.DestroyNow();
+                for (int i = 0; i < comps.Count; i++)
+                    comps[i].DestroyNow();
+                comps.Clear();
             }
             if (_destroyQueue.Count > 0)
             {
-                var objs = _destroyQueue.ToArray();
+                var objs = _destroyBatch.Count == 0 ? _destroyBatch : new List<SceneObject>();
+                objs.AddRange(_destroyQueue);
                 _destroyQueue.Clear();
-                foreach (var o in objs)
-                    o.DestroyNow();
+                for (int i = 0; i < objs.Count; i++)
+                    objs[i].DestroyNow();
+                objs.Clear();
             }
         }
     }
@@ -187,6 +199,69 @@ public sealed class World
         {
             _dormantDepth--;
         }
+    }
+
+    internal void StockTemplate(Template template, Func<SceneObject> build, int count)
+    {
+        if (!_stock.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<StockedCopy>(count);
+            _stock.Add(template, stack);
+        }
+        var outer = _unnumbered;
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                var unnumbered = _unnumbered = new List<Collider>();
+                var root = BuildDormant(build);
+                root.PrepareAhead();
+                stack.Push(new StockedCopy(root, unnumbered));
+            }
+        }
+        finally
+        {
+            _unnumbered = outer;
+        }
+    }
+
+    /// <summary>While a stock is being built, its colliders wait for their numbers (see <see cref="TakeStocked"/>).</summary>
+    internal bool DeferNumbering(Collider c)
+    {
+        if (_unnumbered == null)
+            return false;
+        _unnumbered.Add(c);
+        return true;
+    }
+
+    internal SceneObject? TakeStocked(Template template)
+    {
+        if (!_stock.TryGetValue(template, out var stack))
+            return null;
+        while (stack.Count > 0)
+        {
+            var copy = stack.Pop();
+            if (copy.Root.IsDestroyed)
+                continue;
+            // Numbered now, in the order they were built, so pairs of colliders order as with a copy built now.
+            foreach (var c in copy.Unnumbered)
+            {
+                if (_unnumbered != null)
+                    _unnumbered.Add(c);
+                else
+                    c.Number();
+            }
+            return copy.Root;
+        }
+        return null;
+    }
+
+    private void ClearStock()
+    {
+        foreach (var stack in _stock.Values)
+            while (stack.Count > 0)
+                stack.Pop().Root.DestroyNow();
+        _stock.Clear();
     }
 
     internal void Wake(SceneObject root, Transform? parent)
@@ -222,8 +297,9 @@ public sealed class World
     private static void SetSceneDeep(SceneObject o, Scene s)
     {
         o.Scene = s;
-        foreach (var c in o.Transform.Children)
-            SetSceneDeep(c.SceneObject, s);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            SetSceneDeep(children[i].SceneObject, s);
     }
 
     // ---- scenes ----
@@ -268,6 +344,7 @@ public sealed class World
                 root.DestroyNow();
         }
         RunDestroys();
+        ClearStock();
         _timedDestroys.RemoveAll(t => t.obj.IsDestroyed);
         _buildTarget = null;
         ActiveScene = next;

@@ -14,7 +14,7 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private Vector3 _center;
 
-    internal readonly int Id = Interlocked.Increment(ref _nextId);
+    internal int Id;
     internal readonly List<RigidBodyShape> Shapes = new();
     internal PhysicsBody? Body;
     internal PhysicsWorld? Owner;
@@ -26,6 +26,15 @@ public abstract class Collider : Component
     internal readonly List<RigidBodyShape> CachedShapes = new();
     internal ShapeFrame CachedFrame;
     internal bool ShapeCacheValid;
+
+    protected Collider()
+    {
+        // A collider built ahead for a template's stock is numbered when its copy is taken, as one built then would be.
+        if (!Runtime.HasContext || !Runtime.Current.World.DeferNumbering(this))
+            Number();
+    }
+
+    internal void Number() => Id = Interlocked.Increment(ref _nextId);
 
     /// <summary>A trigger reports enter and exit but never pushes anything.</summary>
     public bool IsTrigger

@@ -223,6 +223,12 @@ public sealed class ParticleEffect : Component
         }
     }
 
+    internal override void PrepareAhead()
+    {
+        if (_particles.Length == 0)
+            _particles = new Particle[_capacity];
+    }
+
     private void Spawn()
     {
         if (_particles.Length == 0)

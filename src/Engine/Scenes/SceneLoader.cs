@@ -5,6 +5,7 @@ public sealed class SceneLoader
 {
     private (int index, bool pending) _syncRequest;
     private SceneLoadOperation? _async;
+    private Scene? _builtAhead;
     private EngineContext? _context;
 
     public SceneCatalog Catalog { get; set; } = new();
@@ -60,6 +61,7 @@ public sealed class SceneLoader
             Log.Warning($"Scene '{_async.SceneName}' is still loading; the request for '{Catalog.NameAt(buildIndex)}' is ignored");
             return _async;
         }
+        _builtAhead = null;
         var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
         var build = new SceneBuild(scene);
         if (!CollectSteps(buildIndex, build))
@@ -68,10 +70,38 @@ public sealed class SceneLoader
         return _async;
     }
 
+    /// <summary>
+    /// Builds a scene ahead of its load, dormant, on the calling thread while nothing else uses the engine: the
+    /// desktop host builds its first scene while its window opens. The next load of that build index at the end of
+    /// a frame brings this build to life instead of building again, so frames see the same order as a plain load.
+    /// </summary>
+    public void BuildAhead(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= Catalog.Count)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build list");
+            return;
+        }
+        var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
+        var build = new SceneBuild(scene);
+        if (!CollectSteps(buildIndex, build))
+            return;
+        foreach (var step in build.Steps)
+            RunStep(scene, step);
+        _builtAhead = scene;
+    }
+
     /// <summary>Builds and activates a scene at once (hosts use this for the first scene).</summary>
     internal void LoadNow(int buildIndex)
     {
         var world = _context!.World;
+        var ahead = _builtAhead;
+        _builtAhead = null;
+        if (ahead != null && ahead.BuildIndex == buildIndex)
+        {
+            world.SwapTo(ahead);
+            return;
+        }
         var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
         var build = new SceneBuild(scene);
         if (!CollectSteps(buildIndex, build))

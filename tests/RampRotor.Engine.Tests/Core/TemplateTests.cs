@@ -53,4 +53,51 @@ public class TemplateTests
         Assert.Equal(new Vector3(1, 2, 3), copy.GetComponent<PoseAtAwake>()!.Position);
         host.Step();
     }
+
+    private static int _shellsBuilt;
+
+    private static readonly Template Shell = new("Shell", () =>
+    {
+        _shellsBuilt++;
+        var root = new SceneObject("Shell");
+        root.AddComponent<PoseAtAwake>();
+        root.AddComponent<SphereCollider>();
+        return root;
+    });
+
+    [Fact]
+    public void Stocked_copies_are_built_ahead_but_wake_only_when_asked_for_and_go_with_the_scene()
+    {
+        var catalog = new SceneCatalog().Add("A", _ => { }).Add("B", _ => { });
+        var host = new HeadlessHost(catalog);
+        host.LoadScene("A");
+        host.Step();
+        _shellsBuilt = 0;
+        Shell.Stock(2);
+        Assert.Equal(2, _shellsBuilt);
+        // Asleep outside the scene: no lookup finds them.
+        Assert.Null(SceneObject.FindIncludingInactive("Shell"));
+
+        var before = new SceneObject("Between").AddComponent<SphereCollider>();
+        var copy = SceneObject.Instantiate(Shell, new Vector3(3, 4, 5), Quaternion.Identity);
+        Assert.Equal(2, _shellsBuilt);
+        Assert.Same(copy, SceneObject.Find("Shell"));
+        Assert.Equal(new Vector3(3, 4, 5), copy.GetComponent<PoseAtAwake>()!.Position);
+        // Its collider is numbered when taken, after one made meanwhile, as a copy built on demand would be.
+        Assert.True(copy.GetComponent<SphereCollider>()!.Id > before.Id);
+
+        SceneObject.Instantiate(Shell, Vector3.Zero, Quaternion.Identity);
+        SceneObject.Instantiate(Shell, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(3, _shellsBuilt);
+
+        Shell.Stock(1);
+        host.LoadScene("B");
+        host.Step();
+        // The unused copy went with scene A; the next one is built on demand.
+        SceneObject.Instantiate(Shell, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(5, _shellsBuilt);
+        var named = new List<SceneObject>();
+        SceneObject.FindAllNamed("Shell", named);
+        Assert.Single(named);
+    }
 }

@@ -110,6 +110,60 @@ public class SceneLoadTests
         Assert.Null(SceneObject.Find("part0"));
     }
 
+    [Fact]
+    public void A_scene_built_ahead_on_another_thread_stays_dormant_and_goes_live_at_its_load_without_a_second_build()
+    {
+        int builds = 0;
+        var catalog = new SceneCatalog()
+            .Add("Menu", b => b.Step(() => new SceneObject("menu").AddComponent<Recorder>()))
+            .Add("Level", b =>
+            {
+                builds++;
+                b.Step(() => new SceneObject("part").AddComponent<Recorder>());
+            });
+        var host = new HeadlessHost(catalog, frameDelta: 0.1f);
+        var context = host.Context;
+        var thread = new Thread(() => context.Scenes.BuildAhead(1));
+        thread.Start();
+        thread.Join();
+        Assert.Equal(1, builds);
+        Assert.Empty(Recorder.Calls); // built, not awake
+        Assert.Null(SceneObject.Find("part"));
+
+        SceneFlow.Load("Level");
+        host.Step();
+        Assert.Equal(("Level", 1), (SceneFlow.ActiveName, builds));
+        Assert.Equal(new[] { "Awake", "OnEnable" }, Recorder.Of("part"));
+        host.Step();
+        Assert.Equal("Start", Recorder.Of("part")[2]);
+
+        // Used once: loading the scene again builds it afresh.
+        SceneFlow.Load("Level");
+        host.Step();
+        Assert.Equal(2, builds);
+    }
+
+    [Fact]
+    public void A_scene_built_ahead_is_dropped_when_another_scene_loads_first()
+    {
+        int builds = 0;
+        var catalog = new SceneCatalog()
+            .Add("Menu", b => b.Step(() => new SceneObject("menu").AddComponent<Recorder>()))
+            .Add("Level", b =>
+            {
+                builds++;
+                b.Step(() => new SceneObject("part").AddComponent<Recorder>());
+            });
+        var host = new HeadlessHost(catalog, frameDelta: 0.1f);
+        host.Context.Scenes.BuildAhead(1);
+        SceneFlow.Load("Menu");
+        host.Step();
+        SceneFlow.Load("Level");
+        host.Step();
+        Assert.Equal(2, builds);
+        Assert.Single(Recorder.Of("part"), c => c == "Awake");
+    }
+
     [Theory]
     [InlineData("Nowhere", "Scene 'Nowhere' is not in the build list")]
     [InlineData("level", "Scene 'level' is not in the build list")]

@@ -82,8 +82,11 @@ public sealed class TerrainShape
     private float Rises(float x, float z, float floor)
     {
         float h = floor;
-        foreach (var r in _plan.Rises)
+        // Indexed: a foreach over the list interface would box an enumerator on every height sample.
+        var rises = _plan.Rises;
+        for (int i = 0; i < rises.Count; i++)
         {
+            var r = rises[i];
             float d = Vector2.Distance(r.Center, new Vector2(x, z));
             if (d >= r.Radius)
                 continue;
