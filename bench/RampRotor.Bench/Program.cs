@@ -33,6 +33,8 @@ namespace RampRotor.Bench
                     return RunDrawn(args);
                 case "--hitches":
                     return RunHitches(args);
+                case "--load":
+                    return RunLoad(args);
                 case "--bare-window":
                     return Render.BareWindow.Run();
                 default:
@@ -142,6 +144,24 @@ namespace RampRotor.Bench
             return 0;
         }
 
+        private static int RunLoad(string[] args)
+        {
+            var rest = args.Skip(1).Where(a => a != "--warm").ToList();
+            var cases = rest.Count == 0 || rest[0] == "all" ? SceneLoadRunner.Cases : SceneLoadRunner.Cases.Where(c => c.Name == rest[0]).ToList();
+            if (cases.Count == 0)
+            {
+                Console.Error.WriteLine($"No load case '{rest[0]}'. Cases: {string.Join(", ", SceneLoadRunner.Cases.Select(c => c.Name))}");
+                return 2;
+            }
+            int repeats = 5;
+            if (rest.Count > 1 && (!int.TryParse(rest[1], NumberStyles.None, CultureInfo.InvariantCulture, out repeats) || repeats < 1))
+            {
+                Console.Error.WriteLine($"Repeats must be a positive whole number, not '{rest[1]}'");
+                return 2;
+            }
+            return SceneLoadRunner.Run(cases, repeats, warm: args.Contains("--warm"));
+        }
+
         private static int Usage(int code)
         {
             var w = code == 0 ? Console.Out : Console.Error;
@@ -149,6 +169,7 @@ namespace RampRotor.Bench
             w.WriteLine("RampRotor.Bench --frames NAME|all [N]");
             w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH] [--cap N]   (a real window: run under Xvfb)");
             w.WriteLine("RampRotor.Bench --hitches NAME [SECONDS] [--warm]    (one cold case per process)");
+            w.WriteLine("RampRotor.Bench --load NAME|all [REPEATS] [--warm]   (scene opening to its first drawn frame, in a real window)");
             w.WriteLine("RampRotor.Bench --bare-window   (start-up to a first frame and frame rate of an empty window)");
             w.WriteLine("RampRotor.Bench --list");
             return code;

@@ -53,7 +53,7 @@ public sealed record LaunchOptions
           --screenshots DIR      with --smoke: save a PNG of each scene into DIR
           --smoke-scenes A,B     with --smoke: only these scenes
           --dev                  developer keys in the rotor missions: P adds 100000 currency,
-                                 Q deletes the whole save
+                                 Q deletes the whole save, B in a mission lets the pilot bot fly
           --help                 show this text
         """;
 

@@ -174,6 +174,31 @@ public sealed class InputState
     public void ClearTouch(int fingerId) => _rawTouches.Remove(fingerId);
     public void TypeChar(char c) => _rawText.Add(c);
 
+    // ---- held by a game-side script (a developer autopilot), on top of whatever the host writes ----
+
+    private readonly bool[] _scriptKeys = new bool[(int)Key.Count];
+
+    /// <summary>
+    /// Holds <paramref name="k"/> as the game sees it (after the key map) from the next frame on, whatever the host
+    /// reads from the keyboard; a host rewrites its raw keys every frame, so a script's <see cref="SetKey"/> would not
+    /// last.
+    /// </summary>
+    public void HoldByScript(Key k, bool down)
+    {
+        if (IsKey(k))
+            _scriptKeys[(int)k] = down;
+    }
+
+    /// <summary>When set, the tilt reading of every frame from the next one on, in place of the host's.</summary>
+    public Vector3? ScriptAcceleration { get; set; }
+
+    /// <summary>Gives the keys and the tilt back to the host.</summary>
+    public void ReleaseScript()
+    {
+        Array.Clear(_scriptKeys);
+        ScriptAcceleration = null;
+    }
+
     /// <summary>Lets go of everything (window lost focus, or a test resets its script).</summary>
     public void ReleaseAll()
     {
@@ -193,6 +218,10 @@ public sealed class InputState
             Array.Copy(_rawKeys, _keys, _keys.Length);
         else
             MapKeys(_keyMap);
+        for (int k = 1; k < _scriptKeys.Length; k++)
+            _keys[k] |= _scriptKeys[k];
+        if (ScriptAcceleration is { } tilt)
+            Acceleration = tilt;
         Array.Copy(_mouse, _mouseBefore, _mouse.Length);
         Array.Copy(_rawMouse, _mouse, _mouse.Length);
         MouseDelta = _rawMousePos - _mouseBeforePos;

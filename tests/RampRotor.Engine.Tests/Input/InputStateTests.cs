@@ -21,6 +21,32 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_script_hold_outlasts_the_hosts_rewrites_until_released()
+    {
+        var host = new HeadlessHost();
+        var input = host.Input;
+        input.HoldByScript(Key.Space, true);
+        input.ScriptAcceleration = new Vector3(0.3f, -0.7f, -0.5f);
+        // A window host writes the real keyboard and tilt before every frame.
+        input.SetKey(Key.Space, false);
+        input.Acceleration = new Vector3(0f, -0.85f, -0.5f);
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.Space));
+        Assert.Equal(new Vector3(0.3f, -0.7f, -0.5f), Input.Acceleration);
+
+        input.HoldByScript(Key.Space, false);
+        host.Step();
+        Assert.True(Input.GetKeyUp(Key.Space));
+
+        input.HoldByScript(Key.C, true);
+        input.ReleaseScript();
+        input.Acceleration = new Vector3(0f, -0.85f, -0.5f);
+        host.Step();
+        Assert.False(Input.GetKey(Key.C));
+        Assert.Equal(new Vector3(0f, -0.85f, -0.5f), Input.Acceleration);
+    }
+
+    [Fact]
     public void Axes_ramp_towards_the_keys_and_sticks_and_the_raw_axes_jump()
     {
         var host = new HeadlessHost(frameDelta: 0.1f);

@@ -8,21 +8,19 @@ namespace RampRotor.Game.Tests.Missions;
 
 public class MissionBotTests
 {
-    /// <summary>Seconds of mission time the bot gets for each mission, first to last (about a third over its own time).</summary>
-    private static readonly float[] TimeCaps = { 240, 240, 180, 300, 60, 400, 600, 220, 600, 600, 600, 350, 420, 600, 640 };
-
     /// <summary>
-    /// The missions the bot proves. Its convoy and valley flying does not yet finish missions 4, 7, 9, 10, 11 and
-    /// 14 reliably (it runs out of time on the moving tankers or strays over the valley's walls), so they are not
-    /// listed here until it does.
+    /// Seconds of mission time the bot gets for each mission, first to last: well over the longest it took with
+    /// any of the four aircraft, since its fights are chaotic and a small change elsewhere moves its times.
     /// </summary>
-    public static IEnumerable<object[]> ProvenMissions() => new[] { 1, 2, 3, 5, 6, 8, 12, 13, 15 }.Select(n => new object[] { n });
+    private static readonly float[] TimeCaps = { 150, 120, 150, 150, 60, 240, 480, 240, 400, 200, 200, 300, 260, 600, 420 };
+
+    public static IEnumerable<object[]> AllMissions() => Enumerable.Range(1, MissionTable.Count).Select(n => new object[] { n });
 
     /// <summary>The aircraft flown in each mission: the free one first, then those a player buys along the way.</summary>
     private static readonly int[] Aircraft = { 0, 0, 0, 0, 1, 1, 1, 1, 1, 2, 2, 2, 3, 3, 3 };
 
     [Theory]
-    [MemberData(nameof(ProvenMissions))]
+    [MemberData(nameof(AllMissions))]
     public void The_pilot_bot_completes_the_mission_within_its_time_cap_with_health_left(int number)
     {
         int aircraft = Aircraft[number - 1];

@@ -28,6 +28,65 @@ public class ModeSceneTests
         Assert.Empty(host.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(LevelMode.Stunt, 3)]
+    [InlineData(LevelMode.Career, 19)]
+    public void Only_the_level_played_is_built_whole_and_any_other_group_becomes_whole_when_shown(LevelMode mode, int level)
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, mode, level);
+        var layouts = LevelTable.For(mode);
+        for (int i = 0; i < run.levels.Count; i++)
+        {
+            var group = run.levels[i];
+            Assert.Equal($"Level {i}", group.Name);
+            Assert.Null(group.Transform.Parent);
+            // Every group keeps what the level run reads of it, built whole or not.
+            Assert.Same(group.Transform, run.spawnPoints[i].Transform.Parent);
+            Assert.Equal(layouts[i].Spawn.Position, run.spawnPoints[i].Transform.Position);
+            Assert.Same(group.Transform, run.FinishScene[i].Transform.Parent);
+            Assert.Equal(i == level, group.Transform.Find("Markers") != null);
+        }
+
+        // Shown by hand (no run does this; a shown group must still be a whole level, in the usual order).
+        int other = level == 0 ? 1 : 0;
+        var shown = run.levels[other];
+        shown.SetActive(true);
+        var markers = shown.Transform.Find("Markers");
+        Assert.NotNull(markers);
+        Assert.Equal(layouts[other].Coins.Count, markers!.Children.Count(c => c.SceneObject.Tag == "Coin"));
+        Assert.True(markers.Children.All(c => c.SceneObject.ActiveInHierarchy));
+        var names = shown.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+        Assert.Equal(["Spawn Point", "Finish Decoration", "Clock"], names.TakeLast(3));
+        shown.SetActive(false);
+        shown.SetActive(true);
+        Assert.Single(shown.Transform.Children, c => c.SceneObject.Name == "Markers");
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void Restart_and_next_level_reload_the_scene_with_the_level_to_play_built()
+    {
+        var host = ModeSceneFixture.Host();
+        var run = ModeSceneFixture.Start(host, LevelMode.Stunt, 2);
+        run.Restart();
+        host.RunSeconds(GameManager.LeaveDelaySeconds + 0.1f);
+        host.Step();
+        run = GameManager.instance!;
+        Assert.Equal(2, run.currentLevel);
+        Assert.NotNull(run.levels[2].Transform.Find("Track"));
+
+        run.nextLevel();
+        host.RunSeconds(GameManager.LeaveDelaySeconds + 0.1f);
+        host.Step();
+        run = GameManager.instance!;
+        Assert.Equal(3, run.currentLevel);
+        Assert.True(run.levels[3].ActiveSelf);
+        Assert.NotNull(run.levels[3].Transform.Find("Track"));
+        Assert.Null(run.levels[2].Transform.Find("Track"));
+        Assert.Empty(host.Log.Errors);
+    }
+
     [Fact]
     public void A_car_crossing_the_finish_at_full_throttle_is_held_on_the_pad()
     {

@@ -12,7 +12,8 @@ namespace RampRotor.Game.Combat;
 public sealed class PilotBot : Component
 {
     private const float ChooseEvery = 0.5f;
-    private const float GiveUpAfter = 30f;
+    /// <summary>Seconds without a hit on the target after which the bot leaves it for a while.</summary>
+    private const float GiveUpAfter = 25f;
     private const float ForgetFor = 25f;
     private const float HurtBelow = 0.55f;
     private const float BlockedFor = 3f;
@@ -25,6 +26,7 @@ public sealed class PilotBot : Component
     private SceneObject? _target;
     private float _chosenAt = float.NegativeInfinity;
     private float _targetSince;
+    private float _targetHealth;
     private bool _missileHeld;
     private SceneObject? _leadOf;
     private Vector3 _lastCentre, _velocity;
@@ -102,8 +104,8 @@ public sealed class PilotBot : Component
             _steering.Reverse();
             _reversedAt = now;
         }
-        var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, aim.Origin, aim.Direction,
-            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), blocked, ground, now);
+        var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, forward, aim.Origin, aim.Direction,
+            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), PilotTargets.SlideSpeed(_target), blocked, ground, now);
         LastSituation = situation;
         LastCommand = _steering.Steer(situation);
         Apply(flight, LastCommand);
@@ -113,11 +115,20 @@ public sealed class PilotBot : Component
     {
         _chosenAt = now;
         bool hurt = GameController.PlayerRemainingHealth < HurtBelow;
+        _targets.Current = _target is { IsAlive: true } current && current.ActiveInHierarchy ? current : null;
         var next = _targets.Choose(controller, from, hurt, now);
+        float health = next?.GetComponent<HealthController>()?.health ?? 1f;
         if (!ReferenceEquals(next, _target))
         {
             _target = next;
             _targetSince = now;
+            _targetHealth = health;
+        }
+        else if (health < _targetHealth - 0.01f)
+        {
+            // Still hitting it: the clock for giving up starts again.
+            _targetSince = now;
+            _targetHealth = health;
         }
         else if (_target != null && now - _targetSince > GiveUpAfter)
         {

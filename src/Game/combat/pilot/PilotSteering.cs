@@ -34,7 +34,21 @@ public sealed class PilotSteering
 
     public float LastMissileTime { get; private set; } = float.NegativeInfinity;
 
+    /// <summary>Radius of the sphere a fresh missile searches for its target, centred that far ahead of its nose.</summary>
+    public const float MissileSearchRadius = 45f;
+
+    /// <summary>How far a missile flies before its fuse burns and it looks for its target.</summary>
+    private const float MissileFuseTravel = 7f;
+
+    /// <summary>Seconds between the missiles the bot looses.</summary>
+    public const float MissileSpacing = 0.7f;
+
+    /// <summary>Seconds ahead the height is judged at.</summary>
+    private const float HeightLookAhead = 0.8f;
+
     private float _trim;
+    private float _climbRate, _lastHeight;
+    private bool _inside;
     private float _orbitSide = 1f;
     private float _lastTime;
 
@@ -42,17 +56,23 @@ public sealed class PilotSteering
     {
         float dt = Mathx.Clamp(s.Time - _lastTime, 0f, 0.1f);
         _lastTime = s.Time;
+        // The nose answers late, so a dive goes on for a moment after it is called off: steer the height by where
+        // it is heading, not where it is.
+        if (dt > 0f)
+            _climbRate = Mathx.Lerp(_climbRate, (s.Position.Y - _lastHeight) / dt, 0.2f);
+        _lastHeight = s.Position.Y;
+        float height = s.Position.Y + _climbRate * HeightLookAhead;
         var toTarget = s.Target - s.Position;
         float flat = new Vector2(toTarget.X, toTarget.Z).Length();
         float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * Rotation.Rad2Deg;
         float headingError = Mathx.DeltaAngle(s.HeadingDegrees, bearing);
         float floor = MathF.Max(s.GroundAhead + Clearance, MinHeight + 1f);
         float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
-        // Far enough out that the lowest safe height still lets the aim come down onto the target; an unarmed one
-        // is circled close instead, for the missiles.
-        bool close = orbit <= PilotTargets.UnarmedOrbit;
-        if (!close)
-            orbit = MathF.Max(orbit, (floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad));
+        // Far enough out that the lowest safe height still lets the aim come down onto the target, but not so far
+        // that rising ground under a wider circle asks for a wider one still.
+        // An unarmed target is stalked close for the missiles, whatever the angle.
+        if (s.Slide > 0f)
+            orbit = Mathx.Clamp((floor + 2f - s.Target.Y) / MathF.Tan(7f * Rotation.Deg2Rad), orbit, orbit + 60f);
         float attackHeight = s.Target.Y + orbit * MathF.Tan(-AttackElevation * Rotation.Deg2Rad);
 
         if (s.FlyThrough || flat > orbit + 50f)
@@ -62,7 +82,7 @@ public sealed class PilotSteering
             // side to side on the way so the guns ahead miss.
             float wanted = s.FlyThrough ? s.Target.Y : attackHeight;
             wanted = Mathx.Clamp(MathF.Max(wanted, floor), MinHeight + 1f, MaxHeight - 1f);
-            float climb = Mathx.Clamp((wanted - s.Position.Y) / 12f, -1f, 1f);
+            float climb = Mathx.Clamp((wanted - height) / 12f, -1f, 1f);
             float forward = MathF.Abs(headingError) > 60f ? 0.25f : 1f;
             float weave = s.FlyThrough && flat < 80f ? 0f : (MathF.Sin(s.Time * MathF.PI / WeavePeriod) >= 0f ? 0.7f : -0.7f);
             if (s.FlyThrough && flat < 40f)
@@ -80,41 +100,54 @@ public sealed class PilotSteering
         float targetElevation = MathF.Asin(Mathx.Clamp(want.Y, -1f, 1f)) * Rotation.Rad2Deg;
         float aimElevation = MathF.Asin(Mathx.Clamp(aimDir.Y, -1f, 1f)) * Rotation.Rad2Deg;
         float radial = Mathx.Clamp((flat - orbit) / 40f, -0.5f, 0.5f);
-        var slide = _orbitSide * 0.9f;
+        // Inside or outside the circle, with some slack so the choice does not flip every frame on its edge.
+        if (flat < orbit - 12f)
+            _inside = true;
+        else if (flat > orbit + 12f)
+            _inside = false;
+        // Hold still and shoot when nothing aims back from within reach; drift round slowly against guns (their
+        // unled bullets fall behind) and fast against launchers and when the ground hides the target.
+        float slideSpeed = s.AimBlocked ? 0.9f : s.Slide;
+        var slide = _orbitSide * slideSpeed;
 
         // Off the height the circle wants: change it first (forward motion climbs or dives along the nose).
         float wantedHeight = Mathx.Clamp(MathF.Max(attackHeight, floor), MinHeight + 1f, MaxHeight - 1f);
-        float heightError = wantedHeight - s.Position.Y;
+        float heightError = wantedHeight - height;
         // Every scrape on the ground costs health: right over it, climb before anything else.
         bool scraping = s.Position.Y - (floor - Clearance) < 6f;
-        bool missile = flat < 110f && MathF.Abs(headingError) < 20f && s.Time - LastMissileTime > 0.8f;
+        bool missile = MissileWouldFind(s) && s.Time - LastMissileTime > MissileSpacing;
         if (missile)
             LastMissileTime = s.Time;
-        if (close && (MathF.Abs(heightError) > 8f || scraping || targetElevation < -AimPerPitch - 1f))
-        {
-            // Close in low over an unarmed target: missiles need no aim, only the nose pointing at it.
-            _trim = 0f;
-            var (closeStick, closePitch) = ChangeHeight(heightError, flat < orbit);
-            return new PilotCommand(new Vector2(slide, closeStick), Turn(headingError), closePitch, false, missile);
-        }
+        // The guns fire whenever the aim lies on the target, whatever else the bot is busy with.
+        float along = Vector3.Dot(toAim, aimDir);
+        float miss = (toAim - aimDir * along).Length();
+        bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
         if (MathF.Abs(heightError) > 8f || scraping || targetElevation < -AimPerPitch - 1f)
         {
             _trim = 0f;
             // Too steep to aim down at and already low: back away level until the angle opens.
             if (targetElevation < -AimPerPitch - 1f && !scraping && heightError > -8f)
-                return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, false, false);
-            var (heightStick, heightPitch) = ChangeHeight(heightError, flat < orbit);
-            return new PilotCommand(new Vector2(slide, heightStick), Turn(yawError), heightPitch, false, false);
+                return new PilotCommand(new Vector2(slide, -0.6f), Turn(yawError), 0f, onTarget, missile);
+            var (heightStick, heightPitch) = ChangeHeight(heightError, _inside);
+            return new PilotCommand(new Vector2(slide, heightStick), Turn(yawError), heightPitch, onTarget, missile);
         }
 
-        // Circle: slide sideways round the target, hold the radius with the stick, aim with turn and pitch. The aim
-        // answers the pitch late and at first the wrong way: feed the pitch forward and trim it slowly.
+        // Hold the radius with the stick, aim with turn and pitch. The aim answers the pitch late and at first the
+        // wrong way: feed the pitch forward and trim it slowly.
         _trim = Mathx.Clamp(_trim + Mathx.Clamp(targetElevation - aimElevation, -4f, 4f) * 0.008f * dt, -0.6f, 0.6f);
         float pitch = Mathx.Clamp(targetElevation / AimPerPitch + _trim, -1f, 1f);
-        float along = Vector3.Dot(toAim, aimDir);
-        float miss = (toAim - aimDir * along).Length();
-        bool onTarget = !s.AimBlocked && along > 0f && along < GunReach && miss < s.TargetRadius + 1.2f + along * 0.004f;
         return new PilotCommand(new Vector2(slide, radial), Turn(yawError), pitch, onTarget, missile);
+    }
+
+    /// <summary>
+    /// Whether a missile launched now would find the target: after its fuse it looks once into a sphere just ahead
+    /// of its nose (a few metres on from the launch) and flies on blind when that holds no enemy. The margin allows
+    /// for the target moving meanwhile; missiles are few.
+    /// </summary>
+    private static bool MissileWouldFind(in PilotSituation s)
+    {
+        var centre = s.Position + Vector3.Normalize(s.Nose) * (MissileSearchRadius + MissileFuseTravel);
+        return Vector3.Distance(s.Target, centre) < MissileSearchRadius - 10f;
     }
 
     /// <summary>

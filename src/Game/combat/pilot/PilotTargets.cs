@@ -33,11 +33,27 @@ public sealed class PilotTargets
 
     private bool IsWanted(SceneObject o) => _controller != null && o.GetComponent<HealthController>() is { } h && Needed(_controller, h.presentState);
 
-    private bool InReach(SceneObject o)
-        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, _from) < gun.bulletSpeed * 1.4f;
+    private bool InReach(SceneObject o) => IsThreat(o, _from, ThreatReach);
+
+    private static bool IsThreat(SceneObject o, Vector3 from, float reachSeconds)
+        => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, from) < gun.bulletSpeed * reachSeconds;
     private readonly Dictionary<SceneObject, float> _forgotten = new();
 
     public void Forget(SceneObject target, float until) => _forgotten[target] = until;
+
+    /// <summary>
+    /// The target already being fought: it counts as nearer than it is, so the bot does not swap between two
+    /// trucks of a convoy as they pass each other.
+    /// </summary>
+    public SceneObject? Current { get; set; }
+
+    private const float CurrentDistanceScale = 0.6f;
+
+    /// <summary>Seconds of an enemy bullet's flight (it parks after two) within which its gun counts as a threat.</summary>
+    private const float ThreatReach = 2.3f;
+
+    /// <summary>Seconds of bullet flight within which a gun already being fought stays the target.</summary>
+    private const float KeepThreatReach = 3.2f;
 
     public SceneObject? Choose(GameController controller, Vector3 from, bool hurt, float now)
     {
@@ -60,11 +76,15 @@ public sealed class PilotTargets
         }
         _found.Clear();
         SceneObject.FindAllWithTag(EnemyTag, _found);
-        // Whatever already has the aircraft within its bullets' reach is dealt with first.
+        // Whatever already has the aircraft within its bullets' reach is dealt with first, and the one being fought
+        // is kept while the aircraft stays near, so the bot does not swing back and forth on the edge of its reach.
         _from = from;
         var threat = Nearest(from, now, _inReach);
         if (threat != null)
             return threat;
+        if (Current is { IsAlive: true } fighting && fighting.ActiveInHierarchy && IsThreat(fighting, from, KeepThreatReach)
+            && !(_forgotten.TryGetValue(fighting, out float forgottenUntil) && forgottenUntil > now))
+            return fighting;
         _controller = controller;
         var wanted = Nearest(from, now, _isWanted);
         return wanted ?? Nearest(from, now, _isUnit);
@@ -123,8 +143,22 @@ public sealed class PilotTargets
         return (target.Transform.Position, 3f);
     }
 
-    /// <summary>An unarmed target is circled close, within reach of the homing missiles.</summary>
-    public const float UnarmedOrbit = 80f;
+    /// <summary>An unarmed target is stalked close, within reach of the homing missiles.</summary>
+    public const float UnarmedOrbit = 60f;
+
+    /// <summary>
+    /// How fast to slide round a target (stick, 0..1): not at all round an unarmed one, slowly round a gun (its
+    /// bullets fly unled), fast round a launcher (its missiles home).
+    /// </summary>
+    public static float SlideSpeed(SceneObject target)
+    {
+        if (target.GetComponent<GunController>() == null)
+            return 0f;
+        return target.GetComponent<TurretController>() is { isbullet: false } ? 0.9f : DodgeSlide;
+    }
+
+    /// <summary>Sideways stick while shooting at a gun.</summary>
+    public const float DodgeSlide = 0.3f;
 
     /// <summary>
     /// How far out to circle a target: beyond the reach of its own bullets (two seconds of their flight), or close
@@ -151,6 +185,8 @@ public sealed class PilotTargets
                 continue;
             var d = o.Transform.Position - from;
             float flat = d.X * d.X + d.Z * d.Z;
+            if (ReferenceEquals(o, Current))
+                flat *= CurrentDistanceScale * CurrentDistanceScale;
             if (flat < bestDistance)
             {
                 bestDistance = flat;

@@ -29,18 +29,19 @@ public static class RotorBlur
                 float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
                 float r = MathF.Sqrt(u * u + v * v);
                 float alpha = 0f;
-                float shade = 0.1f;
+                float shade = 0.5f;
                 if (r <= 1f)
                 {
-                    // Denser towards the tips, where the blades sweep the most air; a bright ring at the tip paint.
-                    alpha = 0.1f + 0.22f * r;
+                    // A light haze, denser towards the tips where the blades sweep the most air, and a faint ring at
+                    // the tip paint: the view ahead must show through it (a dark disc reads as a hole in the sea).
+                    alpha = 0.04f + 0.12f * r;
                     float angle = MathF.Atan2(v, u);
                     float ghost = MathF.Pow(MathF.Abs(MathF.Cos(angle)), 24f) * ghosts;
-                    alpha += ghost * 0.45f * MathF.Min(1f, r * 3f);
-                    if (r > 0.93f)
+                    alpha += ghost * 0.3f * MathF.Min(1f, r * 3f);
+                    if (r > 0.94f)
                     {
-                        alpha = 0.45f;
-                        shade = 0.75f;
+                        alpha = 0.3f;
+                        shade = 0.85f;
                     }
                     if (r > 0.985f)
                         alpha *= (1f - r) / 0.015f;

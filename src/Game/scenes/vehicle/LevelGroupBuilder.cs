@@ -8,7 +8,9 @@ namespace RampRotor.Game.Scenes;
 /// <summary>
 /// Makes one level group from its layout: the merged scenery and road (the road also as its collider), ground and
 /// house colliders, the markers the track triggers react to, moving decks and see-saws, the spawn point, the finish
-/// decoration and the level's clock.
+/// decoration and the level's clock. The heavy part (meshes, colliders, markers, moving pieces) can be left out: a
+/// mode scene builds it only for the level being played, and <see cref="LevelContent"/> builds it for any other
+/// group the first time that group is shown.
 /// </summary>
 internal static class LevelGroupBuilder
 {
@@ -16,11 +18,27 @@ internal static class LevelGroupBuilder
 
     public sealed record Result(SceneObject Group, SceneObject Spawn, SceneObject FinishDecoration);
 
-    public static Result Build(LevelLayout layout, LevelHud hud)
+    public static Result Build(LevelLayout layout, LevelHud hud, bool withContent = true)
     {
         var group = new SceneObject($"Level {layout.Number}");
         var t = group.Transform;
+        var content = group.AddComponent<LevelContent>();
+        content.layout = layout;
+        if (withContent)
+            content.Fill();
 
+        var spawn = new SceneObject("Spawn Point", t);
+        spawn.Transform.SetPositionAndRotation(layout.Spawn.Position, layout.Spawn.Rotation);
+
+        var decoration = FinishDecoration(layout, t);
+        var clock = Clock(layout, hud, t);
+        content.keptLast.AddRange([spawn.Transform, decoration.Transform, clock.Transform]);
+        return new Result(group, spawn, decoration);
+    }
+
+    /// <summary>The road, scenery, colliders, markers and moving pieces of the level, under <paramref name="t"/>.</summary>
+    public static void Content(LevelLayout layout, Transform t)
+    {
         foreach (var mesh in LevelMeshes.Scenery(layout))
             Static(mesh.Name, t, mesh);
         var track = LevelMeshes.Track(layout);
@@ -43,13 +61,6 @@ internal static class LevelGroupBuilder
         Solids(layout, t);
         Markers(layout, t);
         Moving(layout, t);
-
-        var spawn = new SceneObject("Spawn Point", t);
-        spawn.Transform.SetPositionAndRotation(layout.Spawn.Position, layout.Spawn.Rotation);
-
-        var decoration = FinishDecoration(layout, t);
-        Clock(layout, hud, t);
-        return new Result(group, spawn, decoration);
     }
 
     private static SceneObject Static(string name, Transform parent, Mesh mesh)
@@ -216,7 +227,7 @@ internal static class LevelGroupBuilder
         return decoration;
     }
 
-    private static void Clock(LevelLayout layout, LevelHud hud, Transform parent)
+    private static SceneObject Clock(LevelLayout layout, LevelHud hud, Transform parent)
     {
         var clock = new SceneObject("Clock", parent);
         if (layout.Clock == ClockKind.TimeFail)
@@ -228,6 +239,7 @@ internal static class LevelGroupBuilder
         }
         else
             clock.AddComponent<Vehicle.Timer>().timerLabel = hud.Clock;
+        return clock;
     }
 
     private static SceneObject Trigger(Transform parent, string name, string tag, ZoneBox zone)

@@ -1,6 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Content.Levels;
+using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.Vehicle;
 
@@ -9,13 +10,15 @@ namespace RampRotor.Game.Scenes;
 /// <summary>
 /// Builds a mode scene from the level table: the sky and light, the level run with its sounds, the HUD and panels,
 /// one (inactive) level group per level, the AI groups, and every car with the selector that shows the chosen one.
-/// An asynchronous load builds one level group per frame.
+/// Only the level to be played (the stored "levelno", as the level run reads it) gets its road, scenery and
+/// colliders now; the other groups stay light until shown. An asynchronous load builds one level group per frame.
 /// </summary>
 internal static class VehicleModeScene
 {
     public static void Build(SceneBuild build, LevelMode mode)
     {
         var levels = LevelTable.For(mode);
+        int played = Math.Clamp(PrefKeys.LevelNo.Get(), 0, Math.Max(0, levels.Count - 1));
         GameManager manager = null!;
         LevelHud hud = null!;
         build.Step(() =>
@@ -61,9 +64,10 @@ internal static class VehicleModeScene
         for (int i = 0; i < levels.Count; i++)
         {
             var layout = levels[i];
+            bool isPlayed = i == played;
             build.Step(() =>
             {
-                var level = LevelGroupBuilder.Build(layout, hud);
+                var level = LevelGroupBuilder.Build(layout, hud, withContent: isPlayed);
                 level.Group.SetActive(false);
                 manager.levels.Add(level.Group);
                 manager.spawnPoints.Add(level.Spawn);

@@ -22,6 +22,7 @@ public static class FlightControlsBuilder
     public static FlightControls Build(int sortOrder = 5)
     {
         var canvas = Widgets.Canvas("Flight Controls", sortOrder);
+        canvas.SceneObject.AddComponent<ControlsFollowHud>();
         var root = canvas.Transform;
 
         var holder = new SceneObject("Joystick", root);

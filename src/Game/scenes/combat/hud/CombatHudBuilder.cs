@@ -19,6 +19,7 @@ public static class CombatHudBuilder
         if (camera.Blur == null)
             camera.SceneObject.AddComponent<BlurEffect>().Enabled = false;
         EnsureAdFacade();
+        new SceneObject("Autopilot").AddComponent<AutopilotKey>();
         new SceneObject("RewardedVideoBridge").AddComponent<RewardedVideoBridge>();
 
         var controllerObj = new SceneObject("InGameUiController");
@@ -186,17 +187,11 @@ public static class CombatHudBuilder
         var arrow = new SceneObject("Arrow", holder.Transform);
         var layout = arrow.AddComponent<RectLayout>();
         layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(60, 60));
-        // An arrow pointing along +x: a shaft and two bars meeting at the tip, on dark edges (turned shapes are plain rectangles).
-        foreach (var (name, angle, y) in new[] { ("Upper", -50f, 16f), ("Lower", 50f, -16f) })
-        {
-            var edge = Widgets.Box(name + " Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(0, y), new Vector2(44, 18), ImageShape.Rectangle);
-            edge.ReceivesPointers = false;
-            edge.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * Rotation.Deg2Rad);
-            Widgets.Box(name, edge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(38, 12), ImageShape.Rectangle).ReceivesPointers = false;
-        }
-        var shaftEdge = Widgets.Box("Shaft Edge", arrow.Transform, new Color(0f, 0f, 0f, 0.6f), Widgets.Center, new Vector2(-14, 0), new Vector2(46, 16), ImageShape.Rectangle);
-        shaftEdge.ReceivesPointers = false;
-        Widgets.Box("Shaft", shaftEdge.Transform, FrontendTheme.Primary, Widgets.Center, Vector2.Zero, new Vector2(40, 10), ImageShape.Rectangle).ReceivesPointers = false;
+        // One arrowhead glyph pointing along +x, on a larger dark one for an edge: both sit on the arrow's centre,
+        // so turning the arrow turns them about the same point.
+        Widgets.Label("Edge", arrow.Transform, "\u25B6", 80, Widgets.Center, Vector2.Zero, new Vector2(96, 96), color: new Color(0f, 0f, 0f, 0.55f))
+            .ReceivesPointers = false;
+        Widgets.Label("Head", arrow.Transform, "\u25B6", 66, Widgets.Center, Vector2.Zero, new Vector2(96, 96), color: FrontendTheme.Primary).ReceivesPointers = false;
         var component = holder.AddComponent<TargetArrow>();
         component.arrow = layout;
         component.canvas = canvas;

@@ -67,9 +67,9 @@ internal static class CombatPanelsBuilder
         var shown = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
-            float x = (i - 1) * 110f;
-            float y = i == 1 ? 14f : 0f;
-            Star(stars.Transform, "Slot " + (i + 1), new Vector2(x, y), new Color(1f, 1f, 1f, 0.12f));
+            float x = (i - 1) * 128f;
+            float y = i == 1 ? 16f : 0f;
+            Star(stars.Transform, "Slot " + (i + 1), new Vector2(x, y), new Color(0f, 0f, 0f, 0.35f));
             shown[i] = Star(stars.Transform, "Star" + (i + 1), new Vector2(x, y), FrontendTheme.Coin);
             shown[i].SetActive(false);
         }
@@ -94,11 +94,10 @@ internal static class CombatPanelsBuilder
 
     private static SceneObject Star(Transform parent, string name, Vector2 at, Color color)
     {
-        var star = Widgets.Box(name, parent, color, Widgets.Center, at, new Vector2(58, 58), ImageShape.Rectangle);
+        var star = Widgets.Label(name, parent, "\u2605", 112, Widgets.Center, at, new Vector2(130, 130), color: color, bold: false);
         star.ReceivesPointers = false;
-        star.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        var inner = Widgets.Box("Shine", star.Transform, Color.Lerp(color, Color.White, 0.45f), Widgets.Center, Vector2.Zero, new Vector2(24, 24), ImageShape.Rectangle);
-        inner.ReceivesPointers = false;
+        if (name.StartsWith("Star", StringComparison.Ordinal))
+            star.SceneObject.AddComponent<StarPop>();
         return star.SceneObject;
     }
 
