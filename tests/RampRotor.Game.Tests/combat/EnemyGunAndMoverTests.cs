@@ -77,6 +77,34 @@ public class EnemyGunAndMoverTests
         });
     }
 
+    [Fact]
+    public void A_tank_waypoint_dropped_under_a_mesh_ground_is_put_back_on_it_and_the_tank_stays_on_its_route()
+    {
+        var f = new CombatFixture(frameDelta: 0.02f);
+        // A flat piece of ground under the tank and a raised one under its second waypoint, higher than the height
+        // the waypoints are dropped from: that waypoint starts under the ground and falls away.
+        var ground = new SceneObject("Terrain");
+        ground.AddComponent<MeshCollider>().SetMesh(
+            [new(-20, 0, -20), new(-20, 0, 20), new(20, 0, 20), new(20, 0, -20), new(30, 8, 30), new(30, 8, 50), new(50, 8, 50), new(50, 8, 30)],
+            [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7]);
+        var mover = Mover("enemy tank", new Vector3(0, 1f, 0), new Vector3(0, 0, 10f), new Vector3(40f, 0, 40f));
+        var body = mover.SceneObject.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        mover.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(4f, 2f, 6f);
+        f.Host.Step();
+        var raised = mover.wayPoints[1]!.Transform;
+        Assert.True(raised.Position.Y < 8f);
+        f.Wait(4.9f);
+        Assert.True(raised.Position.Y < 0f, "the waypoint under the raised ground falls through");
+        f.Wait(0.2f);
+        Assert.InRange(raised.Position.Y, 8f, 9f);
+        Assert.InRange(mover.wayPoints[0]!.Transform.Position.Y, 0f, 1.2f);
+        f.Wait(20f);
+        Assert.InRange(mover.Transform.Position.Y, -1f, 10f);
+        Assert.InRange(mover.Transform.Position.X, -5f, 45f);
+        Assert.InRange(mover.Transform.Position.Z, -5f, 45f);
+    }
+
     private static (GunController Gun, PoolManager Pool, SceneObject[] Barrels) Gun(int barrels, GunType type, bool missiles = false)
     {
         var pool = new SceneObject(missiles ? "Missiles" : "Bullets") { Tag = missiles ? GunController.MissilePoolTag : GunController.BulletPoolTag }.AddComponent<PoolManager>();

@@ -41,17 +41,15 @@ public sealed class AutopilotKey : Component
         ZorEvents.OnGameEnd.Add(Failed);
     }
 
-    // For whoever watches a run: how the bot's mission ended.
-    private void Completed(ZorValue sender, EventArgs args)
-    {
-        if (Flying)
-            Log.Info($"Autopilot: mission complete after {Time.SinceLevelLoad:0} s");
-    }
+    // For whoever watches a developer run: how the mission ended, and who was flying.
+    private void Completed(ZorValue sender, EventArgs args) => Report("complete");
 
-    private void Failed(ZorValue sender, EventArgs args)
+    private void Failed(ZorValue sender, EventArgs args) => Report("failed");
+
+    private void Report(string how)
     {
-        if (Flying)
-            Log.Info($"Autopilot: mission failed after {Time.SinceLevelLoad:0} s");
+        if (App.State.DeveloperKeys)
+            Log.Info($"Mission {how} after {Time.SinceLevelLoad:0} s ({(Flying ? "the pilot bot" : "the player")} flying)");
     }
 
     // Also on leaving the scene: a held fire key must not follow the player into the menus.

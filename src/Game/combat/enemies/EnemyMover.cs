@@ -1,4 +1,5 @@
 using RampRotor.Engine;
+using RampRotor.Game.Content.Combat;
 using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Combat;
@@ -8,7 +9,8 @@ namespace RampRotor.Game.Combat;
 /// <summary>
 /// Drives a moving unit round a closed loop of waypoints, turning toward the next one as it goes. It waits 5 seconds
 /// first; a tank (a unit whose name contains "tank") uses them to settle: it drops onto the ground and is then held
-/// still by its body, while its waypoints fall onto the ground as small bodies and stay where they land.
+/// still by its body, while its waypoints fall onto the ground as small bodies and stay where they land (one that
+/// slipped through the ground is caught and put back on it).
 /// </summary>
 public sealed class EnemyMover : Component
 {
@@ -22,6 +24,14 @@ public sealed class EnemyMover : Component
     public const float SettlePush = 5000f;
 
     public const string WayPointName = "wayPoint_";
+
+    /// <summary>Height above a tank's waypoint drop point from which the ground under it is looked for.</summary>
+    public const float GroundSearchHeight = 300f;
+
+    // What a tank's waypoints may land on: not each other, the units or their detection volumes.
+    private const int GroundMask = Physics.AllLayers & ~((1 << CombatLayers.TankWaypoints) | (1 << CombatLayers.Enemies) | (1 << CombatLayers.DetectionVolumes));
+
+    private Vector3[] _dropPoints = [];
 
     public Transform? thisTrans;
     public float speed;
@@ -40,6 +50,8 @@ public sealed class EnemyMover : Component
         thisTrans = Transform;
         if (Name.Contains("tank", StringComparison.Ordinal))
             SettleTank();
+        if (canAddRigidBodies)
+            _dropPoints = new Vector3[wayPoints.Length];
         for (int i = 0; i < wayPoints.Length; i++)
         {
             if (wayPoints[i] is not { IsAlive: true } point)
@@ -47,8 +59,10 @@ public sealed class EnemyMover : Component
             var local = point.Transform.LocalPosition;
             point.Transform.LocalPosition = new Vector3(local.X, 0f, local.Z);
             point.Name = WayPointName + i;
-            if (canAddRigidBodies)
-                DropWayPoint(point);
+            if (!canAddRigidBodies)
+                continue;
+            _dropPoints[i] = point.Transform.Position;
+            DropWayPoint(point);
         }
         CallLater(nameof(BeginMoving), StartDelay);
     }
@@ -91,7 +105,27 @@ public sealed class EnemyMover : Component
                 continue;
             Destroy(point.GetComponent<BoxCollider>());
             Destroy(point.GetComponent<Rigidbody>());
+            if (i < _dropPoints.Length)
+                CatchFallenWayPoint(point.Transform, _dropPoints[i]);
         }
+    }
+
+    /// <summary>
+    /// A small body can slip through a seam of a triangle-mesh ground and fall on for ever, and the tank would
+    /// follow it down off the map: a waypoint that ended below the ground under its drop point goes back onto that
+    /// ground, one with no ground under it at all back to where it was dropped.
+    /// </summary>
+    private static void CatchFallenWayPoint(Transform point, Vector3 dropPoint)
+    {
+        var above = dropPoint + Vector3.UnitY * GroundSearchHeight;
+        if (Physics.Raycast(above, -Vector3.UnitY, out var ground, GroundSearchHeight * 2f, GroundMask))
+        {
+            // Resting waypoints sit half their box above the ground.
+            if (point.Position.Y < ground.Point.Y - 0.25f)
+                point.Position = ground.Point + Vector3.UnitY * 0.5f;
+        }
+        else if (point.Position.Y < dropPoint.Y - 1f)
+            point.Position = dropPoint;
     }
 
     protected override void LateUpdate()

@@ -42,8 +42,14 @@ public sealed class DailyBonusDays : Component
     {
         for (int i = 0; i < claimButtons.Length; i++)
         {
-            if (claimButtons[i] is { } button && button.Interactable != IsOpen(i))
-                button.Interactable = IsOpen(i);
+            if (claimButtons[i] is not { } button)
+                continue;
+            bool open = IsOpen(i);
+            if (button.Interactable != open)
+                button.Interactable = open;
+            // A locked day's card says so where its claim button would be.
+            if (button.SceneObject.ActiveSelf != open)
+                button.SceneObject.SetActive(open);
         }
     }
 

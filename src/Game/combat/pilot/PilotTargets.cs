@@ -79,12 +79,12 @@ public sealed class PilotTargets
         // Whatever already has the aircraft within its bullets' reach is dealt with first, and the one being fought
         // is kept while the aircraft stays near, so the bot does not swing back and forth on the edge of its reach.
         _from = from;
-        if (Current is { IsAlive: true } fighting && fighting.ActiveInHierarchy && IsThreat(fighting, from, KeepThreatReach)
-            && !(_forgotten.TryGetValue(fighting, out float forgottenUntil) && forgottenUntil > now))
-            return fighting;
         var threat = Nearest(from, now, _inReach);
         if (threat != null)
             return threat;
+        if (Current is { IsAlive: true } fighting && fighting.ActiveInHierarchy && IsThreat(fighting, from, KeepThreatReach)
+            && !(_forgotten.TryGetValue(fighting, out float forgottenUntil) && forgottenUntil > now))
+            return fighting;
         _controller = controller;
         var wanted = Nearest(from, now, _isWanted);
         return wanted ?? Nearest(from, now, _isUnit);

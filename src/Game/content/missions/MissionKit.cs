@@ -40,6 +40,10 @@ internal static class MissionKit
         return Tanker(x0 + side.X, z0 + side.Y, x1 + side.X, z1 + side.Y, x1 - side.X, z1 - side.Y, x0 - side.X, z0 - side.Y);
     }
 
+    /// <summary>A tank escorting a convoy: it shuttles along a stretch like the fuel trucks, and fires back.</summary>
+    public static EnemyPlacement Escort(float x0, float z0, float x1, float z1, float width = 14f)
+        => Shuttle(x0, z0, x1, z1, width) with { Kind = EnemyKind.Tank };
+
     public static Vector3[] Loop(float cx, float cz, float rx, float rz, float y, int points, float phaseDegrees)
     {
         var loop = new Vector3[points];

@@ -160,15 +160,15 @@ public static class MissionTable
         pickups: new[] { Above(0f, 30f, -250f), Above(0f, 30f, 120f) },
         destructibles: new[] { Fuel(-120f, 20f), Fuel(-100f, 20f), Fuel(140f, 30f), Fuel(160f, 30f), Crates(20f, 20f), Mast(0f, 60f) });
 
-    private static MissionLayout ValleyConvoy() => Mission(9, "Valley Convoy", "A long convoy brings fuel down the valley. Destroy ten tankers.",
+    private static MissionLayout ValleyConvoy() => Mission(9, "Valley Convoy", "A long convoy brings fuel down the valley, tanks riding with it. Destroy ten of its vehicles.",
         Valley, SkyPreset.Morning, Difficulty.Hard, new Vector3(-360f, 42f, -260f), 56f,
         new[]
         {
             EnemyGroupLayout.Waves("Valley Convoy", 5,
                 Shuttle(-300f, -210f, -160f, -140f, 16f), Shuttle(-120f, -110f, 60f, 0f, 16f), Shuttle(80f, 60f, 190f, 200f, 16f),
                 Shuttle(210f, 250f, 290f, 350f, 16f), Shuttle(-230f, -190f, -90f, -100f, 16f),
-                Shuttle(-60f, -70f, 90f, 20f, 16f), Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
-                Shuttle(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f)),
+                Escort(-60f, -70f, 90f, 20f, 16f), Shuttle(110f, 100f, 200f, 220f, 16f), Shuttle(-280f, -220f, -140f, -150f, 16f),
+                Escort(0f, -30f, 120f, 70f, 16f), Shuttle(160f, 150f, 250f, 290f, 16f), Shuttle(-180f, -160f, -20f, -60f, 16f)),
             EnemyGroupLayout.AllAtOnce("Valley Guns", Turret(-170f, -90f), Turret(80f, 20f), Launcher(220f, 250f)),
         },
         pickups: new[] { Above(-100f, 30f, -120f), Above(150f, 30f, 150f) },
@@ -233,15 +233,15 @@ public static class MissionTable
         pickups: new[] { Above(0f, 30f, -100f), Above(-260f, 30f, 60f), Above(240f, 30f, 200f) },
         destructibles: new[] { Hut(-240f, 40f), Fuel(220f, 180f) });
 
-    private static MissionLayout IronColumn() => Mission(14, "Iron Column", "An armoured column rolls out with its fortresses. Destroy ten tankers and four fortresses.",
+    private static MissionLayout IronColumn() => Mission(14, "Iron Column", "An armoured column of tanks and fuel trucks rolls out with its fortresses. Destroy ten of its vehicles and four fortresses.",
         Airbase, SkyPreset.Overcast, Difficulty.Fierce, SouthStart, 0f,
         new[]
         {
             EnemyGroupLayout.Waves("Column", 6,
                 Shuttle(-300f, -130f, -100f, -130f, 16f), Shuttle(-60f, -130f, 140f, -130f, 16f), Shuttle(160f, -130f, 320f, -130f, 16f),
                 Shuttle(-250f, 40f, -50f, 40f, 16f), Shuttle(50f, 40f, 250f, 40f, 16f), Shuttle(-100f, 150f, 100f, 150f, 16f),
-                Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Shuttle(-150f, 40f, 50f, 40f, 16f),
-                Shuttle(120f, 40f, 300f, 40f, 16f), Shuttle(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
+                Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Escort(-150f, 40f, 50f, 40f, 16f),
+                Shuttle(120f, 40f, 300f, 40f, 16f), Escort(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
             EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f), Boss(180f, 80f), Boss(0f, 230f), Boss(0f, -270f)),
             EnemyGroupLayout.AllAtOnce("Base Guns", Turret(-120f, -40f), Turret(120f, -40f), Launcher(-200f, 100f), Launcher(200f, 110f)),
         },

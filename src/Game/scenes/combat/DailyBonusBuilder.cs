@@ -54,18 +54,20 @@ internal static class DailyBonusBuilder
         Widgets.Box("Coin Rim", coin.Transform, Color.FromHex("#B45309"), Widgets.Center, Vector2.Zero, new Vector2(44, 44), ImageShape.Circle).ReceivesPointers = false;
         Widgets.Label("Amount", f, "+" + dailyBonus.Rewards[index].ToString(CultureInfo.InvariantCulture), FrontendTheme.HeadingSize, Widgets.Center,
             new Vector2(0, -12), new Vector2(190, 44), bold: true, color: FrontendTheme.Coin);
-        Widgets.Label("Caption", f, "Today's reward", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -44), new Vector2(190, 26), color: FrontendTheme.Muted);
+        Widgets.Label("Caption", f, "coins", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -44), new Vector2(190, 26), color: FrontendTheme.Muted);
         string name = "day" + day;
         days.claimButtons[index] = Widgets.Button("Claim " + day, f, "Claim", () => bonus.OnbuttonClick(name), Widgets.Bottom, new Vector2(0, 40), new Vector2(160, 52),
             FrontendTheme.Success, fontSize: 24);
 
-        // The lock covers the whole card and takes the pointer, so only the open day can be claimed.
-        var cover = Widgets.Box("Day Lock " + day, f, new Color(0.05f, 0.08f, 0.15f, 0.93f), Widgets.Center, Vector2.Zero, CardSize, ImageShape.RoundedRectangle, 18f);
-        var shackle = Widgets.Box("Shackle", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 52), new Vector2(40, 46), ImageShape.RoundedRectangle, 18f);
+        // The lock covers the whole card and takes the pointer, so only the open day can be claimed. The reward
+        // shows through, dimmed, so a player sees what coming back tomorrow is worth; the padlock sits on the coin
+        // and the lock's line where the claim button is.
+        var cover = Widgets.Box("Day Lock " + day, f, new Color(0.05f, 0.08f, 0.15f, 0.7f), Widgets.Center, Vector2.Zero, CardSize, ImageShape.RoundedRectangle, 18f);
+        var shackle = Widgets.Box("Shackle", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 68), new Vector2(40, 46), ImageShape.RoundedRectangle, 18f);
         shackle.ReceivesPointers = false;
         Widgets.Box("Shackle Hole", shackle.Transform, Color.FromHex("#0F172A"), Widgets.Center, new Vector2(0, -3), new Vector2(20, 34), ImageShape.RoundedRectangle, 10f).ReceivesPointers = false;
-        Widgets.Box("Lock Body", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 22), new Vector2(58, 40), ImageShape.RoundedRectangle, 8f).ReceivesPointers = false;
-        days.lockLines[index] = Widgets.Label("Lock Line", cover.Transform, "Locked", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -30), new Vector2(190, 30),
+        Widgets.Box("Lock Body", cover.Transform, FrontendTheme.Muted, Widgets.Center, new Vector2(0, 38), new Vector2(58, 40), ImageShape.RoundedRectangle, 8f).ReceivesPointers = false;
+        days.lockLines[index] = Widgets.Label("Lock Line", cover.Transform, "Locked", FrontendTheme.BodySize, Widgets.Center, new Vector2(0, -88), new Vector2(190, 30),
             color: FrontendTheme.Text, bold: true);
         bonus.dayLocks[index] = cover.SceneObject;
     }
