@@ -18,11 +18,13 @@ public sealed class PilotBot : Component
     private const float HurtBelow = 0.55f;
     private const float BlockedFor = 3f;
     private const int GroundMask = 1 << Content.Combat.CombatLayers.World;
+    private const string SceneryName = "Scenery";
 
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
     private MissionLayout? _mission;
     private TerrainShape? _ground;
+    private Skyline? _skyline;
     private SceneObject? _target;
     private float _chosenAt = float.NegativeInfinity;
     private float _targetSince;
@@ -47,6 +49,16 @@ public sealed class PilotBot : Component
         _mission = MissionTable.ForScene(SceneFlow.ActiveName);
         if (_mission != null)
             _ground = new TerrainShape(_mission.Terrain, _mission.Seed);
+        // Roofs, cranes and trees have no colliders, but the chase camera behind a low aircraft ends up inside them.
+        if (SceneObject.Find(SceneryName) is { } scenery)
+        {
+            var renderers = scenery.GetComponentsInChildren<MeshRenderer>();
+            var meshes = new List<Mesh>(renderers.Count);
+            foreach (var r in renderers)
+                if (r.Mesh != null)
+                    meshes.Add(r.Mesh);
+            _skyline = Skyline.Of(meshes);
+        }
     }
 
     protected override void OnDisable() => Release();
@@ -96,7 +108,7 @@ public sealed class PilotBot : Component
             _steering.Reverse();
             _clearSince = now;
         }
-        float ground = GroundAhead(position, forward);
+        var (ground, scenery) = GroundAhead(position, forward);
         bool nearBound = _mission != null && (MathF.Abs(position.X) > _mission.Bounds.InnerHalfSize.X - 30f || MathF.Abs(position.Z) > _mission.Bounds.InnerHalfSize.Y - 30f);
         if ((nearBound || ground + _steering.Clearance > flight.MaxYlimit - 4f) && now - _reversedAt > BlockedFor)
         {
@@ -105,7 +117,7 @@ public sealed class PilotBot : Component
             _reversedAt = now;
         }
         var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, forward, aim.Origin, aim.Direction,
-            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), PilotTargets.SlideSpeed(_target), blocked, ground, now);
+            centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), PilotTargets.SlideSpeed(_target), blocked, ground, scenery, now);
         LastSituation = situation;
         LastCommand = _steering.Steer(situation);
         Apply(flight, LastCommand);
@@ -147,29 +159,37 @@ public sealed class PilotBot : Component
     }
 
     /// <summary>
-    /// The highest ground round the aircraft and a little ahead: it slides sideways while it fights, and every scrape
-    /// on the ground costs it a little health.
+    /// The highest ground round the aircraft and a little ahead (it slides sideways while it fights, and every scrape
+    /// on the ground costs it a little health), and the highest scenery there.
     /// </summary>
-    private float GroundAhead(Vector3 position, Vector3 forward)
+    private (float Ground, float Scenery) GroundAhead(Vector3 position, Vector3 forward)
     {
         if (_ground == null)
-            return float.NegativeInfinity;
+            return (float.NegativeInfinity, float.NegativeInfinity);
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-4f, 0f, 0f));
         var side = new Vector3(flat.Z, 0f, -flat.X);
-        float highest = Height(position);
+        float ground = Height(position), scenery = Top(position);
         for (int i = 1; i <= 2; i++)
         {
             float r = i * 16f;
-            highest = MathF.Max(highest, Height(position + flat * r));
-            highest = MathF.Max(highest, Height(position + side * r));
-            highest = MathF.Max(highest, Height(position - side * r));
-            highest = MathF.Max(highest, Height(position - flat * r));
+            Sample(position + flat * r, ref ground, ref scenery);
+            Sample(position + side * r, ref ground, ref scenery);
+            Sample(position - side * r, ref ground, ref scenery);
+            Sample(position - flat * r, ref ground, ref scenery);
         }
-        return highest;
+        return (ground, scenery);
+    }
+
+    private void Sample(Vector3 p, ref float ground, ref float scenery)
+    {
+        ground = MathF.Max(ground, Height(p));
+        scenery = MathF.Max(scenery, Top(p));
     }
 
     /// <summary>The ground under a point as the aircraft meets it: the collider's, or the sea over it.</summary>
     private float Height(Vector3 p) => MathF.Max(_ground!.Surface(p.X, p.Z), TerrainMesh.ColliderHeight(_ground, p.X, p.Z));
+
+    private float Top(Vector3 p) => _skyline?.Top(p.X, p.Z) ?? float.NegativeInfinity;
 
     private void Apply(PlayerControl flight, PilotCommand c)
     {

@@ -19,6 +19,9 @@ public sealed class PilotSteering
     /// <summary>Lowest height over the ground the bot flies at.</summary>
     public float Clearance { get; set; } = 12f;
 
+    /// <summary>Height over the scenery on the way to a target.</summary>
+    public float SceneryClearance { get; set; } = 8f;
+
     /// <summary>Height band the aircraft is held in (its own limits).</summary>
     public float MinHeight { get; set; } = float.NegativeInfinity;
     public float MaxHeight { get; set; } = float.PositiveInfinity;
@@ -67,6 +70,9 @@ public sealed class PilotSteering
         float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * Rotation.Rad2Deg;
         float headingError = Mathx.DeltaAngle(s.HeadingDegrees, bearing);
         float floor = MathF.Max(s.GroundAhead + Clearance, MinHeight + 1f);
+        // Scenery has no colliders, but the chase camera behind a low aircraft ends up inside it: fly over it on the
+        // way. A fight stays low, where the trucks in the streets and on the docks can be aimed at.
+        float cruiseFloor = MathF.Max(floor, s.SceneryAhead + SceneryClearance);
         float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
         // Far enough out that the lowest safe height still lets the aim come down onto the target, but not so far
         // that rising ground under a wider circle asks for a wider one still.
@@ -81,7 +87,7 @@ public sealed class PilotSteering
             // At it, at the height the circle will be flown at (or the target's own, to fly through it), weaving from
             // side to side on the way so the guns ahead miss.
             float wanted = s.FlyThrough ? s.Target.Y : attackHeight;
-            wanted = Mathx.Clamp(MathF.Max(wanted, floor), MinHeight + 1f, MaxHeight - 1f);
+            wanted = Mathx.Clamp(MathF.Max(wanted, s.FlyThrough ? floor : cruiseFloor), MinHeight + 1f, MaxHeight - 1f);
             float climb = Mathx.Clamp((wanted - height) / 12f, -1f, 1f);
             float forward = MathF.Abs(headingError) > 60f ? 0.25f : 1f;
             float weave = s.FlyThrough && flat < 80f ? 0f : (MathF.Sin(s.Time * MathF.PI / WeavePeriod) >= 0f ? 0.7f : -0.7f);
@@ -114,7 +120,7 @@ public sealed class PilotSteering
         float wantedHeight = Mathx.Clamp(MathF.Max(attackHeight, floor), MinHeight + 1f, MaxHeight - 1f);
         float heightError = wantedHeight - height;
         // Every scrape on the ground costs health: right over it, climb before anything else.
-        bool scraping = s.Position.Y - (floor - Clearance) < 6f;
+        bool scraping = s.Position.Y - s.GroundAhead < 6f;
         bool missile = MissileWouldFind(s) && s.Time - LastMissileTime > MissileSpacing;
         if (missile)
             LastMissileTime = s.Time;
