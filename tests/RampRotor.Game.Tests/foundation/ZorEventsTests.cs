@@ -105,6 +105,31 @@ public class ZorEventsTests
     }
 
     [Fact]
+    public void Subscribing_again_between_raises_allocates_nothing_once_the_list_has_grown()
+    {
+        _ = new HeadlessHost();
+        var e = ZorEvents.OnGameEnd;
+        int heard = 0;
+        ZorEventHandler a = (s, _) => heard++, b = (s, _) => heard += 10;
+        e.Add(a);
+        e.Add(b);
+        e.Remove(b);
+        e.Remove(a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            e.Add(a);
+            e.Add(b);
+            e.Raise();
+            e.Remove(a);
+            e.Remove(b);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1100, heard);
+        Assert.Equal(0, e.Count);
+    }
+
+    [Fact]
     public void Payloads_keep_their_kind_and_a_wrong_kind_leaves_the_previous_value()
     {
         var host = new HeadlessHost();

@@ -34,14 +34,18 @@ public sealed class GunController : Component
     public float currentFireTime;
     public Transform? PlayerTransfrom;
 
+    private readonly List<SceneObject> _missilePools = new(2);
     private int _nextBullet;
     private int _nextMissile;
 
     protected override void OnEnable()
     {
         BulletPool = SceneObject.FindWithTag(BulletPoolTag)?.GetComponent<PoolManager>();
-        var missilePools = SceneObject.FindAllWithTag(MissilePoolTag);
-        MissilePool = missilePools.Count > 0 ? missilePools[Rng.Range(0, missilePools.Count)].GetComponent<PoolManager>() : null;
+        // Into a list of its own: units are brought into play all through a mission.
+        _missilePools.Clear();
+        SceneObject.FindAllWithTag(MissilePoolTag, _missilePools);
+        MissilePool = _missilePools.Count > 0 ? _missilePools[Rng.Range(0, _missilePools.Count)].GetComponent<PoolManager>() : null;
+        _missilePools.Clear();
     }
 
     public void ChangeBulletPosition()

@@ -42,22 +42,26 @@ public sealed class TurretController : Component
     public TurretStates lastState = TurretStates.idle;
     public bool isgameStart;
 
+    // Handlers made once: units come into play and leave it all through a mission, and a method group turned
+    // into a handler would allocate on every subscription.
+    private ZorEventHandler? _stopShooting, _gameStart, _playerRespawn, _gameEnd;
+
     protected override void OnEnable()
     {
-        ZorEvents.StopShooting.Add(Stop_Shooting);
-        ZorEvents.OnGameStart.Add(GameStart);
-        ZorEvents.OnPlayerRespawn.Add(OnPlayerRespawn);
-        ZorEvents.OnGameEnd.Add(OnGameEnd);
-        ZorEvents.OnMissionComplete.Add(OnGameEnd);
+        ZorEvents.StopShooting.Add(_stopShooting ??= Stop_Shooting);
+        ZorEvents.OnGameStart.Add(_gameStart ??= GameStart);
+        ZorEvents.OnPlayerRespawn.Add(_playerRespawn ??= OnPlayerRespawn);
+        ZorEvents.OnGameEnd.Add(_gameEnd ??= OnGameEnd);
+        ZorEvents.OnMissionComplete.Add(_gameEnd);
     }
 
     protected override void OnDisable()
     {
-        ZorEvents.StopShooting.Remove(Stop_Shooting);
-        ZorEvents.OnGameStart.Remove(GameStart);
-        ZorEvents.OnPlayerRespawn.Remove(OnPlayerRespawn);
-        ZorEvents.OnGameEnd.Remove(OnGameEnd);
-        ZorEvents.OnMissionComplete.Remove(OnGameEnd);
+        ZorEvents.StopShooting.Remove(_stopShooting);
+        ZorEvents.OnGameStart.Remove(_gameStart);
+        ZorEvents.OnPlayerRespawn.Remove(_playerRespawn);
+        ZorEvents.OnGameEnd.Remove(_gameEnd);
+        ZorEvents.OnMissionComplete.Remove(_gameEnd);
     }
 
     protected override void Start()

@@ -62,17 +62,20 @@ public sealed class HealthController : Component
         set => HealthShared.Of.LastHealthPickUpTime = value;
     }
 
+    private ZorEventHandler? _healthFill;
+
     protected override void OnEnable()
     {
         PlayerisOutOfMission = 10f;
-        ZorEvents.HealthFullFillForPlayer.Add(HealthIncrementForPlayer);
+        // One handler made once: units are enabled and disabled all through a mission.
+        ZorEvents.HealthFullFillForPlayer.Add(_healthFill ??= HealthIncrementForPlayer);
         if (Time.SinceLevelLoad < FreshMissionSeconds)
             lastHealthPickUpTime = 0f;
     }
 
     protected override void OnDisable()
     {
-        ZorEvents.HealthFullFillForPlayer.Remove(HealthIncrementForPlayer);
+        ZorEvents.HealthFullFillForPlayer.Remove(_healthFill);
         var controller = GameController.Static;
         if (isPlayer || controller == null)
             return;

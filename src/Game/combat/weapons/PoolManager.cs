@@ -27,9 +27,18 @@ public sealed class PoolManager : Component
     private bool _reportedSize;
     private bool _reportedTemplate;
 
-    // The copies the pool will make are built ahead, when the scene starts, so that growing during the fight builds
-    // nothing; each still joins the pool only when a request makes it, as before.
-    protected override void Start() => Template?.Stock(Math.Max(1, NoOfObjectsToBeCreated - 1) - currentObjectGenerattionCount);
+    /// <summary>
+    /// Build the copies this pool will make ahead, when the scene starts, so that growing during the fight builds
+    /// (and allocates) nothing then; each copy still joins the pool only when a request makes it. Set by the combat
+    /// scenes' pool builder.
+    /// </summary>
+    public bool BuildAhead;
+
+    protected override void Start()
+    {
+        if (BuildAhead)
+            Template?.Stock(Math.Max(1, NoOfObjectsToBeCreated - 1) - currentObjectGenerattionCount);
+    }
 
     /// <summary>An activated pooled object named <see cref="NameToAppend"/>, or null when asked too soon after the last one.</summary>
     public SceneObject? GetBulletObject()

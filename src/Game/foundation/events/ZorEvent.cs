@@ -4,46 +4,57 @@ namespace RampRotor.Game.Foundation;
 
 /// <summary>
 /// One class-wide event: an ordered list of handlers. Adding appends (a second add of the same handler adds a second
-/// copy); removing takes out the last equal handler. A raise walks the list as it stood when the raise began: the list
-/// is an immutable array replaced on every change, so handlers may add, remove and raise from inside a raise, and a
-/// raise itself allocates nothing.
+/// copy); removing takes out the last equal handler. A raise walks the list as it stood when the raise began: a change
+/// made while a raise is running goes to a fresh copy of the list, so handlers may add, remove and raise from inside a
+/// raise. Between raises the list is changed in place, so components that subscribe on every activation (pooled and
+/// late-enabled units) allocate nothing once it has grown, and a raise itself never allocates.
 /// </summary>
 public sealed class ZorEvent
 {
     private ZorEventHandler[] _handlers = [];
+    private int _count;
+    private int _raising;
 
     public ZorEvent(string name) => Name = name;
 
     public string Name { get; }
 
-    public int Count => _handlers.Length;
+    public int Count => _count;
 
-    public bool HasSubscribers => _handlers.Length > 0;
+    public bool HasSubscribers => _count > 0;
 
     public void Add(ZorEventHandler? handler)
     {
         if (handler == null)
             return;
-        var old = _handlers;
-        var next = new ZorEventHandler[old.Length + 1];
-        Array.Copy(old, next, old.Length);
-        next[old.Length] = handler;
-        _handlers = next;
+        if (_raising > 0 || _count == _handlers.Length)
+        {
+            // A running raise keeps walking the old array untouched.
+            var next = new ZorEventHandler[_count == _handlers.Length ? Math.Max(4, _count * 2) : _handlers.Length];
+            Array.Copy(_handlers, next, _count);
+            _handlers = next;
+        }
+        _handlers[_count++] = handler;
     }
 
     public void Remove(ZorEventHandler? handler)
     {
         if (handler == null)
             return;
-        var old = _handlers;
-        for (int i = old.Length - 1; i >= 0; i--)
+        for (int i = _count - 1; i >= 0; i--)
         {
-            if (!old[i].Equals(handler))
+            if (!_handlers[i].Equals(handler))
                 continue;
-            var next = new ZorEventHandler[old.Length - 1];
-            Array.Copy(old, 0, next, 0, i);
-            Array.Copy(old, i + 1, next, i, old.Length - i - 1);
-            _handlers = next;
+            var target = _handlers;
+            if (_raising > 0)
+            {
+                target = new ZorEventHandler[_handlers.Length];
+                Array.Copy(_handlers, target, i);
+            }
+            Array.Copy(_handlers, i + 1, target, i, _count - i - 1);
+            _count--;
+            target[_count] = null!;
+            _handlers = target;
             return;
         }
     }
@@ -52,29 +63,45 @@ public sealed class ZorEvent
     public void Raise(ZorValue sender = default)
     {
         var snapshot = _handlers;
-        for (int i = 0; i < snapshot.Length; i++)
+        int count = _count;
+        _raising++;
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                snapshot[i](sender, EventArgs.Empty);
+                try
+                {
+                    snapshot[i](sender, EventArgs.Empty);
+                }
+                catch (Exception e)
+                {
+                    Log.Error($"{Name} handler {snapshot[i].Method.Name}: {e.GetType().Name}: {e.Message}");
+                }
             }
-            catch (Exception e)
-            {
-                Log.Error($"{Name} handler {snapshot[i].Method.Name}: {e.GetType().Name}: {e.Message}");
-            }
+        }
+        finally
+        {
+            _raising--;
         }
     }
 
     /// <summary>Raises only when somebody listens; true when it raised.</summary>
     public bool RaiseIfSubscribed(ZorValue sender = default)
     {
-        if (_handlers.Length == 0)
+        if (_count == 0)
             return false;
         Raise(sender);
         return true;
     }
 
-    public void Clear() => _handlers = [];
+    public void Clear()
+    {
+        if (_raising > 0)
+            _handlers = [];
+        else
+            Array.Clear(_handlers, 0, _count);
+        _count = 0;
+    }
 
-    public override string ToString() => $"{Name} ({_handlers.Length})";
+    public override string ToString() => $"{Name} ({_count})";
 }

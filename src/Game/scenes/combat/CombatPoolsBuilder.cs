@@ -51,6 +51,7 @@ public static class CombatPoolsBuilder
         pool.Template = template;
         pool.NameToAppend = nameToAppend;
         pool.NoOfObjectsToBeCreated = size;
+        pool.BuildAhead = true;
         return pool;
     }
 }
