@@ -1,11 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
 using RampRotor.Desktop;
 using RampRotor.Engine;
 
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one drawn-frame run measured: drawn and game frames, drawn frame times, allocation per drawn frame.</summary>
-public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors)
+public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn)
 {
     public double DrawnFps => Seconds > 0 ? Drawn / Seconds : 0;
     public double GameFps => Seconds > 0 ? Game / Seconds : 0;
@@ -57,10 +58,13 @@ public static class DrawnFrameRunner
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
+        var profile = Environment.GetEnvironmentVariable("BENCH_DRAW_PARTS") == "1" ? new DrawProfile(ThreadCpuClock.ProcessNowMs) : null;
+        window.Profile = profile;
         using var allocations = Environment.GetEnvironmentVariable("BENCH_ALLOC_TYPES") == "1" ? new AllocationWatch { Recording = true } : null;
         var ms = new List<double>(1 << 17);
         int game = 0;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        double cpuBefore = ThreadCpuClock.ProcessNowMs();
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {
@@ -69,7 +73,13 @@ public static class DrawnFrameRunner
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         double total = measured.Elapsed.TotalSeconds;
+        if (Environment.GetEnvironmentVariable("BENCH_SHOT_DIR") is { Length: > 0 } shots)
+        {
+            Directory.CreateDirectory(shots);
+            window.Draw(pacer.Blend, Path.Combine(shots, $"{c.Name}-{width}x{height}.png"));
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        double cpuMs = ThreadCpuClock.ProcessNowMs() - cpuBefore;
         ms.Sort();
         if (allocations != null)
         {
@@ -77,8 +87,31 @@ public static class DrawnFrameRunner
             foreach (var (type, n) in allocations.Types.OrderByDescending(kv => kv.Value).Take(12))
                 Console.WriteLine($"  {n,5} x 100 KB  {type}");
         }
+        if (profile != null)
+            PrintParts(profile);
+        if (Environment.GetEnvironmentVariable("BENCH_UI_DUMP") == "1" && host.Context.TryService<UiSystem>() is { } uiSys)
+        {
+            foreach (var cb in uiSys.DrawList.Canvases)
+            {
+                Console.WriteLine($"canvas {cb.Canvas.SceneObject.Name} order {cb.SortOrder} items {cb.Count}");
+                foreach (var it in uiSys.DrawList.ItemsOf(cb))
+                    Console.WriteLine($"   {it.Graphic.SceneObject.Name,-30} {(it.Graphic is Text t ? "T:" + t.Content : it.Graphic is Image im ? "I:" + im.Shape + "/" + im.TextureKey : "?"),-40} {it.Rect.X:F0},{it.Rect.Y:F0} {it.Rect.Width:F0}x{it.Rect.Height:F0} a={it.Color.A:F2} rot={it.Rotation:F0}");
+            }
+        }
         return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
-            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount);
+            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count));
+    }
+
+    /// <summary>Where a drawn frame's time goes (each part waited for, so the sum reads above the plain frame time).</summary>
+    private static void PrintParts(DrawProfile p)
+    {
+        int n = Math.Max(1, p.Frames);
+        var parts = string.Join("  ", Enum.GetValues<DrawPart>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanMs(part):F2}")));
+        Console.WriteLine($"  ms/drawn: {parts}");
+        var cpu = string.Join("  ", Enum.GetValues<DrawPart>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanCpuMs(part):F2}")));
+        Console.WriteLine($"  cpu ms/drawn: {cpu}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  per drawn: {p.DrawCalls / (double)n:F0} draw calls, {p.Triangles / (double)n:F0} triangles, {p.InterfaceItems / (double)n:F0} interface items covering {p.InterfaceCover / n:F2} windows"));
     }
 
     private static double Percentile(List<double> sorted, double p)

@@ -10,6 +10,7 @@ namespace RampRotor.Bench.Frames;
 public static class ThreadCpuClock
 {
     private const int ClockThreadCpuTimeId = 3;
+    private const int ClockProcessCpuTimeId = 2;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
@@ -28,6 +29,14 @@ public static class ThreadCpuClock
         if (MeasuresCpu && ClockGetTime(ClockThreadCpuTimeId, out var t) == 0)
             return t.Seconds * 1000.0 + t.Nanoseconds / 1_000_000.0;
         return Stopwatch.GetTimestamp() * 1000.0 / Stopwatch.Frequency;
+    }
+
+    /// <summary>CPU time of the whole process (every thread: the software renderer's rasterising ones too); NaN where it cannot be read.</summary>
+    public static double ProcessNowMs()
+    {
+        if (MeasuresCpu && ClockGetTime(ClockProcessCpuTimeId, out var t) == 0)
+            return t.Seconds * 1000.0 + t.Nanoseconds / 1_000_000.0;
+        return double.NaN;
     }
 
     private static bool Probe()

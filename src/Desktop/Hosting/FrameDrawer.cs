@@ -10,10 +10,17 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiPainter _ui;
     private readonly FrameRateOverlay _rates = new();
 
-    public FrameDrawer() => _ui = new UiPainter(_scene.Textures);
+    public FrameDrawer() => _ui = new UiPainter(_scene.Textures, _scene.Plain);
 
     public SceneRenderer Scene => _scene;
     public UiPainter Ui => _ui;
+
+    /// <summary>Times the parts of each frame when set (the benchmark's breakdown); null in play.</summary>
+    public DrawProfile? Profile
+    {
+        get => _scene.Profile;
+        set => _scene.Profile = value;
+    }
 
     /// <summary>Shows new rates in the corner counter (drawn while the screen's setting asks for it).</summary>
     public void ShowRates(int drawn, int game) => _rates.Set(drawn, game);
@@ -21,6 +28,8 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>Draws the frame; <paramref name="screenshot"/>, when given, is saved from it before it is shown.</summary>
     public bool Draw(EngineContext ctx, int width, int height, string? screenshot = null)
     {
+        var profile = Profile;
+        profile?.Begin();
         _scene.Prepare(ctx, width, height);
         Raylib.BeginDrawing();
         _scene.Present(width, height);
@@ -30,10 +39,30 @@ internal sealed class FrameDrawer : IDisposable
         if (ctx.Screen.ShowFrameRates)
             _rates.Paint(width, height);
         Rlgl.DrawRenderBatchActive();
+        profile?.Mark(DrawPart.Interface);
         Screenshots.TakeRequested(ctx.App, ctx.Prefs.Folder);
         bool saved = screenshot == null || Screenshots.Save(screenshot);
         Raylib.EndDrawing();
+        if (profile != null)
+        {
+            profile.Mark(DrawPart.Present);
+            profile.End(_scene.DrawCalls, _scene.Triangles, _ui.ItemsDrawn, ui != null ? InterfaceCover(ui.DrawList, width, height) : 0);
+        }
         return saved;
+    }
+
+    /// <summary>Window-sized areas covered by the interface's items, summed (how often it paints each pixel).</summary>
+    private static double InterfaceCover(UiDrawList list, int width, int height)
+    {
+        double area = 0;
+        foreach (ref readonly var item in list.Items)
+        {
+            var r = item.Rect;
+            float w = MathF.Max(0f, MathF.Min(r.XMax, width) - MathF.Max(r.X, 0f));
+            float h = MathF.Max(0f, MathF.Min(r.YMax, height) - MathF.Max(r.Y, 0f));
+            area += w * h;
+        }
+        return area / Math.Max(1.0, (double)width * height);
     }
 
     public void Dispose()

@@ -45,14 +45,17 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
 
     private bool _drawsOnRequest;
 
-    /// <summary>Draws one frame at <paramref name="blend"/> between the last two game frames.</summary>
-    public void Draw(float blend)
+    /// <summary>
+    /// Draws one frame at <paramref name="blend"/> between the last two game frames; <paramref name="screenshot"/>,
+    /// when given, is saved from it.
+    /// </summary>
+    public void Draw(float blend, string? screenshot = null)
     {
         if (_context == null)
             return;
         _context.Service<RenderWorld>().DrawBlend = blend;
         DesktopHost.UpdateScreen(_context, _window);
-        _drawer.Draw(_context, _window.Width, _window.Height);
+        _drawer.Draw(_context, _window.Width, _window.Height, screenshot);
     }
 
     /// <summary>After everything else at the end of a frame.</summary>
@@ -62,6 +65,13 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
     public int Triangles => _drawer.Scene.Triangles;
     public int Batches => _drawer.Scene.BatchCount;
     public int UiItems => _drawer.Ui.ItemsDrawn;
+
+    /// <summary>Times the parts of every drawn frame when set.</summary>
+    public DrawProfile? Profile
+    {
+        get => _drawer.Profile;
+        set => _drawer.Profile = value;
+    }
 
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 

@@ -16,18 +16,26 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly FontBank _fonts = new();
     private readonly UiTextureBank _uiTextures;
     private readonly TextureBank _textures;
+    private readonly PlainShaders _shaders;
+    private readonly UiDrawOrder _order = new();
+    private UiStage[] _stages = new UiStage[64];
+    private UiRect[] _bounds = new UiRect[64];
     private readonly Dictionary<Text, TextLayout> _layouts = new();
     private readonly List<Text> _staleLayouts = new();
     private int _frame;
     private int _height;
 
-    public UiPainter(TextureBank textures)
+    public UiPainter(TextureBank textures, PlainShaders shaders)
     {
         _textures = textures;
+        _shaders = shaders;
         _uiTextures = new UiTextureBank(textures);
     }
 
     public int ItemsDrawn { get; private set; }
+
+    /// <summary>Runs of one pixel stage the last frame was drawn in (stage switches plus one).</summary>
+    public int StageRuns => _order.Runs;
 
     public void Paint(UiDrawList list, int screenHeight)
     {
@@ -39,19 +47,137 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var items = list.Items;
+        if (_stages.Length < items.Length)
+        {
+            _stages = new UiStage[items.Length * 2];
+            _bounds = new UiRect[items.Length * 2];
+        }
         for (int i = 0; i < items.Length; i++)
+            _stages[i] = Classify(in items[i], out _bounds[i]);
+        _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
+
+        var current = UiStage.Textured;
+        foreach (int i in _order.Order)
         {
             ref readonly var item = ref items[i];
+            var stage = _stages[i];
+            if (stage != current)
+            {
+                if (stage == UiStage.Flat)
+                    _shaders.BeginFlat();
+                else
+                    _shaders.End();
+                current = stage;
+            }
             if (item.Graphic is Engine.Image image)
                 PaintImage(in item, image);
             else if (item.Graphic is Text text)
                 PaintText(in item, text);
             ItemsDrawn++;
         }
+        if (current == UiStage.Flat)
+            _shaders.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (_frame % 600 == 0)
             ForgetDestroyedTexts();
+    }
+
+    /// <summary>The stage an item draws with and everything it may paint, in bottom-left screen pixels.</summary>
+    private UiStage Classify(in UiDrawItem item, out UiRect bounds)
+    {
+        var rect = item.Rect;
+        bounds = rect;
+        if (item.Graphic is Text text)
+        {
+            if (text.ContentSpan.IsEmpty)
+                return UiStage.None;
+            var layout = Layout(in item, text);
+            bounds = TextBounds(in item, text, layout);
+        }
+        else if (item.Graphic is Engine.Image image)
+        {
+            bool textured = image.TextureKey != null && _uiTextures.TryGet(image.TextureKey, out _);
+            if (image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
+            {
+                var part = image.FilledPart(rect);
+                if (part.Width <= 0f || part.Height <= 0f)
+                    return UiStage.None;
+            }
+            else if (image.FillMethod == FillMethod.Radial360 && image.FillAmount < 0.999f && MathF.Abs(image.RadialSweepDegrees) < 0.01f)
+            {
+                return UiStage.None;
+            }
+            if (!textured)
+                return Turned(in item, ref bounds, UiStage.Flat);
+        }
+        else
+        {
+            return UiStage.None;
+        }
+        return Turned(in item, ref bounds, UiStage.Textured);
+    }
+
+    /// <summary>Widens <paramref name="bounds"/> to hold them turned about the item's pivot.</summary>
+    private static UiStage Turned(in UiDrawItem item, ref UiRect bounds, UiStage stage)
+    {
+        if (item.Rotation == 0f)
+            return stage;
+        float a = item.Rotation * Engine.Rotation.Deg2Rad;
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        var p = item.Pivot;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int k = 0; k < 4; k++)
+        {
+            float x = (k & 1) == 0 ? bounds.X : bounds.XMax, y = (k & 2) == 0 ? bounds.Y : bounds.YMax;
+            float dx = x - p.X, dy = y - p.Y;
+            float tx = p.X + dx * c - dy * s, ty = p.Y + dx * s + dy * c;
+            minX = MathF.Min(minX, tx);
+            maxX = MathF.Max(maxX, tx);
+            minY = MathF.Min(minY, ty);
+            maxY = MathF.Max(maxY, ty);
+        }
+        bounds = new UiRect(minX, minY, maxX - minX, maxY - minY);
+        return stage;
+    }
+
+    /// <summary>The laid-out block of a text (it may spill out of its rectangle) with room for outline, shadow and overhang.</summary>
+    private static UiRect TextBounds(in UiDrawItem item, Text text, TextLayout layout)
+    {
+        var r = item.Rect;
+        float widest = 0f;
+        for (int i = 0; i < layout.LineCount; i++)
+            widest = MathF.Max(widest, layout.Width(i));
+        int align = (int)text.Alignment;
+        int column = align % 3, row = align / 3;
+        float left = r.X + column switch
+        {
+            0 => 0f,
+            1 => (r.Width - widest) * 0.5f,
+            _ => r.Width - widest,
+        };
+        float top = r.YMax - row switch
+        {
+            0 => 0f,
+            1 => (r.Height - layout.Height) * 0.5f,
+            _ => r.Height - layout.Height,
+        };
+        float margin = 2f * MathF.Max(1f, layout.PixelSize / 18f) + layout.PixelSize * 0.3f + 2f;
+        float x0 = MathF.Min(r.X, left) - margin, x1 = MathF.Max(r.XMax, left + widest) + margin;
+        float y0 = MathF.Min(r.Y, top - layout.Height) - margin, y1 = MathF.Max(r.YMax, top) + margin;
+        return new UiRect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private TextLayout Layout(in UiDrawItem item, Text text)
+    {
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[text] = layout;
+        }
+        var r = item.Rect;
+        layout.Update(text, item.Scale, r.Width, r.Height, _fonts);
+        return layout;
     }
 
     // ---- images ----
@@ -179,13 +305,8 @@ internal sealed unsafe class UiPainter : IDisposable
     {
         if (text.ContentSpan.IsEmpty)
             return;
-        if (!_layouts.TryGetValue(text, out var layout))
-        {
-            layout = new TextLayout();
-            _layouts[text] = layout;
-        }
+        var layout = Layout(in item, text);
         var r = item.Rect;
-        layout.Update(text, item.Scale, r.Width, r.Height, _fonts);
         int size = layout.PixelSize;
         var font = _fonts.Get(size, text.Bold);
         float spacing = TextLayout.Spacing(size);

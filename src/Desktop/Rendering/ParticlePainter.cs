@@ -9,7 +9,7 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal static class ParticlePainter
 {
-    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures)
+    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures, PlainShaders shaders)
     {
         var effects = world.ParticleEffects;
         if (effects.Count == 0)
@@ -29,9 +29,14 @@ internal static class ParticlePainter
             if (particles.Length == 0 || !cam.SeesLayer(fx.SceneObject.Layer))
                 continue;
             var material = fx.Material;
-            var tex = textures.Get(material.MainTexture);
+            var kind = material.MainTexture?.Kind ?? TextureKind.None;
             Raylib.BeginBlendMode(material.Blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            Rlgl.SetTexture(tex.Id);
+            // The spot and flat colour are worked out per pixel; only other textures are read.
+            if (kind == TextureKind.SoftDot)
+                shaders.BeginSoftDot();
+            else if (kind == TextureKind.None)
+                shaders.BeginFlat();
+            Rlgl.SetTexture(kind is TextureKind.SoftDot or TextureKind.None ? Rlgl.GetTextureIdDefault() : textures.Get(material.MainTexture).Id);
             Rlgl.Begin(DrawMode.Quads);
             var tint = material.Color;
             var effectMatrix = fx.SimulateLocally ? world.DrawnMatrix(fx.Transform) : Matrix4x4.Identity;
@@ -56,6 +61,8 @@ internal static class ParticlePainter
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
+            if (kind is TextureKind.SoftDot or TextureKind.None)
+                shaders.End();
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();

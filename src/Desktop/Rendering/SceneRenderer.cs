@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _lit = new();
     private readonly SkyPainter _sky = new();
+    private readonly PlainShaders _plain = new();
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
@@ -38,11 +39,15 @@ internal sealed class SceneRenderer : IDisposable
     private int _frame;
 
     public TextureBank Textures => _textures;
+    public PlainShaders Plain => _plain;
 
     /// <summary>Draw calls and triangles of the last frame, for the benchmark and the smoke report.</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
     public int BatchCount => _batcher.Batches.Count;
+
+    /// <summary>Times the parts of each frame when set (the benchmark's breakdown); null in play.</summary>
+    public DrawProfile? Profile { get; set; }
 
     /// <summary>Before the window's frame begins: sorts the renderers and, when a target is needed, draws into it.</summary>
     public void Prepare(EngineContext ctx, int windowWidth, int windowHeight)
@@ -57,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
         if (_frame % 300 == 0)
             Trim();
+        Profile?.Mark(DrawPart.Sort);
 
         DrawCalls = 0;
         Triangles = 0;
@@ -79,6 +85,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
         _blur.Apply(_target, _blurEffect!.Radius, _blurEffect.Darken, BlurredSceneShrink);
+        Profile?.Mark(DrawPart.Blur);
     }
 
     /// <summary>Inside the window's frame: the 3D view, drawn or stretched from the target.</summary>
@@ -95,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         Opaque.Begin();
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Opaque.End();
+        Profile?.Mark(DrawPart.Blur);
     }
 
     private void DrawCameras(int width, int height)
@@ -117,6 +125,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
+        Profile?.Mark(DrawPart.Clear);
 
         world.DrawnPose(cam.Transform, out var eye, out var rot);
         var view = new ViewPose(eye, rot);
@@ -137,11 +146,14 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(cam, eye);
         if (cam.ClearMode == CameraClearMode.Sky)
         {
-            _sky.Paint(cam, view, look);
-            SkyPainter.PaintSun(cam, view, sun, _textures);
+            _sky.Paint(cam, view, look, _plain);
+            SkyPainter.PaintSun(cam, view, sun, _plain);
         }
-        ParticlePainter.Paint(world, cam, view, look, _textures);
+        Profile?.Mark(DrawPart.Sky);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
+        Profile?.Mark(DrawPart.Particles);
         DrawTransparent();
+        Profile?.Mark(DrawPart.Transparent);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -192,6 +204,7 @@ internal sealed class SceneRenderer : IDisposable
         _nearFirst.Sort(_byDistance);
         for (int i = 0; i < _nearFirst.Count; i++)
             Draw(_nearFirst[i].Batch.Gpu!, Matrix4x4.Identity, _nearFirst[i].Batch.Material, Engine.Color.White);
+        Profile?.Mark(DrawPart.Scenery);
 
         var singles = _batcher.Singles;
         _transparent.Clear();
@@ -226,6 +239,7 @@ internal sealed class SceneRenderer : IDisposable
             g.Clear();
         }
         _activeGroups.Clear();
+        Profile?.Mark(DrawPart.Meshes);
     }
 
     /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>
@@ -329,6 +343,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _blur.Dispose();
+        _plain.Dispose();
         _lit.Dispose();
         if (_target.Id != 0)
             Raylib.UnloadRenderTexture(_target);

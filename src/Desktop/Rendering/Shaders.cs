@@ -128,4 +128,36 @@ internal static class Shaders
             finalColor = sum * fragColor;
         }
         """;
+
+    /// <summary>
+    /// Vertex colour alone, for shapes that would otherwise sample a 1 x 1 white texture: the software renderer
+    /// spends more on that one texture read per pixel than on everything else a flat shape does.
+    /// </summary>
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor * colDiffuse;
+        }
+        """;
+
+    /// <summary>
+    /// The soft round spot of particles and glows worked out from the quad's coordinates (the same falloff as its
+    /// painted texture), which costs the software renderer far less than reading the texture.
+    /// </summary>
+    public const string SoftDotFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            float a = clamp(1.0 - length(fragTexCoord - vec2(0.5)) * 2.0, 0.0, 1.0);
+            finalColor = fragColor * colDiffuse * vec4(1.0, 1.0, 1.0, a * a * (3.0 - 2.0 * a));
+        }
+        """;
 }

@@ -18,7 +18,7 @@ internal sealed class SkyPainter
     /// Paints the sky as a screen of quads just inside the far clip plane, after the opaque scenery and inside the
     /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched.
     /// </summary>
-    public void Paint(Camera cam, in ViewPose view, RenderSettings look)
+    public void Paint(Camera cam, in ViewPose view, RenderSettings look, PlainShaders shaders)
     {
         var rot = view.Rotation;
         var eye = view.Eye;
@@ -44,6 +44,7 @@ internal sealed class SkyPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        shaders.BeginFlat();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         for (int r = 0; r < Rows; r++)
@@ -58,7 +59,7 @@ internal sealed class SkyPainter
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        shaders.End();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
@@ -80,7 +81,7 @@ internal sealed class SkyPainter
     }
 
     /// <summary>The sun as a large soft glow far along its light, over the sky and behind everything else (call after the sky).</summary>
-    public static void PaintSun(Camera cam, in ViewPose view, Light? sun, TextureBank textures)
+    public static void PaintSun(Camera cam, in ViewPose view, Light? sun, PlainShaders shaders)
     {
         if (sun == null || sun.Type != LightType.Directional)
             return;
@@ -93,18 +94,19 @@ internal sealed class SkyPainter
         var rot = view.Rotation;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
-        var tex = textures.Get(Engine.Texture.Of(TextureKind.SoftDot));
         var c = GlSpace.Color(sun.Color * MathF.Min(1f, sun.Intensity));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-        Rlgl.SetTexture(tex.Id);
+        shaders.BeginSoftDot();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Glow(center, right, up, distance * 0.35f, new Raylib_cs.Color(c.R, c.G, c.B, (byte)60));
         Glow(center, right, up, distance * 0.05f, new Raylib_cs.Color(c.R, c.G, c.B, (byte)255));
         Rlgl.End();
         Rlgl.SetTexture(0);
+        shaders.End();
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();

@@ -1,0 +1,14 @@
+namespace RampRotor.Desktop;
+
+/// <summary>Which pixel stage an interface item is drawn with.</summary>
+internal enum UiStage : byte
+{
+    /// <summary>Draws nothing this frame (empty text, empty fill).</summary>
+    None,
+
+    /// <summary>A plain shape: vertex colour only.</summary>
+    Flat,
+
+    /// <summary>Reads a texture: text, pictures.</summary>
+    Textured,
+}
