@@ -6,13 +6,17 @@ using RampRotor.Game.Scenes;
 
 namespace RampRotor.Bench.Frames;
 
-/// <summary>One level or scene to open: the scene and, for a mode scene, the stored level number it plays.</summary>
-public sealed record LoadCase(string Name, string Scene, int? Level = null);
+/// <summary>
+/// One level or scene to open: the scene, for a mode scene the stored level number it plays, and whether the game
+/// opens it with an asynchronous load (the missions, through their loading screen: one build step per frame).
+/// </summary>
+public sealed record LoadCase(string Name, string Scene, int? Level = null, bool Async = false);
 
 /// <summary>
 /// Times opening a scene the way the game does, in a real window: the load asked for in a frame, carried out at
 /// that frame's end (the old scene torn down, the new one built), the drawn frame after it, then the new scene's
-/// first frame (its level started) and its drawing. "Entered" opens it from the garage, as the play button does;
+/// first frame (its level started) and its drawing. An asynchronous load builds a step per frame, each frame drawn
+/// (the loading screen's), until the scene goes live. "Entered" opens it from the garage, as the play button does;
 /// "reloaded" from itself, as next level and restart do. Loads are repeated; the first in the process also meets
 /// the caches the game fills once (level layouts, shared meshes).
 /// </summary>
@@ -26,8 +30,10 @@ public static class SceneLoadRunner
         new("career-20", CareerModeScene.Name, 19),
         new("race-track", RaceModeScene.Name),
         new("race-desert", DesertRaceScene.Name),
-        new("mission-1", "Level01"),
-        new("mission-15", "Level15"),
+        new("mission-1", "Level01", Async: true),
+        new("mission-15", "Level15", Async: true),
+        new("parking-car", ParkingScene.CarName),
+        new("parking-truck", ParkingScene.TruckName),
     ];
 
     private const string From = "PlayerSelection";
@@ -68,9 +74,9 @@ public static class SceneLoadRunner
             var reloaded = new List<Timing>();
             for (int r = 0; r < repeats; r++)
             {
-                Open(host, window, From, null);
-                entered.Add(Open(host, window, c.Scene, c.Level));
-                reloaded.Add(Open(host, window, c.Scene, c.Level));
+                Open(host, window, From, null, false);
+                entered.Add(Open(host, window, c.Scene, c.Level, c.Async));
+                reloaded.Add(Open(host, window, c.Scene, c.Level, c.Async));
             }
             Print(c.Name, "entered", entered);
             Print(c.Name, "reloaded", reloaded);
@@ -84,13 +90,26 @@ public static class SceneLoadRunner
         public double Total => Load + FirstDraw + StartAndDraw;
     }
 
-    private static Timing Open(HeadlessHost host, WindowPresenter window, string scene, int? level)
+    private static Timing Open(HeadlessHost host, WindowPresenter window, string scene, int? level, bool async)
     {
         if (level is { } n)
             Prefs.SetInt("levelno", n);
         long t0 = Stopwatch.GetTimestamp();
-        SceneFlow.Load(scene);
-        host.Step();
+        if (async)
+        {
+            var op = SceneFlow.LoadAsync(scene);
+            host.Step();
+            while (op != null && !op.IsDone)
+            {
+                window.Draw(1f);
+                host.Step();
+            }
+        }
+        else
+        {
+            SceneFlow.Load(scene);
+            host.Step();
+        }
         long t1 = Stopwatch.GetTimestamp();
         window.Draw(1f);
         long t2 = Stopwatch.GetTimestamp();

@@ -85,7 +85,10 @@ public static class DesktopHost
         return exit;
     }
 
-    /// <summary>The start's work that needs no window: the engine, the preferences and (in play) the first scene's build.</summary>
+    /// <summary>
+    /// The start's work that needs no window: the engine, the preferences and, in play, the first scene's build and
+    /// the look-up the mouse hook needs.
+    /// </summary>
     private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke)
     {
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
@@ -102,6 +105,7 @@ public static class DesktopHost
         ctx.Screen.Width = options.WindowWidth;
         ctx.Screen.Height = options.WindowHeight;
         ctx.Scenes.BuildAhead(StartIndex(ctx, options.Scene));
+        GlfwMouseHook.FindAhead();
         return ctx;
     }
 

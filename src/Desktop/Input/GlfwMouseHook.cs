@@ -15,8 +15,27 @@ namespace RampRotor.Desktop;
 internal static unsafe class GlfwMouseHook
 {
     private const int Press = 1; // GLFW_PRESS
+    private const string WindowHandleSymbol = "GetWindowHandle";
+    private const string SetCallbackSymbol = "glfwSetMouseButtonCallback";
+
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
     private static ButtonTaps? _taps;
+    private static (string Library, Dictionary<string, ulong>? Symbols)? _found;
+
+    /// <summary>
+    /// Reads Raylib's symbol table ahead, off the main thread while the window opens (reading it is the slow part
+    /// of installing); <see cref="Install"/> then only has to hook. Without this it reads the table itself.
+    /// </summary>
+    public static void FindAhead()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // The same load the first Raylib call makes; loading it twice only counts up.
+        NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _);
+        var library = LoadedLibraryPath("libraylib.so");
+        if (library != null)
+            _found = (library, ElfSymbols.Read(library, WindowHandleSymbol, SetCallbackSymbol));
+    }
 
     /// <summary>Installs the hook for the open window; false (with a log line) when it cannot be installed.</summary>
     public static bool Install(ButtonTaps taps)
@@ -32,16 +51,16 @@ internal static unsafe class GlfwMouseHook
 
     private static string? TryInstall(ButtonTaps taps)
     {
-        var library = LoadedLibraryPath("libraylib.so");
+        var library = _found?.Library ?? LoadedLibraryPath("libraylib.so");
         if (library == null)
             return "Raylib's library is not found among the loaded ones";
-        var symbols = ElfSymbols.Read(library, "GetWindowHandle", "glfwSetMouseButtonCallback");
+        var symbols = _found != null ? _found.Value.Symbols : ElfSymbols.Read(library, WindowHandleSymbol, SetCallbackSymbol);
         if (symbols == null || symbols.Count < 2)
             return "the window library's functions are not in Raylib's symbol table";
-        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "GetWindowHandle", out var exported))
+        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, WindowHandleSymbol, out var exported))
             return "Raylib's library cannot be opened";
-        long bias = (long)exported - (long)symbols["GetWindowHandle"];
-        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(IntPtr)(bias + (long)symbols["glfwSetMouseButtonCallback"]);
+        long bias = (long)exported - (long)symbols[WindowHandleSymbol];
+        var setCallback = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, IntPtr>)(IntPtr)(bias + (long)symbols[SetCallbackSymbol]);
         var window = (IntPtr)Raylib.GetWindowHandle();
         if (window == IntPtr.Zero)
             return "there is no window";
