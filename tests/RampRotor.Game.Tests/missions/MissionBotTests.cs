@@ -12,7 +12,7 @@ public class MissionBotTests
     /// Seconds of mission time the bot gets for each mission, first to last: well over the longest it took with
     /// any of the four aircraft, since its fights are chaotic and a small change elsewhere moves its times.
     /// </summary>
-    private static readonly float[] TimeCaps = { 150, 120, 150, 150, 60, 240, 480, 240, 480, 200, 200, 300, 260, 600, 420 };
+    private static readonly float[] TimeCaps = { 150, 120, 150, 150, 60, 240, 480, 240, 480, 300, 300, 300, 260, 600, 420 };
 
     public static IEnumerable<object[]> AllMissions() => Enumerable.Range(1, MissionTable.Count).Select(n => new object[] { n });
 

@@ -20,6 +20,9 @@ public sealed class PilotBot : Component
     private const int GroundMask = 1 << Content.Combat.CombatLayers.World;
     private const string SceneryName = "Scenery";
 
+    /// <summary>Stick given to edging away from guns other than the target, at the heart of their reach.</summary>
+    private const float EdgeAwayStrength = 0.8f;
+
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
     private MissionLayout? _mission;
@@ -119,8 +122,24 @@ public sealed class PilotBot : Component
         var situation = new PilotSituation(position, MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI, forward, aim.Origin, aim.Direction,
             centre, radius, PilotTargets.IsFlyThrough(_target), PilotTargets.OrbitRadius(_target), PilotTargets.SlideSpeed(_target), blocked, ground, scenery, now);
         LastSituation = situation;
-        LastCommand = _steering.Steer(situation);
+        var command = _steering.Steer(situation);
+        // Areas and pickups are flown into whatever guards them.
+        if (!situation.FlyThrough)
+            command = EdgeAway(command, position, forward);
+        LastCommand = command;
         Apply(flight, LastCommand);
+    }
+
+    /// <summary>Adds to the stick a push away from the guns it is not fighting, turned into the stick's own axes.</summary>
+    private PilotCommand EdgeAway(PilotCommand command, Vector3 position, Vector3 forward)
+    {
+        var away = _targets.AwayFromOtherGuns(position, _target);
+        if (away == Vector2.Zero)
+            return command;
+        var flat = Vector2.Normalize(new Vector2(forward.X, forward.Z) + new Vector2(1e-4f, 0f));
+        var right = new Vector2(flat.Y, -flat.X);
+        var stick = command.Stick + new Vector2(Vector2.Dot(away, right), Vector2.Dot(away, flat)) * EdgeAwayStrength;
+        return command with { Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One) };
     }
 
     private void Choose(GameController controller, Vector3 from, float now)

@@ -13,6 +13,7 @@ public sealed class PilotTargets
 
     private readonly List<SceneObject> _found = new();
     private readonly List<SceneObject> _guards = new();
+    private readonly List<GunController> _guns = new();
     private readonly Func<SceneObject, bool> _inReach;
     private Vector3 _from;
 
@@ -76,6 +77,10 @@ public sealed class PilotTargets
         }
         _found.Clear();
         SceneObject.FindAllWithTag(EnemyTag, _found);
+        _guns.Clear();
+        for (int i = 0; i < _found.Count; i++)
+            if (_found[i].GetComponent<GunController>() is { } gun)
+                _guns.Add(gun);
         // Whatever already has the aircraft within its bullets' reach is dealt with first, and the one being fought
         // is kept while the aircraft stays near, so the bot does not swing back and forth on the edge of its reach.
         _from = from;
@@ -89,6 +94,33 @@ public sealed class PilotTargets
         var wanted = Nearest(from, now, _isWanted);
         return wanted ?? Nearest(from, now, _isUnit);
     }
+
+    /// <summary>
+    /// Which way (on the ground plane, length 0..1) to edge away from the guns other than <paramref name="target"/>
+    /// that have the aircraft within their bullets' reach: the closer inside, the harder. Holding still to shoot at
+    /// one gun must not mean standing in the fire of the next.
+    /// </summary>
+    public Vector2 AwayFromOtherGuns(Vector3 from, SceneObject? target)
+    {
+        var push = Vector2.Zero;
+        for (int i = 0; i < _guns.Count; i++)
+        {
+            var gun = _guns[i];
+            if (!gun.IsAlive || !gun.SceneObject.ActiveInHierarchy || ReferenceEquals(gun.SceneObject, target))
+                continue;
+            var p = gun.Transform.Position;
+            var away = new Vector2(from.X - p.X, from.Z - p.Z);
+            float distance = away.Length();
+            float reach = gun.bulletSpeed * DangerReach;
+            if (distance < reach && distance > 1e-3f)
+                push += away / distance * ((reach - distance) / reach);
+        }
+        float length = push.Length();
+        return length > 1f ? push / length : push;
+    }
+
+    /// <summary>Seconds of an enemy bullet's flight (it parks after two) within which the bot edges away from a gun.</summary>
+    private const float DangerReach = 2.4f;
 
     /// <summary>A pickup with an armed enemy close by is not worth the trip.</summary>
     private bool IsGuarded(SceneObject pickup)
