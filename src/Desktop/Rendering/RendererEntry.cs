@@ -7,7 +7,7 @@ internal sealed class RendererEntry
 {
     public RendererEntry(MeshRenderer renderer) => Renderer = renderer;
 
-    public MeshRenderer Renderer { get; }
+    public MeshRenderer Renderer { get; private set; }
     public int TransformVersion = -1;
     public Engine.Mesh? Mesh;
     public int MeshVersion = -1;
@@ -21,6 +21,32 @@ internal sealed class RendererEntry
     public int StillFrames;
     public int SeenFrame;
     public StaticBatch? Batch;
+
+    /// <summary>Makes a spare entry what a new one for <paramref name="renderer"/> would be.</summary>
+    public void Reuse(MeshRenderer renderer)
+    {
+        Renderer = renderer;
+        TransformVersion = -1;
+        Mesh = null;
+        MeshVersion = -1;
+        Material = null;
+        MaterialCount = 0;
+        MaterialColor = default;
+        Look = default;
+        Layer = 0;
+        StillFrames = 0;
+        SeenFrame = 0;
+        Batch = null;
+    }
+
+    /// <summary>Lets go of what it saw, while it waits as a spare.</summary>
+    public void Release()
+    {
+        Renderer = null!;
+        Mesh = null;
+        Material = null;
+        Batch = null;
+    }
 
     /// <summary>Compares with the renderer now and takes the new state; true when something changed.</summary>
     public bool Refresh()

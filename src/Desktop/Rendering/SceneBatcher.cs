@@ -26,6 +26,7 @@ internal sealed class SceneBatcher : IDisposable
     private readonly List<StaticBatch> _batchList = new();
     private readonly List<RendererEntry> _single = new();
     private readonly List<RendererEntry> _gone = new();
+    private readonly Stack<RendererEntry> _spare = new();
     private readonly GpuMeshWriter _writer = new(16384);
     private int _frame;
     private int _gameFrame = int.MinValue;
@@ -50,7 +51,16 @@ internal sealed class SceneBatcher : IDisposable
             var r = renderers[i];
             if (!_entries.TryGetValue(r, out var e))
             {
-                e = new RendererEntry(r);
+                // Pooled things go out of view and come back all the time: their entries are reused.
+                if (_spare.TryPop(out var spare))
+                {
+                    spare.Reuse(r);
+                    e = spare;
+                }
+                else
+                {
+                    e = new RendererEntry(r);
+                }
                 _entries[r] = e;
             }
             e.SeenFrame = _frame;
@@ -121,6 +131,8 @@ internal sealed class SceneBatcher : IDisposable
             var e = _gone[i];
             e.Batch?.Remove(e);
             _entries.Remove(e.Renderer);
+            e.Release();
+            _spare.Push(e);
         }
         _gone.Clear();
     }
@@ -133,6 +145,7 @@ internal sealed class SceneBatcher : IDisposable
         _batchList.Clear();
         _batches.Clear();
         _entries.Clear();
+        _spare.Clear();
         _single.Clear();
     }
 

@@ -111,6 +111,14 @@ internal static class TexturePainter
                     float a = Math.Clamp(1f - d, 0f, 1f);
                     return new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
                 }
+            case TextureKind.Vignette:
+                {
+                    // A rounded-square falloff, so a wide screen gets even bands along all four edges.
+                    float dx = MathF.Abs(u * 2f - 1f), dy = MathF.Abs(v * 2f - 1f);
+                    float d = MathF.Pow(MathF.Pow(dx, 4f) + MathF.Pow(dy, 4f), 0.25f);
+                    float a = Math.Clamp((d - 0.68f) / 0.32f, 0f, 1f);
+                    return new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+                }
             default:
                 return Color.White;
         }

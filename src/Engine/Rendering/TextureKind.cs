@@ -18,6 +18,8 @@ public enum TextureKind
     Wood,
     /// <summary>A soft round spot, for particles and glows.</summary>
     SoftDot,
+    /// <summary>Clear in the middle, fading in towards the edges, for screen-edge flashes.</summary>
+    Vignette,
     /// <summary>Pixels supplied by the game (<see cref="Texture.Pixels"/>).</summary>
     Custom,
 }

@@ -35,4 +35,23 @@ public class MissionSceneTests
         Assert.Equal(mission.Groups.Count, enemies.GetComponentsInChildren<EnemiesEnable>(includeInactive: true).Count);
         Assert.Empty(host.Log.Errors);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(8)]
+    public void The_ground_height_the_bot_steers_by_is_the_height_of_the_terrain_collider(int number)
+    {
+        MissionSceneFixture.Load(number);
+        var mission = MissionTable.All[number - 1];
+        var shape = new TerrainShape(mission.Terrain, mission.Seed);
+        int mask = 1 << Content.Combat.CombatLayers.World;
+        var rng = new Random(number);
+        for (int i = 0; i < 40; i++)
+        {
+            float x = rng.NextSingle() * 800f - 400f, z = rng.NextSingle() * 800f - 400f;
+            Assert.True(Physics.Raycast(new Vector3(x, 400f, z), -Vector3.UnitY, out var hit, 800f, mask));
+            Assert.Equal(hit.Point.Y, TerrainMesh.ColliderHeight(shape, x, z), 1);
+        }
+    }
 }

@@ -7,7 +7,8 @@ namespace RampRotor.Game.Combat;
 /// <summary>Plays an effect object's particle systems, then after <see cref="invoketime"/> stops and hides it.</summary>
 public sealed class ParticlePlay : Component
 {
-    public List<ParticleEffect> systems = new();
+    // Sized when built, so a pooled copy waking for the first time in a fight allocates nothing.
+    public List<ParticleEffect> systems = new(8);
     public ParticleState PresentState;
     public float invoketime = 2f;
 

@@ -8,8 +8,9 @@ namespace RampRotor.Game.Combat;
 /// </summary>
 public sealed class PooledEffect : Component
 {
-    private readonly List<ParticleEffect> _systems = new();
-    private readonly List<AudioSource> _sounds = new();
+    // Sized when built, so a pooled copy waking for the first time in a fight allocates nothing.
+    private readonly List<ParticleEffect> _systems = new(8);
+    private readonly List<AudioSource> _sounds = new(2);
 
     protected override void Awake()
     {

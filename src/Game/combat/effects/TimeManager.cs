@@ -45,6 +45,7 @@ public sealed class TimeManager : Component
         }
         // While recovering, the fixed step stays at its slow-motion length: only the scale climbs.
         Time.Scale = Mathx.Clamp01(Time.Scale + (1f / slowdownLength) * Time.UnscaledDelta);
-        Log.Info("time" + Time.Scale.ToString(CultureInfo.InvariantCulture));
+        // Formatted straight into the one string the log keeps (this runs every frame of the recovery).
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"time{Time.Scale}"));
     }
 }

@@ -22,8 +22,9 @@ public sealed class EnemyMissileController : Component
     private static readonly ClassEvent HitEvent = new("EnemyMissileController.OnEnemyMissileHit");
     private static readonly ClassEvent SelfExplodeEvent = new("EnemyMissileController.OnEnemyMissileSelfExplode");
 
-    private readonly List<SceneObject> _candidates = new();
-    private readonly List<MeshRenderer> _renderers = new();
+    // Lists sized when built, so a pooled copy filling them on its first flight allocates nothing then.
+    private readonly List<SceneObject> _candidates = new(4);
+    private readonly List<MeshRenderer> _renderers = new(32);
     private int _launchFrame = -1;
 
     public float missileVelocity = 100f;
@@ -38,7 +39,7 @@ public sealed class EnemyMissileController : Component
     public float distance;
     public bool autoTarget = true;
     public bool isParticlePalyed;
-    public List<SceneObject> children = new();
+    public List<SceneObject> children = new(4);
     public Collision? infoCollision;
 
     /// <summary>Raised with the first contact point of the collision that ended the flight.</summary>

@@ -156,7 +156,7 @@ public sealed class PilotBot : Component
             return float.NegativeInfinity;
         var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z) + new Vector3(1e-4f, 0f, 0f));
         var side = new Vector3(flat.Z, 0f, -flat.X);
-        float highest = _ground.Surface(position.X, position.Z);
+        float highest = Height(position);
         for (int i = 1; i <= 2; i++)
         {
             float r = i * 16f;
@@ -168,7 +168,8 @@ public sealed class PilotBot : Component
         return highest;
     }
 
-    private float Height(Vector3 p) => _ground!.Surface(p.X, p.Z);
+    /// <summary>The ground under a point as the aircraft meets it: the collider's, or the sea over it.</summary>
+    private float Height(Vector3 p) => MathF.Max(_ground!.Surface(p.X, p.Z), TerrainMesh.ColliderHeight(_ground, p.X, p.Z));
 
     private void Apply(PlayerControl flight, PilotCommand c)
     {

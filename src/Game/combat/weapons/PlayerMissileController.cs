@@ -35,7 +35,8 @@ public sealed class PlayerMissileController : Component
     public bool autoTarget = true;
     public int mask = Physics.AllLayers;
     public float radius = 45f;
-    public List<SceneObject> children = new();
+    // Lists sized when built, so a pooled copy filling them on its first flight allocates nothing then.
+    public List<SceneObject> children = new(4);
     public Collision? infoCollision;
     public Vector3 targetPos;
 

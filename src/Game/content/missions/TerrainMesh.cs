@@ -40,6 +40,26 @@ public static class TerrainMesh
     }
 
     /// <summary>The collision grid: vertices row by row from the south-west corner, two upward-facing triangles a cell.</summary>
+    /// <summary>
+    /// Height of the collider's ground at (x, z): it runs straight between the points of its grid, so it stands a
+    /// little off the smooth shape between them, higher in hollows.
+    /// </summary>
+    public static float ColliderHeight(TerrainShape shape, float x, float z)
+    {
+        float half = TerrainShape.MapSize * 0.5f;
+        float step = CellSize;
+        float x0 = MathF.Floor((x + half) / step) * step - half, z0 = MathF.Floor((z + half) / step) * step - half;
+        float u = (x - x0) / step, v = (z - z0) / step;
+        // Each cell is split along its south-east to north-west diagonal, as the collider's triangles are.
+        if (u + v <= 1f)
+        {
+            float h00 = shape.Height(x0, z0);
+            return h00 + u * (shape.Height(x0 + step, z0) - h00) + v * (shape.Height(x0, z0 + step) - h00);
+        }
+        float h11 = shape.Height(x0 + step, z0 + step);
+        return h11 + (1f - u) * (shape.Height(x0, z0 + step) - h11) + (1f - v) * (shape.Height(x0 + step, z0) - h11);
+    }
+
     public static (Vector3[] Vertices, int[] Indices) Collider(TerrainShape shape)
     {
         int n = Cells + 1;

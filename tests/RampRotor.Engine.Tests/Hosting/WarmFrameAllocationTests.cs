@@ -1,0 +1,85 @@
+namespace RampRotor.Engine.Tests.Hosting;
+
+/// <summary>
+/// Frames of a warm scene allocate nothing: pooled copies built ahead, handed out, flown, switched off and handed out
+/// again (a body, a collider, a renderer, particles, a delayed call each), some of them destroyed on the way.
+/// Allocation is counted, not timed, so the guard is exact and steady. (A copy's very first hand-out still makes its
+/// physics body and shapes.)
+/// </summary>
+public class WarmFrameAllocationTests
+{
+    private sealed class Shot : Component
+    {
+        public ParticleEffect? Trail;
+
+        public void Launch(Vector3 at)
+        {
+            Transform.SetPositionAndRotation(at, Quaternion.Identity);
+            SceneObject.SetActive(true);
+            Trail?.Emit(4);
+            CallLater(nameof(Park), 0.3f);
+        }
+
+        protected internal override void Update() => Transform.Position += new Vector3(0f, 0f, 20f * Time.Delta);
+
+        public void Park() => SceneObject.SetActive(false);
+    }
+
+    private static readonly Mesh ShotMesh = Primitives.Box(Vector3.One);
+
+    private static readonly Template ShotTemplate = new("Shot", () =>
+    {
+        var root = new SceneObject("Shot");
+        root.AddComponent<MeshRenderer>().Show(ShotMesh, new Material("Shot", Color.White));
+        root.AddComponent<SphereCollider>();
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        var shot = root.AddComponent<Shot>();
+        var trail = new SceneObject("Trail", root.Transform).AddComponent<ParticleEffect>();
+        trail.MaxParticles = 16;
+        shot.Trail = trail;
+        return root;
+    });
+
+    [Fact]
+    public void Handing_out_pooled_copies_and_destroying_some_allocates_nothing_once_warm()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 5f, -30f);
+        var pool = new SceneObject("Pool");
+        var copies = new List<Shot>(24);
+        ShotTemplate.Stock(24);
+        for (int i = 0; i < 24; i++)
+        {
+            var copy = SceneObject.Instantiate(ShotTemplate, Vector3.Zero, Quaternion.Identity, pool.Transform).GetComponent<Shot>()!;
+            copy.SceneObject.SetActive(false);
+            copies.Add(copy);
+        }
+        int next = 0;
+        void Frame(int f)
+        {
+            // Apart from each other so no contacts begin: this guards the frame's own machinery.
+            copies[next].Launch(new Vector3((next % 6) * 10f, 0f, (next / 6) * 10f));
+            next = (next + 1) % copies.Count;
+            if (f % 60 == 0)
+            {
+                // A copy blown up for good; the rest carry on.
+                int k = (f / 60) % copies.Count;
+                SceneObject.Destroy(copies[k].SceneObject);
+                copies.RemoveAt(k);
+                next %= copies.Count;
+            }
+            host.Step();
+        }
+        // Long enough for every list on the way (delayed-call entries, destroy batches) to reach its working size.
+        for (int f = 1; f <= 600; f++)
+            Frame(f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 601; f <= 900; f++)
+            Frame(f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+}
