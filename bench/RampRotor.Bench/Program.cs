@@ -118,12 +118,12 @@ namespace RampRotor.Bench
                 return 2;
             }
             Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {DrawnFrameRunner.WarmupSeconds:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
-            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7}");
+            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8}");
             foreach (var (c, gameFps) in cases)
             {
                 var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1}"));
+                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1}"));
             }
             return 0;
         }

@@ -9,6 +9,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly UiPainter _ui;
     private readonly FrameRateOverlay _rates = new();
+    private readonly UiOccluders _solidUi = new();
 
     public FrameDrawer() => _ui = new UiPainter(_scene.Textures, _scene.Plain);
 
@@ -30,12 +31,16 @@ internal sealed class FrameDrawer : IDisposable
     {
         var profile = Profile;
         profile?.Begin();
-        _scene.Prepare(ctx, width, height);
+        var ui = ctx.TryService<UiSystem>();
+        // What the interface paints solid hides the 3D view and earlier items beneath it.
+        _solidUi.Find(ui != null ? ui.DrawList.Items : default);
+        _scene.Prepare(ctx, width, height, _solidUi);
         Raylib.BeginDrawing();
         _scene.Present(width, height);
-        var ui = ctx.TryService<UiSystem>();
+        // Hands the 3D view to the rasterizer threads now, so they draw it while the interface is being built.
+        GlFlush.Now();
         if (ui != null)
-            _ui.Paint(ui.DrawList, height);
+            _ui.Paint(ui.DrawList, height, _solidUi);
         if (ctx.Screen.ShowFrameRates)
             _rates.Paint(width, height);
         Rlgl.DrawRenderBatchActive();

@@ -37,7 +37,8 @@ internal sealed unsafe class UiPainter : IDisposable
     /// <summary>Runs of one pixel stage the last frame was drawn in (stage switches plus one).</summary>
     public int StageRuns => _order.Runs;
 
-    public void Paint(UiDrawList list, int screenHeight)
+    /// <param name="hidden">Solid parts of this frame's interface: items wholly under them are not painted.</param>
+    public void Paint(UiDrawList list, int screenHeight, UiOccluders? hidden = null)
     {
         _frame++;
         _height = screenHeight;
@@ -53,7 +54,12 @@ internal sealed unsafe class UiPainter : IDisposable
             _bounds = new UiRect[items.Length * 2];
         }
         for (int i = 0; i < items.Length; i++)
-            _stages[i] = Classify(in items[i], out _bounds[i]);
+        {
+            var stage = Classify(in items[i], out _bounds[i]);
+            if (stage != UiStage.None && hidden != null && hidden.Covers(i, _bounds[i], in items[i]))
+                stage = UiStage.None;
+            _stages[i] = stage;
+        }
         _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
 
         var current = UiStage.Textured;

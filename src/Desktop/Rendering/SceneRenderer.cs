@@ -35,6 +35,7 @@ internal sealed class SceneRenderer : IDisposable
     private bool _useTarget;
     private BlurEffect? _blurEffect;
     private RenderWorld? _world;
+    private UiOccluders? _hidden;
     private Scene? _lastScene;
     private int _frame;
 
@@ -50,9 +51,11 @@ internal sealed class SceneRenderer : IDisposable
     public DrawProfile? Profile { get; set; }
 
     /// <summary>Before the window's frame begins: sorts the renderers and, when a target is needed, draws into it.</summary>
-    public void Prepare(EngineContext ctx, int windowWidth, int windowHeight)
+    /// <param name="hidden">Parts of the window the interface will paint solid over the 3D view (not drawn there).</param>
+    public void Prepare(EngineContext ctx, int windowWidth, int windowHeight, UiOccluders? hidden = null)
     {
         _frame++;
+        _hidden = hidden;
         _world = ctx.Service<RenderWorld>();
         if (!ReferenceEquals(_lastScene, ctx.World.ActiveScene))
         {
@@ -125,6 +128,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
+        if (!_useTarget)
+            MaskHidden(x, y, w, h);
         Profile?.Mark(DrawPart.Clear);
 
         world.DrawnPose(cam.Transform, out var eye, out var rot);
@@ -162,6 +167,53 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    /// <summary>
+    /// Marks the parts of the viewport under solid interface as nearer than anything (depth only), so the scene,
+    /// sky and effects fail the depth test there and spend nothing on pixels nobody sees. Shrunk by a pixel so an
+    /// edge the interface covers only partly is still drawn.
+    /// </summary>
+    private void MaskHidden(int x, int y, int w, int h)
+    {
+        var rects = _hidden?.Rects;
+        if (rects == null || rects.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.ColorMask(false, false, false, false);
+        _plain.BeginFlat();
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < rects.Count; i++)
+        {
+            var r = rects[i].Rect;
+            float x0 = (r.X + 1f - x) / w * 2f - 1f, x1 = (r.XMax - 1f - x) / w * 2f - 1f;
+            float y0 = (r.Y + 1f - y) / h * 2f - 1f, y1 = (r.YMax - 1f - y) / h * 2f - 1f;
+            if (x1 <= x0 || y1 <= y0)
+                continue;
+            // z = -1 is the near plane: depth 0.
+            Rlgl.Vertex3f(x0, y0, -1f);
+            Rlgl.Vertex3f(x1, y0, -1f);
+            Rlgl.Vertex3f(x1, y1, -1f);
+            Rlgl.Vertex3f(x0, y1, -1f);
+        }
+        Rlgl.End();
+        _plain.End();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
     }
 
     private static void ClearViewport(Camera cam, int x, int y, int w, int h)
