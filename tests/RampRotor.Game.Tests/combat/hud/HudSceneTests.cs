@@ -48,6 +48,47 @@ public class HudSceneTests
         Assert.Empty(host.Log.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pausing_stops_time_and_resuming_starts_it_again(bool withTheMouse)
+    {
+        var host = Range();
+        Start(host);
+        host.Tap(Key.Escape);
+        host.Step(2);
+        Assert.True(Named("ResumeMenu").ActiveSelf);
+        Assert.Equal(0f, Time.Scale);
+        if (withTheMouse)
+        {
+            var resume = Named("ResumeButton").GetComponent<RectLayout>()!;
+            host.Click(resume.ScreenPivot);
+        }
+        else
+        {
+            host.Tap(Key.Escape);
+        }
+        host.Step(2);
+        Assert.False(Named("ResumeMenu").ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+        float before = Time.SinceLevelLoad;
+        host.Step(10);
+        Assert.True(Time.SinceLevelLoad > before);
+    }
+
+    [Fact]
+    public void Home_from_the_pause_menu_reaches_the_main_menu()
+    {
+        var host = Range();
+        Start(host);
+        host.Tap(Key.Escape);
+        host.Step(2);
+        host.Click(Named("homeButton").GetComponent<RectLayout>()!.ScreenPivot);
+        Assert.True(host.RunUntil(() => SceneFlow.ActiveName == "MainMenu", 30 * 10));
+        host.Step(5);
+        Assert.Equal(1f, Time.Scale);
+    }
+
     [Fact]
     public void A_completed_mission_opens_the_result_and_next_leaves_through_the_loading_screen()
     {

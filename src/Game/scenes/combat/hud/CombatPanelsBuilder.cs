@@ -30,6 +30,7 @@ internal static class CombatPanelsBuilder
         var panel = PlayPanels.Panel(canvas, "ResumeMenu", "PAUSED", "Take a breath. Escape resumes.", FrontendTheme.Secondary, out var card);
         card.SceneObject.GetComponent<RectLayout>()!.SizeOffset = new Vector2(760, 380);
         hud.ResumeMenu = panel;
+        panel.AddComponent<TimeBackOnClose>();
         pauseButton.OnClick.AddListener(() => panel.SetActive(true));
         var arrow = Widgets.Toggle("Target Arrow Toggle", card, "Arrow to the nearest target off screen", Widgets.Center, new Vector2(0, -22), new Vector2(560, 50));
         arrow.SetIsOnWithoutNotify(TargetArrow.IsOn);
@@ -125,7 +126,7 @@ internal static class CombatPanelsBuilder
 
     private static void GameOver(Zor_InGameUiController hud, Transform canvas)
     {
-        var panel = PlayPanels.Panel(canvas, "GameEndMenu", "MISSION FAILED", "The aircraft is lost. Targets destroyed:", FrontendTheme.Danger, out var card);
+        var panel = PlayPanels.Panel(canvas, "GameEndMenu", "MISSION FAILED", "The mission is lost. Targets destroyed:", FrontendTheme.Danger, out var card);
         card.SceneObject.GetComponent<RectLayout>()!.SizeOffset = new Vector2(760, 400);
         hud.GameEndMenu = panel;
         var tally = panel.AddComponent<MissionFail>();
