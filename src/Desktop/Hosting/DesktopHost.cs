@@ -65,7 +65,9 @@ public static class DesktopHost
         window.Arrange(options);
         using var drawer = new FrameDrawer();
         using var audio = new AudioOutput();
-        audio.Start();
+        // In play the sound device opens after the first drawn frame (nothing sounds before it); a smoke run hears all.
+        if (smoke)
+            audio.Start();
         var input = new DesktopInput(new TiltEmulator(options.TiltNeutral));
         GlfwMouseHook.Install(input.Taps);
         // Ctrl+C or a polite kill ends the loop like the window's close button, so the exit path still saves.
@@ -168,6 +170,7 @@ public static class DesktopHost
                 firstDrawn = true;
                 StartupProfile.End();
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
+                audio.Start();
                 // After the first frame: started earlier it competes with start-up for the runtime's type loader,
                 // and the first level is seconds of menus away.
                 CodeWarmer.Start(WarmAssemblies);
