@@ -23,6 +23,9 @@ public sealed class PilotBot : Component
     /// <summary>Stick given to edging away from guns other than the target, at the heart of their reach.</summary>
     private const float EdgeAwayStrength = 0.8f;
 
+    /// <summary>How far inside the play area's edge the bot starts to edge back in.</summary>
+    private const float BoundMargin = 50f;
+
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
     private MissionLayout? _mission;
@@ -130,10 +133,28 @@ public sealed class PilotBot : Component
         Apply(flight, LastCommand);
     }
 
-    /// <summary>Adds to the stick a push away from the guns it is not fighting, turned into the stick's own axes.</summary>
+    /// <summary>
+    /// A push back into the play area near its edge (0 deeper in than <see cref="BoundMargin"/>, 1 at the edge): a
+    /// target near the edge must not be fought from outside it, where the out-of-area warning runs.
+    /// </summary>
+    private Vector2 BackFromTheBound(Vector3 position)
+    {
+        if (_mission == null)
+            return Vector2.Zero;
+        var half = _mission.Bounds.InnerHalfSize;
+        return new Vector2(Inward(position.X, half.X), Inward(position.Z, half.Y));
+    }
+
+    private static float Inward(float at, float half)
+    {
+        float over = MathF.Abs(at) - (half - BoundMargin);
+        return over > 0f ? -MathF.Sign(at) * MathF.Min(over / BoundMargin, 1f) : 0f;
+    }
+
+    /// <summary>Adds to the stick a push away from the guns it is not fighting and back from the play area's edge, turned into the stick's own axes.</summary>
     private PilotCommand EdgeAway(PilotCommand command, Vector3 position, Vector3 forward)
     {
-        var away = _targets.AwayFromOtherGuns(position, _target);
+        var away = _targets.AwayFromOtherGuns(position, _target) + BackFromTheBound(position);
         if (away == Vector2.Zero)
             return command;
         var flat = Vector2.Normalize(new Vector2(forward.X, forward.Z) + new Vector2(1e-4f, 0f));
