@@ -10,6 +10,7 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiPainter _ui;
     private readonly FrameRateOverlay _rates = new();
     private readonly UiOccluders _solidUi = new();
+    private readonly UiWash _wash = new();
 
     public FrameDrawer() => _ui = new UiPainter(_scene.Textures, _scene.Plain);
 
@@ -33,14 +34,16 @@ internal sealed class FrameDrawer : IDisposable
         profile?.Begin();
         var ui = ctx.TryService<UiSystem>();
         // What the interface paints solid hides the 3D view and earlier items beneath it.
-        _solidUi.Find(ui != null ? ui.DrawList.Items : default);
-        _scene.Prepare(ctx, width, height, _solidUi);
+        var items = ui != null ? ui.DrawList.Items : default;
+        _solidUi.Find(items);
+        _wash.Find(items);
+        _scene.Prepare(ctx, width, height, _solidUi, _wash);
         Raylib.BeginDrawing();
         _scene.Present(width, height);
         // Hands the 3D view to the rasterizer threads now, so they draw it while the interface is being built.
         GlFlush.Now();
         if (ui != null)
-            _ui.Paint(ui.DrawList, height, _solidUi);
+            _ui.Paint(ui.DrawList, height, _solidUi, _wash);
         if (ctx.Screen.ShowFrameRates)
             _rates.Paint(width, height);
         Rlgl.DrawRenderBatchActive();

@@ -38,7 +38,8 @@ internal sealed unsafe class UiPainter : IDisposable
     public int StageRuns => _order.Runs;
 
     /// <param name="hidden">Solid parts of this frame's interface: items wholly under them are not painted.</param>
-    public void Paint(UiDrawList list, int screenHeight, UiOccluders? hidden = null)
+    /// <param name="wash">The bottom wash: left out when the 3D view already has it mixed in.</param>
+    public void Paint(UiDrawList list, int screenHeight, UiOccluders? hidden = null, UiWash? wash = null)
     {
         _frame++;
         _height = screenHeight;
@@ -57,6 +58,8 @@ internal sealed unsafe class UiPainter : IDisposable
         {
             var stage = Classify(in items[i], out _bounds[i]);
             if (stage != UiStage.None && hidden != null && hidden.Covers(i, _bounds[i], in items[i]))
+                stage = UiStage.None;
+            if (i == 0 && wash is { Folded: true })
                 stage = UiStage.None;
             _stages[i] = stage;
         }

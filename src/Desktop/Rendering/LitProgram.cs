@@ -9,7 +9,9 @@ internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly Shader _shader;
     private RlMaterial _material;
-    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit;
+    private readonly int _sunDir, _sunColor, _ambient, _viewPos, _fogParams, _fogColor, _mainTransform, _detailTransform, _unlit, _washRect, _washTint;
+    private Engine.Color _wash;
+    private Vector4 _lastWashTint = new(float.NaN);
     private Vector4 _lastMain = new(float.NaN), _lastDetail = new(float.NaN);
     private float _lastUnlit = float.NaN, _lastFogAmount = float.NaN;
     private float _fogEnabled, _fogStart, _fogEnd;
@@ -29,6 +31,8 @@ internal sealed unsafe class LitProgram : IDisposable
         _mainTransform = Raylib.GetShaderLocation(_shader, "mainTransform");
         _detailTransform = Raylib.GetShaderLocation(_shader, "detailTransform");
         _unlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _washRect = Raylib.GetShaderLocation(_shader, "washRect");
+        _washTint = Raylib.GetShaderLocation(_shader, "washTint");
         _shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(_shader, "texture1");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
@@ -36,9 +40,15 @@ internal sealed unsafe class LitProgram : IDisposable
 
     public LitVariant Variant { get; }
 
-    /// <summary>Light, fog and eye for one camera's pass (engine-space eye, light already in OpenGL space).</summary>
-    public void BeginPass(Vector3 toSun, Vector3 sunColor, RenderSettings look, Vector3 glEye)
+    /// <summary>
+    /// Light, fog and eye for one camera's pass (engine-space eye, light already in OpenGL space), and the
+    /// interface's wash to mix in (<see cref="PlainShaders.NoWash"/>: none).
+    /// </summary>
+    public void BeginPass(Vector3 toSun, Vector3 sunColor, RenderSettings look, Vector3 glEye, Vector4 washRect, Engine.Color wash)
     {
+        Raylib.SetShaderValue(_shader, _washRect, washRect, ShaderUniformDataType.Vec4);
+        _wash = wash;
+        _lastWashTint = new Vector4(float.NaN);
         Set(_sunDir, toSun);
         Set(_sunColor, sunColor);
         Set(_ambient, new Vector3(look.Ambient.R, look.Ambient.G, look.Ambient.B));
@@ -78,6 +88,7 @@ internal sealed unsafe class LitProgram : IDisposable
             _lastFogAmount = fog;
             Set(_fogParams, new Vector3(_fogStart, _fogEnd, fog));
         }
+        SetIfChanged(_washTint, ref _lastWashTint, UiWash.Tint(_wash, look.Blend == Engine.BlendMode.Additive));
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = GlSpace.Color(color);
         if (!Variant.Textured)
             return;

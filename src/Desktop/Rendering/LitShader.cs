@@ -10,13 +10,17 @@ internal sealed class LitShader : IDisposable
 {
     private readonly LitProgram?[] _programs = new LitProgram?[8];
     private Vector3 _toSun, _sunColor, _glEye;
+    private Vector4 _washRect = PlainShaders.NoWash;
+    private Engine.Color _wash;
     private RenderSettings? _look;
     private int _pass;
     private readonly int[] _programPass = new int[8];
 
-    /// <summary>Light, fog and eye for one camera's pass.</summary>
-    public void BeginPass(RenderSettings look, Light? sun, Vector3 eyeEngine)
+    /// <summary>Light, fog and eye for one camera's pass, and the interface's wash to mix in.</summary>
+    public void BeginPass(RenderSettings look, Light? sun, Vector3 eyeEngine, Vector4 washRect, Engine.Color wash)
     {
+        _washRect = washRect;
+        _wash = wash;
         var toSun = sun != null ? -GlSpace.Point(sun.Direction) : new Vector3(0.3f, 1f, -0.2f);
         _toSun = Vector3.Normalize(toSun);
         _sunColor = sun != null ? new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity : Vector3.Zero;
@@ -39,7 +43,7 @@ internal sealed class LitShader : IDisposable
         if (_programPass[i] != _pass)
         {
             _programPass[i] = _pass;
-            p.BeginPass(_toSun, _sunColor, _look!, _glEye);
+            p.BeginPass(_toSun, _sunColor, _look!, _glEye, _washRect, _wash);
         }
         return p;
     }

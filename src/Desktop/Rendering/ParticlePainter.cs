@@ -30,13 +30,14 @@ internal static class ParticlePainter
                 continue;
             var material = fx.Material;
             var kind = material.MainTexture?.Kind ?? TextureKind.None;
-            Raylib.BeginBlendMode(material.Blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
-            // The spot and flat colour are worked out per pixel; only other textures are read.
+            bool additive = material.Blend == Engine.BlendMode.Additive;
+            Raylib.BeginBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            // The spot is worked out per pixel; other textures are read (a plain colour reads the 1 x 1 white one).
             if (kind == TextureKind.SoftDot)
-                shaders.BeginSoftDot();
-            else if (kind == TextureKind.None)
-                shaders.BeginFlat();
-            Rlgl.SetTexture(kind is TextureKind.SoftDot or TextureKind.None ? Rlgl.GetTextureIdDefault() : textures.Get(material.MainTexture).Id);
+                shaders.BeginSoftDot(additive);
+            else
+                shaders.BeginTextured(additive);
+            Rlgl.SetTexture(kind == TextureKind.SoftDot ? Rlgl.GetTextureIdDefault() : textures.Get(material.MainTexture).Id);
             Rlgl.Begin(DrawMode.Quads);
             var tint = material.Color;
             var effectMatrix = fx.SimulateLocally ? world.DrawnMatrix(fx.Transform) : Matrix4x4.Identity;
@@ -61,8 +62,7 @@ internal static class ParticlePainter
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
-            if (kind is TextureKind.SoftDot or TextureKind.None)
-                shaders.End();
+            shaders.End();
             Raylib.EndBlendMode();
         }
         Rlgl.DrawRenderBatchActive();

@@ -1,3 +1,4 @@
+using RampRotor.Engine;
 using Raylib_cs;
 
 namespace RampRotor.Desktop;
@@ -5,33 +6,72 @@ namespace RampRotor.Desktop;
 /// <summary>
 /// Cheap pixel stages for Raylib's own batched drawing (shapes, sky, glows, particles): Raylib's default one reads
 /// a texture for every pixel, even a flat shape's 1 x 1 white one. Switching costs a flush of the batch, so
-/// callers group what they draw with each. Compiled on first use (a window must be open).
+/// callers group what they draw with each. The 3D ones mix in the interface's wash when the scene renderer folds
+/// it (<see cref="UiWash"/>). Compiled on first use (a window must be open).
 /// </summary>
 internal sealed class PlainShaders : IDisposable
 {
-    private Shader _flat, _softDot;
+    private Stage _flat, _sky, _softDot, _textured;
+    private Vector4 _washRect = NoWash;
+    private Engine.Color _wash;
 
-    /// <summary>Vertex colour only: everything drawn until <see cref="End"/> ignores its texture.</summary>
-    public void BeginFlat() => Raylib.BeginShaderMode(Load(ref _flat, Shaders.FlatFragment));
+    /// <summary>A rectangle no pixel lies in: nothing washed.</summary>
+    public static readonly Vector4 NoWash = new(0f, 0f, -1f, -1f);
+
+    private struct Stage
+    {
+        public Shader Shader;
+        public int Rect, Tint;
+    }
+
+    /// <summary>The wash the 3D stages mix in from now on (<see cref="NoWash"/>: none).</summary>
+    public void SetWash(Vector4 rect, Engine.Color wash)
+    {
+        _washRect = rect;
+        _wash = wash;
+    }
+
+    /// <summary>Vertex colour only, never washed (the interface): everything drawn until <see cref="End"/> ignores its texture.</summary>
+    public void BeginFlat() => Raylib.BeginShaderMode(Load(ref _flat, Shaders.FlatFragment).Shader);
+
+    /// <summary>Vertex colour only, for the sky.</summary>
+    public void BeginSky() => Begin(ref _sky, Shaders.WashedFlatFragment, additive: false);
 
     /// <summary>The soft round spot over each quad's texture coordinates, in place of the spot texture.</summary>
-    public void BeginSoftDot() => Raylib.BeginShaderMode(Load(ref _softDot, Shaders.SoftDotFragment));
+    public void BeginSoftDot(bool additive) => Begin(ref _softDot, Shaders.SoftDotFragment, additive);
+
+    /// <summary>Raylib's textured look (particles with a texture of their own).</summary>
+    public void BeginTextured(bool additive) => Begin(ref _textured, Shaders.WashedTexturedFragment, additive);
 
     /// <summary>Back to Raylib's default, textured drawing.</summary>
     public void End() => Raylib.EndShaderMode();
 
-    private static Shader Load(ref Shader shader, string fragment)
+    private void Begin(ref Stage stage, string fragment, bool additive)
     {
-        if (shader.Id == 0)
-            shader = Raylib.LoadShaderFromMemory(null, fragment);
-        return shader;
+        var s = Load(ref stage, fragment);
+        // After the switch, which drew what was batched before: the values belong to this stage's draws only.
+        Raylib.BeginShaderMode(s.Shader);
+        Raylib.SetShaderValue(s.Shader, s.Rect, _washRect, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(s.Shader, s.Tint, UiWash.Tint(_wash, additive), ShaderUniformDataType.Vec4);
+    }
+
+    private static Stage Load(ref Stage stage, string fragment)
+    {
+        if (stage.Shader.Id == 0)
+        {
+            stage.Shader = Raylib.LoadShaderFromMemory(null, fragment);
+            stage.Rect = Raylib.GetShaderLocation(stage.Shader, "washRect");
+            stage.Tint = Raylib.GetShaderLocation(stage.Shader, "washTint");
+        }
+        return stage;
     }
 
     public void Dispose()
     {
-        if (_flat.Id != 0)
-            Raylib.UnloadShader(_flat);
-        if (_softDot.Id != 0)
-            Raylib.UnloadShader(_softDot);
+        foreach (var s in new[] { _flat, _sky, _softDot, _textured })
+        {
+            if (s.Shader.Id != 0)
+                Raylib.UnloadShader(s.Shader);
+        }
     }
 }

@@ -36,6 +36,8 @@ internal sealed class SceneRenderer : IDisposable
     private BlurEffect? _blurEffect;
     private RenderWorld? _world;
     private UiOccluders? _hidden;
+    private Vector4 _washRect = PlainShaders.NoWash;
+    private Engine.Color _wash;
     private Scene? _lastScene;
     private int _frame;
 
@@ -52,7 +54,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Before the window's frame begins: sorts the renderers and, when a target is needed, draws into it.</summary>
     /// <param name="hidden">Parts of the window the interface will paint solid over the 3D view (not drawn there).</param>
-    public void Prepare(EngineContext ctx, int windowWidth, int windowHeight, UiOccluders? hidden = null)
+    /// <param name="wash">The interface's bottom wash, mixed into the 3D view when every 3D pixel is drawn anew.</param>
+    public void Prepare(EngineContext ctx, int windowWidth, int windowHeight, UiOccluders? hidden = null, UiWash? wash = null)
     {
         _frame++;
         _hidden = hidden;
@@ -80,6 +83,7 @@ internal sealed class SceneRenderer : IDisposable
         // The game's render resolution (a phone's rule: 825 x 464 in a 1280 x 720 screen) is not applied: on the
         // desktop a smaller target stretched over the window measured slower than drawing natively, and blurrier.
         _useTarget = _blurEffect != null;
+        FoldWash(wash);
         if (!_useTarget)
             return;
         // Blurred anyway: drawn at half the window's size, which quarters the rasterizer's work behind a dialog.
@@ -147,7 +151,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
 
         Rlgl.EnableBackfaceCulling();
-        _lit.BeginPass(look, sun, eye);
+        _lit.BeginPass(look, sun, eye, _washRect, _wash);
         DrawOpaque(cam, eye);
         if (cam.ClearMode == CameraClearMode.Sky)
         {
@@ -167,6 +171,29 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
+    }
+
+    /// <summary>
+    /// Takes the interface's wash into the 3D view when every pixel under it is drawn by the 3D view this frame:
+    /// the first camera fills the whole window with sky and scenery, none clears to a plain colour, and the view
+    /// is drawn straight into the window.
+    /// </summary>
+    private void FoldWash(UiWash? wash)
+    {
+        _washRect = PlainShaders.NoWash;
+        var cameras = _world!.Cameras;
+        bool fold = wash is { Found: true } && !_useTarget && cameras.Count > 0 && cameras[0].ClearMode == CameraClearMode.Sky
+                    && cameras[0].Viewport.Clamped() == ViewportRect.Full;
+        for (int i = 0; fold && i < cameras.Count; i++)
+            fold = cameras[i].ClearMode != CameraClearMode.SolidColor;
+        if (fold)
+        {
+            var r = wash!.Rect;
+            _washRect = new Vector4(r.X, r.Y, r.XMax, r.YMax);
+            _wash = wash.Color;
+            wash.Folded = true;
+        }
+        _plain.SetWash(_washRect, _wash);
     }
 
     /// <summary>

@@ -72,7 +72,7 @@ internal static class Shaders
         }
         """;
 
-    public static string LitFragment(LitVariant v) => Header(v) + """
+    public static string LitFragment(LitVariant v) => Header(v) + WashCode + """
         in vec4 tint;
         #ifdef TEXTURED
         in vec3 fogAdd;
@@ -91,9 +91,9 @@ internal static class Shaders
         #ifdef DETAIL
             texel.rgb *= texture(texture1, uvDetail).rgb * 1.6;
         #endif
-            finalColor = vec4(texel.rgb * tint.rgb + fogAdd, texel.a * tint.a);
+            finalColor = vec4(washed(texel.rgb * tint.rgb + fogAdd), texel.a * tint.a);
         #else
-            finalColor = tint;
+            finalColor = vec4(washed(tint.rgb), tint.a);
         #endif
         }
         """;
@@ -148,8 +148,7 @@ internal static class Shaders
     /// The soft round spot of particles and glows worked out from the quad's coordinates (the same falloff as its
     /// painted texture), which costs the software renderer far less than reading the texture.
     /// </summary>
-    public const string SoftDotFragment = """
-        #version 330
+    public const string SoftDotFragment = "#version 330\n" + WashCode + """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
@@ -157,7 +156,50 @@ internal static class Shaders
         void main()
         {
             float a = clamp(1.0 - length(fragTexCoord - vec2(0.5)) * 2.0, 0.0, 1.0);
-            finalColor = fragColor * colDiffuse * vec4(1.0, 1.0, 1.0, a * a * (3.0 - 2.0 * a));
+            vec4 c = fragColor * colDiffuse;
+            finalColor = vec4(washed(c.rgb), c.a * a * a * (3.0 - 2.0 * a));
         }
+        """;
+
+    /// <summary>Vertex colour alone, washed: the sky.</summary>
+    public const string WashedFlatFragment = "#version 330\n" + WashCode + """
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = fragColor * colDiffuse;
+            finalColor = vec4(washed(c.rgb), c.a);
+        }
+        """;
+
+    /// <summary>Raylib's textured look, washed: particles with a texture of their own.</summary>
+    public const string WashedTexturedFragment = "#version 330\n" + WashCode + """
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(washed(c.rgb), c.a);
+        }
+        """;
+
+    /// <summary>
+    /// The interface's wash mixed into a 3D pixel (see <see cref="UiWash"/>): inside washRect (window pixels x0, y0,
+    /// x1, y1) the colour becomes colour * washTint.a + washTint.rgb. An empty rectangle leaves every pixel as it is.
+    /// </summary>
+    private const string WashCode = """
+        uniform vec4 washRect;
+        uniform vec4 washTint;
+        vec3 washed(vec3 c)
+        {
+            vec2 p = gl_FragCoord.xy;
+            float inside = step(washRect.x, p.x) * step(p.x, washRect.z) * step(washRect.y, p.y) * step(p.y, washRect.w);
+            return mix(c, c * washTint.a + washTint.rgb, inside);
+        }
+
         """;
 }

@@ -44,7 +44,7 @@ internal sealed class SkyPainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        shaders.BeginFlat();
+        shaders.BeginSky();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         for (int r = 0; r < Rows; r++)
@@ -99,7 +99,7 @@ internal sealed class SkyPainter
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(Raylib_cs.BlendMode.Additive);
-        shaders.BeginSoftDot();
+        shaders.BeginSoftDot(additive: true);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         Glow(center, right, up, distance * 0.35f, new Raylib_cs.Color(c.R, c.G, c.B, (byte)60));
