@@ -89,13 +89,13 @@ namespace RampRotor.Bench
             if (args.Length < 2)
                 return Usage(2);
             double seconds = 10;
-            if (args.Length > 2 && args[2] != "--cap" && (!double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0)))
+            if (args.Length > 2 && args[2] is not ("--cap" or "--warmup") && (!double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0)))
             {
                 Console.Error.WriteLine($"Seconds must be a positive number, not '{args[2]}'");
                 return 2;
             }
             int width = 1280, height = 720;
-            if (args.Length > 3 && args[3] != "--cap")
+            if (args.Length > 3 && args[3] is not ("--cap" or "--warmup"))
             {
                 var parts = args[3].Split('x');
                 if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
@@ -111,17 +111,25 @@ namespace RampRotor.Bench
                 Console.Error.WriteLine("--cap needs a number of drawn frames a second (0: uncapped)");
                 return 2;
             }
+            double warmup = DrawnFrameRunner.WarmupSeconds;
+            int warmAt = Array.IndexOf(args, "--warmup");
+            if (warmAt > 0 && (warmAt + 1 >= args.Length || !double.TryParse(args[warmAt + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out warmup) || !(warmup > 0)))
+            {
+                Console.Error.WriteLine("--warmup needs a number of seconds");
+                return 2;
+            }
+            warmup = Math.Max(warmup, DrawnFrameRunner.WarmupSeconds);
             var cases = args[1] == "all" ? FrameCases.Drawn : FrameCases.Drawn.Where(d => d.Case.Name == args[1]).ToList();
             if (cases.Count == 0)
             {
                 Console.Error.WriteLine($"No drawn case '{args[1]}'. Drawn cases: {string.Join(", ", FrameCases.Drawn.Select(d => d.Case.Name))}");
                 return 2;
             }
-            Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {DrawnFrameRunner.WarmupSeconds:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
+            Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {warmup:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
             Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8}");
             foreach (var (c, gameFps) in cases)
             {
-                var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap);
+                var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1}"));
             }
@@ -167,7 +175,7 @@ namespace RampRotor.Bench
             var w = code == 0 ? Console.Out : Console.Error;
             w.WriteLine("RampRotor.Bench --micro [filter] [BenchmarkDotNet options]");
             w.WriteLine("RampRotor.Bench --frames NAME|all [N]");
-            w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH] [--cap N]   (a real window: run under Xvfb)");
+            w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH] [--cap N] [--warmup S]   (a real window: run under Xvfb)");
             w.WriteLine("RampRotor.Bench --hitches NAME [SECONDS] [--warm]    (one cold case per process)");
             w.WriteLine("RampRotor.Bench --load NAME|all [REPEATS] [--warm]   (scene opening to its first drawn frame, in a real window)");
             w.WriteLine("RampRotor.Bench --bare-window   (start-up to a first frame and frame rate of an empty window)");

@@ -24,7 +24,9 @@ public static class DrawnFrameRunner
 
     /// <param name="gameFps">Game frame rate: the one the scene's game sets in play (40 in levels and races, 30 in missions).</param>
     /// <param name="drawCap">Most drawn frames a second, as the game's window caps them (0: uncapped, to measure the headroom).</param>
-    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps, int drawCap = 0)
+    /// <param name="warmupSeconds">Seconds played before measuring: at least the default for tiered compilation; longer to
+    /// measure a scene once its pools and lists have grown (what "once warm" means for allocation).</param>
+    public static DrawnReport Run(FrameCase c, double seconds, int width, int height, int gameFps, int drawCap = 0, double warmupSeconds = WarmupSeconds)
     {
         var host = c.Build();
         host.Context.Screen.Width = width;
@@ -52,7 +54,7 @@ public static class DrawnFrameRunner
         }
 
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < WarmupSeconds)
+        while (warm.Elapsed.TotalSeconds < Math.Max(WarmupSeconds, warmupSeconds))
             Pass();
         GC.Collect();
         GC.WaitForPendingFinalizers();

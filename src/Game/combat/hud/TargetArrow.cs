@@ -22,6 +22,12 @@ public sealed class TargetArrow : Component
     /// <summary>Room kept between the arrow and the screen's edge, in reference units.</summary>
     public float margin = 70f;
 
+    /// <summary>
+    /// Extra room at the right and the top, where the radar, the gauges and the task lines sit: the arrow runs
+    /// along their inner edge instead of over them.
+    /// </summary>
+    public float rightInset = 250f, topInset = 110f;
+
     private readonly List<SceneObject> _found = new();
     private Transform? _target;
     private Transform? _player;
@@ -105,8 +111,10 @@ public sealed class TargetArrow : Component
             dir = new Vector2(0f, -1f);
         dir = Vector2.Normalize(dir);
         var half = (canvas?.Size ?? new Vector2(1280f, 720f)) * 0.5f - new Vector2(margin, margin);
-        float reach = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? half.X / MathF.Abs(dir.X) : float.MaxValue,
-            MathF.Abs(dir.Y) > 1e-5f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue);
+        float roomX = MathF.Max(half.X - (dir.X > 0f ? rightInset : 0f), 1f);
+        float roomY = MathF.Max(half.Y - (dir.Y > 0f ? topInset : 0f), 1f);
+        float reach = MathF.Min(MathF.Abs(dir.X) > 1e-5f ? roomX / MathF.Abs(dir.X) : float.MaxValue,
+            MathF.Abs(dir.Y) > 1e-5f ? roomY / MathF.Abs(dir.Y) : float.MaxValue);
         arrow.PivotOffset = dir * reach;
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(dir.Y, dir.X));
         Show(true);

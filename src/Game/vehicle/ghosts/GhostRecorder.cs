@@ -16,7 +16,7 @@ public sealed class GhostRecorder : Component
     public LevelResult? result;
     public LevelMode mode = LevelMode.Stunt;
 
-    private readonly GhostTrack _track = new();
+    private readonly GhostTrack _track = new(GhostTrack.MaxSamples);
     private float _startedAt, _next;
     private bool _started;
 

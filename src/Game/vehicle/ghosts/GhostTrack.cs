@@ -16,7 +16,16 @@ public sealed class GhostTrack
     private const byte Version = 1;
     private const int SampleBytes = 14;
 
-    private readonly List<(Vector3 Position, Quaternion Rotation)> _samples = new();
+    private readonly List<(Vector3 Position, Quaternion Rotation)> _samples;
+
+    public GhostTrack()
+        : this(0)
+    {
+    }
+
+    /// <param name="capacity">Samples room is made for at once (a recorder takes <see cref="MaxSamples"/>, so it
+    /// never grows its list while the car drives).</param>
+    public GhostTrack(int capacity) => _samples = new(Math.Clamp(capacity, 0, MaxSamples));
 
     public int Count => _samples.Count;
 

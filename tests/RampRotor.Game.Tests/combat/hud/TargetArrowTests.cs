@@ -64,4 +64,17 @@ public class TargetArrowTests
         Assert.False(f.Mark.SceneObject.ActiveSelf);
         Assert.Equal(0, RampRotor.Game.Foundation.PrefKeys.TargetArrow.Get());
     }
+
+    [Fact]
+    public void Up_and_to_the_right_the_arrow_stays_inside_the_radar_and_the_task_lines()
+    {
+        var f = new Fixture();
+        f.Enemy(new Vector3(60f, 40f, 10f));
+        f.Host.Step(3);
+        Assert.True(f.Mark.SceneObject.ActiveSelf);
+        var at = f.Mark.PivotOffset;
+        // The 1280 x 720 reference screen less the edge margin and the right and top room.
+        Assert.True(at.X > 0f && at.X <= 640f - f.Arrow.margin - f.Arrow.rightInset + 0.01f, $"x {at.X}");
+        Assert.True(at.Y > 0f && at.Y <= 360f - f.Arrow.margin - f.Arrow.topInset + 0.01f, $"y {at.Y}");
+    }
 }
