@@ -42,12 +42,16 @@ internal sealed class MeshCache : IDisposable
         return (uint)subMesh < (uint)e.Parts.Length ? e.Parts[subMesh] : null;
     }
 
-    /// <summary>Frees meshes nothing drew for a while (a scene change leaves many behind).</summary>
-    public void Trim(int frame)
+    /// <summary>
+    /// Frees meshes nothing drew for a while (a scene change leaves many behind); one drawn since
+    /// <paramref name="sceneStart"/> (the scene in play) waits <paramref name="keepInScene"/> frames instead.
+    /// </summary>
+    public void Trim(int frame, int sceneStart = int.MaxValue, int keepInScene = KeepUnusedFrames)
     {
         foreach (var (mesh, e) in _entries)
         {
-            if (frame - e.LastUsed > KeepUnusedFrames)
+            int unused = frame - e.LastUsed;
+            if (unused > KeepUnusedFrames && (e.LastUsed < sceneStart || unused > keepInScene))
                 _stale.Add(mesh);
         }
         foreach (var mesh in _stale)

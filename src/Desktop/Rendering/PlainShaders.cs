@@ -6,12 +6,15 @@ namespace RampRotor.Desktop;
 /// <summary>
 /// Cheap pixel stages for Raylib's own batched drawing (shapes, sky, glows, particles): Raylib's default one reads
 /// a texture for every pixel, even a flat shape's 1 x 1 white one. Switching costs a flush of the batch, so
-/// callers group what they draw with each. The 3D ones mix in the interface's wash when the scene renderer folds
-/// it (<see cref="UiWash"/>). Compiled on first use (a window must be open).
+/// callers group what they draw with each. While the scene renderer folds the interface's wash into the 3D view
+/// (<see cref="UiWash"/>), the 3D stages are their washed variants. Compiled on first use (a window must be open).
 /// </summary>
 internal sealed class PlainShaders : IDisposable
 {
-    private Stage _flat, _sky, _softDot, _textured;
+    private Stage _flat, _sky, _washedSky, _softDot, _washedSoftDot, _washedTextured;
+    private static readonly string WashedSky = Shaders.Washed(Shaders.SkyFragment);
+    private static readonly string WashedSoftDot = Shaders.Washed(Shaders.SoftDotFragment);
+    private static readonly string WashedTextured = Shaders.Washed(Shaders.TexturedFragment);
     private Vector4 _washRect = NoWash;
     private Engine.Color _wash;
 
@@ -24,6 +27,8 @@ internal sealed class PlainShaders : IDisposable
         public int Rect, Tint;
     }
 
+    private bool Washing => _washRect != NoWash;
+
     /// <summary>The wash the 3D stages mix in from now on (<see cref="NoWash"/>: none).</summary>
     public void SetWash(Vector4 rect, Engine.Color wash)
     {
@@ -35,13 +40,29 @@ internal sealed class PlainShaders : IDisposable
     public void BeginFlat() => Raylib.BeginShaderMode(Load(ref _flat, Shaders.FlatFragment).Shader);
 
     /// <summary>Vertex colour only, for the sky.</summary>
-    public void BeginSky() => Begin(ref _sky, Shaders.WashedFlatFragment, additive: false);
+    public void BeginSky()
+    {
+        if (Washing)
+            Begin(ref _washedSky, WashedSky, additive: false);
+        else
+            Raylib.BeginShaderMode(Load(ref _sky, Shaders.SkyFragment).Shader);
+    }
 
     /// <summary>The soft round spot over each quad's texture coordinates, in place of the spot texture.</summary>
-    public void BeginSoftDot(bool additive) => Begin(ref _softDot, Shaders.SoftDotFragment, additive);
+    public void BeginSoftDot(bool additive)
+    {
+        if (Washing)
+            Begin(ref _washedSoftDot, WashedSoftDot, additive);
+        else
+            Raylib.BeginShaderMode(Load(ref _softDot, Shaders.SoftDotFragment).Shader);
+    }
 
-    /// <summary>Raylib's textured look (particles with a texture of their own).</summary>
-    public void BeginTextured(bool additive) => Begin(ref _textured, Shaders.WashedTexturedFragment, additive);
+    /// <summary>Raylib's textured look (particles with a texture of their own): its own default unless washing.</summary>
+    public void BeginTextured(bool additive)
+    {
+        if (Washing)
+            Begin(ref _washedTextured, WashedTextured, additive);
+    }
 
     /// <summary>Back to Raylib's default, textured drawing.</summary>
     public void End() => Raylib.EndShaderMode();
@@ -68,7 +89,7 @@ internal sealed class PlainShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in new[] { _flat, _sky, _softDot, _textured })
+        foreach (var s in new[] { _flat, _sky, _washedSky, _softDot, _washedSoftDot, _washedTextured })
         {
             if (s.Shader.Id != 0)
                 Raylib.UnloadShader(s.Shader);

@@ -39,6 +39,12 @@ internal sealed class SceneRenderer : IDisposable
     private Vector4 _washRect = PlainShaders.NoWash;
     private Engine.Color _wash;
     private Scene? _lastScene;
+    private int _sceneStartFrame;
+
+    // Drawn frames a mesh or instance group used in the scene being played stays uploaded unseen: cars, pedestrians
+    // and pooled things go out of view and come back, and uploading them again allocates. What only an earlier
+    // scene used goes after the short wait.
+    private const int KeepUnusedInScene = 12000;
     private int _frame;
 
     public TextureBank Textures => _textures;
@@ -63,6 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!ReferenceEquals(_lastScene, ctx.World.ActiveScene))
         {
             _lastScene = ctx.World.ActiveScene;
+            _sceneStartFrame = _frame;
             _batcher.Clear();
         }
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
@@ -394,11 +401,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Trim()
     {
-        _meshes.Trim(_frame);
+        _meshes.Trim(_frame, _sceneStartFrame, KeepUnusedInScene);
         _batcher.TrimEmpty();
         foreach (var (key, g) in _groups)
         {
-            if (_frame - g.LastUsedFrame > 300)
+            int unused = _frame - g.LastUsedFrame;
+            if (unused > 300 && (g.LastUsedFrame < _sceneStartFrame || unused > KeepUnusedInScene))
                 _staleGroups.Add(key);
         }
         foreach (var key in _staleGroups)

@@ -107,6 +107,8 @@ internal static class Shaders
             h += "#define TEXTURED\n";
         if (v.Detail)
             h += "#define DETAIL\n";
+        if (v.Washed)
+            h += "#define WASHED\n";
         return h;
     }
 
@@ -161,8 +163,8 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Vertex colour alone, washed: the sky.</summary>
-    public const string WashedFlatFragment = "#version 330\n" + WashCode + """
+    /// <summary>Vertex colour alone, for the sky (mixed with the wash in its WASHED variant).</summary>
+    public const string SkyFragment = "#version 330\n" + WashCode + """
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
@@ -173,8 +175,8 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Raylib's textured look, washed: particles with a texture of their own.</summary>
-    public const string WashedTexturedFragment = "#version 330\n" + WashCode + """
+    /// <summary>Raylib's textured look with the wash (WASHED variant only): particles with a texture of their own.</summary>
+    public const string TexturedFragment = "#version 330\n" + WashCode + """
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -190,8 +192,10 @@ internal static class Shaders
     /// <summary>
     /// The interface's wash mixed into a 3D pixel (see <see cref="UiWash"/>): inside washRect (window pixels x0, y0,
     /// x1, y1) the colour becomes colour * washTint.a + washTint.rgb. An empty rectangle leaves every pixel as it is.
+    /// Built only into the WASHED variants: a few operations per pixel are a real cost to the software renderer.
     /// </summary>
     private const string WashCode = """
+        #ifdef WASHED
         uniform vec4 washRect;
         uniform vec4 washTint;
         vec3 washed(vec3 c)
@@ -200,6 +204,15 @@ internal static class Shaders
             float inside = step(washRect.x, p.x) * step(p.x, washRect.z) * step(washRect.y, p.y) * step(p.y, washRect.w);
             return mix(c, c * washTint.a + washTint.rgb, inside);
         }
+        #else
+        vec3 washed(vec3 c)
+        {
+            return c;
+        }
+        #endif
 
         """;
+
+    /// <summary>Turns a fragment source of this file into its WASHED variant.</summary>
+    public static string Washed(string fragment) => fragment.Replace("#version 330\n", "#version 330\n#define WASHED\n", StringComparison.Ordinal);
 }

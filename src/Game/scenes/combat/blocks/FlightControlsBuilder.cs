@@ -41,8 +41,8 @@ public static class FlightControlsBuilder
         var fire = WeaponButton(PlayerGunController.FireButtonName, root, "FIRE", new Color(0.85f, 0.2f, 0.15f, 0.55f), FireCentre, FireSize, 34);
         var missile = WeaponButton(PlayerGunController.MissileButtonName, root, "MSL", new Color(0.2f, 0.45f, 0.9f, 0.55f), MissileCentre, MissileSize, 26);
 
-        // Below the HUD's mission chip at the top.
-        var message = Widgets.Label("Damage Message", root, "", 40, Widgets.Top, new Vector2(0f, -196f), new Vector2(520f, 64f),
+        // Below the HUD's mission chip and below the out-of-area warning band, which can show at the same time.
+        var message = Widgets.Label("Damage Message", root, "", 40, Widgets.Top, new Vector2(0f, -262f), new Vector2(520f, 64f),
             color: new Color(1f, 0.25f, 0.15f), bold: true);
         var damage = message.SceneObject.AddComponent<DamageIndicator>();
         damage.displayText = message;
