@@ -15,6 +15,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, int> _touching = new();
     private readonly List<ColliderPair> _gone = new();
     private readonly List<PendingCollision> _queue = new();
+    private static readonly PendingOrder ByPair = new();
 
     public int TouchingPairs => _touching.Count;
 
@@ -58,11 +59,15 @@ internal sealed class ContactTracker
     {
         if (!TryOwners(arbiter, out var a, out var b))
             return;
+        // The physics library reports new contacts in an order that differs from one process to the next;
+        // enters go out by collider number instead, lower number first, so a run repeats exactly.
+        if (a.Id > b.Id)
+            (a, b) = (b, a);
         var key = new ColliderPair(a, b);
         _touching.TryGetValue(key, out int n);
         _touching[key] = n + 1;
         if (n == 0)
-            _queue.Add(Snapshot(arbiter, a, b));
+            _queue.Add(Snapshot(arbiter, a, b) with { Key = key, Order = _queue.Count });
     }
 
     private void Ended(Arbiter arbiter)
@@ -81,6 +86,8 @@ internal sealed class ContactTracker
     /// <summary>Sends the enters found during the step just run.</summary>
     public void Dispatch()
     {
+        if (_queue.Count > 1)
+            _queue.Sort(ByPair);
         for (int i = 0; i < _queue.Count; i++)
         {
             var p = _queue[i];
@@ -143,5 +150,20 @@ internal sealed class ContactTracker
         }
     }
 
-    private readonly record struct PendingCollision(Collision ForA, Collision ForB);
+    private readonly record struct PendingCollision(Collision ForA, Collision ForB)
+    {
+        public ColliderPair Key { get; init; }
+        public int Order { get; init; }
+    }
+
+    private sealed class PendingOrder : IComparer<PendingCollision>
+    {
+        public int Compare(PendingCollision x, PendingCollision y)
+        {
+            int c = x.Key.Low.CompareTo(y.Key.Low);
+            if (c == 0)
+                c = x.Key.High.CompareTo(y.Key.High);
+            return c != 0 ? c : x.Order.CompareTo(y.Order);
+        }
+    }
 }
