@@ -50,6 +50,26 @@ public class MessageTests
     }
 
     [Fact]
+    public void Collision_enters_of_one_step_arrive_in_the_order_the_colliders_were_made()
+    {
+        // The physics library finds new contacts in an order that changes from one process to the next; a game
+        // that reacts to the first contact (a missile meeting a target and the ground together) must not.
+        var host = Host();
+        var names = new List<string>();
+        for (int i = 0; i < 12; i++)
+        {
+            float angle = i * 2.39996f;
+            var post = Box($"Post {i:00}", new Vector3(MathF.Cos(angle) * 0.9f, 0, MathF.Sin(angle) * 0.9f), new Vector3(0.5f, 3f, 0.5f));
+            names.Add("collision " + post.Name);
+        }
+        var probe = DynamicBox("Probe", Vector3.Zero, 1.5f);
+        probe.UseGravity = false;
+        var log = probe.SceneObject.AddComponent<MessageLog>();
+        host.Step(2);
+        Assert.Equal(names, log.Lines);
+    }
+
+    [Fact]
     public void Static_trigger_and_static_collider_do_not_report_each_other()
     {
         var host = Host();
