@@ -110,9 +110,9 @@ public static class DrawnFrameRunner
     private static void PrintParts(DrawProfile p)
     {
         int n = Math.Max(1, p.Frames);
-        var parts = string.Join("  ", Enum.GetValues<DrawPart>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanMs(part):F2}")));
+        var parts = string.Join("  ", Enum.GetValues<DrawPhase>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanMs(part):F2}")));
         Console.WriteLine($"  ms/drawn: {parts}");
-        var cpu = string.Join("  ", Enum.GetValues<DrawPart>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanCpuMs(part):F2}")));
+        var cpu = string.Join("  ", Enum.GetValues<DrawPhase>().Select(part => string.Create(CultureInfo.InvariantCulture, $"{part} {p.MeanCpuMs(part):F2}")));
         Console.WriteLine($"  cpu ms/drawn: {cpu}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  per drawn: {p.DrawCalls / (double)n:F0} draw calls, {p.Triangles / (double)n:F0} triangles, {p.InterfaceItems / (double)n:F0} interface items covering {p.InterfaceCover / n:F2} windows"));

@@ -47,13 +47,13 @@ internal sealed class FrameDrawer : IDisposable
         if (ctx.Screen.ShowFrameRates)
             _rates.Paint(width, height);
         Rlgl.DrawRenderBatchActive();
-        profile?.Mark(DrawPart.Interface);
+        profile?.Mark(DrawPhase.Interface);
         Screenshots.TakeRequested(ctx.App, ctx.Prefs.Folder);
         bool saved = screenshot == null || Screenshots.Save(screenshot);
         Raylib.EndDrawing();
         if (profile != null)
         {
-            profile.Mark(DrawPart.Present);
+            profile.Mark(DrawPhase.Present);
             profile.End(_scene.DrawCalls, _scene.Triangles, _ui.ItemsDrawn, ui != null ? InterfaceCover(ui.DrawList, width, height) : 0);
         }
         return saved;

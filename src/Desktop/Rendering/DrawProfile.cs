@@ -9,7 +9,7 @@ namespace RampRotor.Desktop;
 /// </summary>
 public sealed partial class DrawProfile
 {
-    private static readonly int PartCount = Enum.GetValues<DrawPart>().Length;
+    private static readonly int PartCount = Enum.GetValues<DrawPhase>().Length;
 
     private readonly double[] _totalMs = new double[PartCount];
     private readonly double[] _cpuMs = new double[PartCount];
@@ -49,7 +49,7 @@ public sealed partial class DrawProfile
     }
 
     /// <summary>Everything since the last mark belongs to <paramref name="part"/>.</summary>
-    internal void Mark(DrawPart part)
+    internal void Mark(DrawPhase part)
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         glFinish();
@@ -74,10 +74,10 @@ public sealed partial class DrawProfile
     }
 
     /// <summary>Average milliseconds a drawn frame spent in <paramref name="part"/>.</summary>
-    public double MeanMs(DrawPart part) => _frames > 0 ? _totalMs[(int)part] / _frames : 0;
+    public double MeanMs(DrawPhase part) => _frames > 0 ? _totalMs[(int)part] / _frames : 0;
 
     /// <summary>Average CPU milliseconds (all threads) a drawn frame spent in <paramref name="part"/>.</summary>
-    public double MeanCpuMs(DrawPart part) => _frames > 0 ? _cpuMs[(int)part] / _frames : 0;
+    public double MeanCpuMs(DrawPhase part) => _frames > 0 ? _cpuMs[(int)part] / _frames : 0;
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();

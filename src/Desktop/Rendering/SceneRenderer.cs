@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
         if (_frame % 300 == 0)
             Trim();
-        Profile?.Mark(DrawPart.Sort);
+        Profile?.Mark(DrawPhase.Sort);
 
         DrawCalls = 0;
         Triangles = 0;
@@ -99,7 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCameras(_target.Texture.Width, _target.Texture.Height);
         Raylib.EndTextureMode();
         _blur.Apply(_target, _blurEffect!.Radius, _blurEffect.Darken, BlurredSceneShrink);
-        Profile?.Mark(DrawPart.Blur);
+        Profile?.Mark(DrawPhase.Blur);
     }
 
     /// <summary>Inside the window's frame: the 3D view, drawn or stretched from the target.</summary>
@@ -116,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         Opaque.Begin();
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Opaque.End();
-        Profile?.Mark(DrawPart.Blur);
+        Profile?.Mark(DrawPhase.Blur);
     }
 
     private void DrawCameras(int width, int height)
@@ -141,7 +141,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         if (!_useTarget)
             MaskHidden(x, y, w, h);
-        Profile?.Mark(DrawPart.Clear);
+        Profile?.Mark(DrawPhase.Clear);
 
         world.DrawnPose(cam.Transform, out var eye, out var rot);
         var view = new ViewPose(eye, rot);
@@ -165,11 +165,11 @@ internal sealed class SceneRenderer : IDisposable
             _sky.Paint(cam, view, look, _plain);
             SkyPainter.PaintSun(cam, view, sun, _plain);
         }
-        Profile?.Mark(DrawPart.Sky);
+        Profile?.Mark(DrawPhase.Sky);
         ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
-        Profile?.Mark(DrawPart.Particles);
+        Profile?.Mark(DrawPhase.Particles);
         DrawTransparent();
-        Profile?.Mark(DrawPart.Transparent);
+        Profile?.Mark(DrawPhase.Transparent);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -290,7 +290,7 @@ internal sealed class SceneRenderer : IDisposable
         _nearFirst.Sort(_byDistance);
         for (int i = 0; i < _nearFirst.Count; i++)
             Draw(_nearFirst[i].Batch.Gpu!, Matrix4x4.Identity, _nearFirst[i].Batch.Material, Engine.Color.White);
-        Profile?.Mark(DrawPart.Scenery);
+        Profile?.Mark(DrawPhase.Scenery);
 
         var singles = _batcher.Singles;
         _transparent.Clear();
@@ -325,7 +325,7 @@ internal sealed class SceneRenderer : IDisposable
             g.Clear();
         }
         _activeGroups.Clear();
-        Profile?.Mark(DrawPart.Meshes);
+        Profile?.Mark(DrawPhase.Meshes);
     }
 
     /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>

@@ -1,7 +1,7 @@
 namespace RampRotor.Desktop;
 
 /// <summary>The parts of a drawn frame that <see cref="DrawProfile"/> times separately.</summary>
-public enum DrawPart
+public enum DrawPhase
 {
     /// <summary>Sorting the renderers into merged scenery and single meshes, merging what changed.</summary>
     Sort,
