@@ -82,13 +82,8 @@ public sealed class SceneLoader
             Log.Error($"Scene with build index {buildIndex} is not in the build list");
             return;
         }
-        var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
-        var build = new SceneBuild(scene);
-        if (!CollectSteps(buildIndex, build))
-            return;
-        foreach (var step in build.Steps)
-            RunStep(scene, step);
-        _builtAhead = scene;
+        if (BuildWhole(buildIndex) is { } scene)
+            _builtAhead = scene;
     }
 
     /// <summary>Builds and activates a scene at once (hosts use this for the first scene).</summary>
@@ -102,13 +97,20 @@ public sealed class SceneLoader
             world.SwapTo(ahead);
             return;
         }
+        if (BuildWhole(buildIndex) is { } scene)
+            world.SwapTo(scene);
+    }
+
+    /// <summary>Runs every build step of a scene in one go; null when its steps could not be collected.</summary>
+    private Scene? BuildWhole(int buildIndex)
+    {
         var scene = World.BeginBuild(Catalog.NameAt(buildIndex), buildIndex);
         var build = new SceneBuild(scene);
         if (!CollectSteps(buildIndex, build))
-            return;
+            return null;
         foreach (var step in build.Steps)
             RunStep(scene, step);
-        world.SwapTo(scene);
+        return scene;
     }
 
     /// <summary>End of frame: carries out a pending load or one step of an asynchronous one.</summary>
