@@ -19,6 +19,7 @@ public static class GameSounds
         new(SoundNames.GunLoop, 0.6f, true, CombatSounds.GunLoop),
         new(SoundNames.Counting, 0.5f, true, UiSounds.Counting),
         new(SoundNames.HeartBeat, 60f / 70f, true, CombatSounds.HeartBeat),
+        new(SoundNames.LowHealthAlarm, 1f, true, CombatSounds.LowHealthAlarm),
         new(SoundNames.Typing, 1.2f, true, UiSounds.Typing),
         new(SoundNames.RotorEngine, 1f, true, CombatSounds.RotorEngine),
         new(SoundNames.Explosion, 1.8f, false, CombatSounds.Explosion),

@@ -13,6 +13,7 @@ public static class SoundNames
     public const string GunLoop = "GunLoop";
     public const string Counting = "Counting";
     public const string HeartBeat = "HeartBeat";
+    public const string LowHealthAlarm = "LowHealthAlarm";
 
     // combat sources and effects
     public const string Typing = "Typing";

@@ -142,4 +142,48 @@ public class HudSceneTests
         Assert.True(hud.DuelTaskTextInfo!.ActiveSelf);
         Assert.Equal("Destroy 3 Tankers And Destroy 3 Turrets", hud.MissionTargetStatus!.Content);
     }
+
+    [Fact]
+    public void Hits_flash_the_marker_round_the_crosshair_and_count_until_a_moment_after_the_last()
+    {
+        var host = Range();
+        Start(host);
+        var marker = SceneObject.FindFirst<HitMarker>()!;
+        Assert.All(marker.strokes, s => Assert.Equal(0f, s.Color.A));
+        ZorEvents.ReportHitCount();
+        host.Step();
+        ZorEvents.ReportHitCount();
+        host.Step();
+        Assert.All(marker.strokes, s => Assert.True(s.Color.A > 0.5f));
+        Assert.Equal("HIT x 2", marker.countText!.Content);
+        Assert.True(marker.countHolder!.ActiveSelf);
+        host.RunSeconds(0.5f);
+        Assert.All(marker.strokes, s => Assert.Equal(0f, s.Color.A));
+        Assert.True(marker.countHolder.ActiveSelf, "the count stays a moment after the flash");
+        host.RunSeconds(1.2f);
+        Assert.False(marker.countHolder.ActiveSelf);
+        ZorEvents.ReportHitCount();
+        host.Step();
+        Assert.Equal("HIT x 1", marker.countText.Content);
+        Assert.False(host.Log.Contains(ZorEvents.NoHitCountSubscriber));
+    }
+
+    [Fact]
+    public void Low_health_pulses_the_bar_and_loops_the_alarm_until_health_is_back_or_the_aircraft_is_lost()
+    {
+        var host = Range();
+        Start(host);
+        var warning = SceneObject.FindFirst<LowHealthWarning>()!;
+        var alarm = Named("LowHealthAlarm").GetComponent<AudioSource>()!;
+        Assert.False(alarm.Enabled);
+        foreach (var (health, on) in new[] { (0.2f, true), (0.8f, false), (0.1f, true), (0f, false) })
+        {
+            GameController.PlayerRemainingHealth = health;
+            host.RunSeconds(0.3f);
+            Assert.Equal(on, warning.Sounding);
+            Assert.Equal(on, alarm.Enabled);
+            if (!on)
+                Assert.Equal(warning.barColor, warning.bar!.Color);
+        }
+    }
 }

@@ -80,6 +80,9 @@ public static class CombatHudBuilder
         main.ReceivesPointers = false;
         hud.HealthSecondaryFill = trail;
         hud.HealthMainFill = main;
+        var warning = health.SceneObject.AddComponent<LowHealthWarning>();
+        warning.bar = main;
+        warning.barColor = HudLook.Health;
 
         var score = HudLook.ChipBox("Score Chip", root, Widgets.TopLeft, new Vector2(110, -98), new Vector2(180, 48), 24f);
         HudLook.Label("Score Caption", score.Transform, "SCORE", 16, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 40), color: FrontendTheme.Muted);
@@ -179,6 +182,33 @@ public static class CombatHudBuilder
         }
         hud.TargetImage = centre;
         hud.Maintarget = hud.targetImageScaleMin;
+        HitMarks(root);
+    }
+
+    /// <summary>The hit confirmation: an X of four strokes round the crosshair and a hit count under it.</summary>
+    private static void HitMarks(Transform root)
+    {
+        var ring = new SceneObject("Hit Marker", root);
+        ring.AddComponent<RectLayout>().Pin(Widgets.Center, Vector2.Zero, new Vector2(90, 90));
+        var marker = ring.AddComponent<HitMarker>();
+        marker.ring = ring.Transform;
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        {
+            var at = new Vector2(x * 24, y * 24);
+            var turn = Rotation.Euler(0f, 0f, x * y * 45f);
+            var edge = Widgets.Box("Hit Stroke Edge", ring.Transform, new Color(0f, 0f, 0f, 0f), Widgets.Center, at, new Vector2(26, 9), ImageShape.RoundedRectangle, 4f);
+            edge.ReceivesPointers = false;
+            edge.Transform.LocalRotation = turn;
+            var stroke = Widgets.Box("Hit Stroke", edge.Transform, HitMarker.StrokeColor with { A = 0f }, Widgets.Center, Vector2.Zero, new Vector2(22, 5), ImageShape.RoundedRectangle, 2.5f);
+            stroke.ReceivesPointers = false;
+            marker.edges.Add(edge);
+            marker.strokes.Add(stroke);
+        }
+        var count = HudLook.Label("Hit Count", root, "", 22, Widgets.Center, new Vector2(0, -96), new Vector2(200, 30), color: FrontendTheme.Primary);
+        count.ReceivesPointers = false;
+        marker.countText = count;
+        marker.countHolder = count.SceneObject;
+        count.SceneObject.SetActive(false);
     }
 
     private static void Arrow(Canvas canvas, Transform root)
