@@ -24,6 +24,7 @@ public static class GameSounds
         new(SoundNames.RotorEngine, 1f, true, CombatSounds.RotorEngine),
         new(SoundNames.Explosion, 1.8f, false, CombatSounds.Explosion),
         new(SoundNames.MissileLaunch, 1.1f, false, CombatSounds.MissileLaunch),
+        new(SoundNames.MissileLock, 0.25f, false, CombatSounds.MissileLock),
         new(SoundNames.EnemyShot, 0.25f, false, FirefightSounds.EnemyShot),
         new(SoundNames.BulletImpact, 0.18f, false, FirefightSounds.BulletImpact),
         new(SoundNames.Blast, 1.1f, false, FirefightSounds.Blast),

@@ -7,6 +7,7 @@ public static class SoundNames
     public const string Click = "Click";
     public const string Slide = "Slide";
     public const string HealthPickup = "HealthPickup";
+    public const string MissileLock = "MissileLock";
 
     // loops switched through the event bus (a loop source carries its name)
     public const string BackgroundMusic = "BG_MUSIC";

@@ -17,6 +17,7 @@ public static class SoundRig
         (SoundNames.HealthPickup, 0.7f),
         (SoundNames.Explosion, 0.8f),
         (SoundNames.MissileLaunch, 0.6f),
+        (SoundNames.MissileLock, 0.4f),
     ];
 
     /// <summary>A "SoundController" object with everything the combat module's sound events need.</summary>

@@ -186,4 +186,38 @@ public class HudSceneTests
                 Assert.Equal(warning.barColor, warning.bar!.Color);
         }
     }
+
+    [Fact]
+    public void The_lock_bracket_sits_on_an_enemy_in_the_missiles_reach_and_goes_when_none_is()
+    {
+        var host = Range();
+        Start(host);
+        host.RunSeconds(0.6f);
+        var marker = SceneObject.FindFirst<MissileLockMarker>()!;
+        var gun = marker.gun!;
+        var enemies = new List<SceneObject>();
+        SceneObject.FindAllWithTag("Enemy", enemies);
+        foreach (var e in enemies)
+            e.Transform.Position = gun.Position - gun.Forward * 400f;
+        var target = enemies[0];
+        target.Transform.Position = gun.Position + gun.Forward * 50f;
+        host.Step(2);
+        Assert.Same(target, marker.Locked);
+        Assert.True(marker.bracket!.SceneObject.ActiveSelf);
+        var p = Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+        Assert.Equal(p.X / Runtime.Current.Screen.Width, marker.bracket.AnchorMin.X, 3);
+
+        // Out of reach (behind the aircraft, or beyond the sphere), or no missile ready: no bracket.
+        foreach (var away in new[] { -60f, 140f })
+        {
+            target.Transform.Position = gun.Position + gun.Forward * away;
+            host.Step(2);
+            Assert.Null(marker.Locked);
+            Assert.False(marker.bracket.SceneObject.ActiveSelf);
+        }
+        target.Transform.Position = gun.Position + gun.Forward * 50f;
+        Zor_InGameUiController.Static!.NumberOfMissiles = 0;
+        host.Step(2);
+        Assert.Null(marker.Locked);
+    }
 }

@@ -125,6 +125,16 @@ internal static class CombatSounds
         b.Normalize(0.7f);
     }
 
+    /// <summary>The missile lock: two quick rising chirps.</summary>
+    public static void MissileLock(float[] data)
+    {
+        var b = new SampleBuffer(data, false);
+        Beep(b, 0, 1320f);
+        Beep(b, SampleBuffer.Frames(0.12f), 1760f);
+        b.FadeEdges(0.001f, 0.01f);
+        b.Normalize(0.6f);
+    }
+
     private static void Beep(SampleBuffer b, int start, float freq)
     {
         int n = SampleBuffer.Frames(0.11f);

@@ -183,6 +183,37 @@ public static class CombatHudBuilder
         hud.TargetImage = centre;
         hud.Maintarget = hud.targetImageScaleMin;
         HitMarks(root);
+        LockBracket(root);
+    }
+
+    /// <summary>The missile lock: four corners round the enemy a missile would go for, "LOCK" over them.</summary>
+    private static void LockBracket(Transform root)
+    {
+        var holder = new SceneObject("Missile Lock", root);
+        var marker = holder.AddComponent<MissileLockMarker>();
+        var bracket = new SceneObject("Lock Bracket", holder.Transform);
+        var layout = bracket.AddComponent<RectLayout>();
+        layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(64, 64));
+        var red = new Color(1f, 0.3f, 0.2f, 1f);
+        const float half = 30f, arm = 16f, thick = 4f;
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        {
+            var corner = new Vector2(x * half, y * half);
+            foreach (var (at, size) in new[]
+            {
+                (corner + new Vector2(-x * arm * 0.5f, 0f), new Vector2(arm, thick)),
+                (corner + new Vector2(0f, -y * arm * 0.5f), new Vector2(thick, arm)),
+            })
+            {
+                Widgets.Box("Lock Edge", bracket.Transform, new Color(0f, 0f, 0f, 0.5f), Widgets.Center, at, size + new Vector2(3, 3), ImageShape.Rectangle, 0f)
+                    .ReceivesPointers = false;
+                Widgets.Box("Lock Corner", bracket.Transform, red, Widgets.Center, at, size, ImageShape.Rectangle, 0f).ReceivesPointers = false;
+            }
+        }
+        HudLook.Label("Lock Caption", bracket.Transform, "LOCK", 16, Widgets.Center, new Vector2(0, half + 16), new Vector2(80, 22), color: red)
+            .ReceivesPointers = false;
+        marker.bracket = layout;
+        bracket.SetActive(false);
     }
 
     /// <summary>The hit confirmation: an X of four strokes round the crosshair and a hit count under it.</summary>
