@@ -74,12 +74,12 @@ namespace RampRotor.Bench
                 return 2;
             }
             string clock = ThreadCpuClock.MeasuresCpu ? "cpu" : "wall";
-            Console.WriteLine($"{"case",-32} {"frames",7} {clock + " mean ms",12} {clock + " med ms",12} {clock + " p99 ms",12} {clock + " max ms",12} {"bytes/frame",12} {"errors",7} {"fps",8}");
+            Console.WriteLine($"{"case",-32} {"frames",7} {clock + " mean ms",12} {clock + " med ms",12} {clock + " p99 ms",12} {clock + " max ms",12} {"bytes/frame",12} {"errors",7} {"fps",8} {"alloc %",8}");
             foreach (var c in cases)
             {
                 var r = FrameRunner.Run(c, frames ?? c.DefaultFrames);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,12:F4} {r.MedianMs,12:F4} {r.P99Ms,12:F4} {r.MaxMs,12:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7} {r.FramesPerSecond,8:F1}"));
+                    $"{r.Case,-32} {r.Frames,7} {r.MeanMs,12:F4} {r.MedianMs,12:F4} {r.P99Ms,12:F4} {r.MaxMs,12:F4} {r.BytesPerFrame,12:F1} {r.LogErrors,7} {r.FramesPerSecond,8:F1} {100 * r.AllocatingShare,8:F2}"));
             }
             return 0;
         }
@@ -126,12 +126,12 @@ namespace RampRotor.Bench
                 return 2;
             }
             Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {warmup:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
-            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8}");
+            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8} {"alloc %",8}");
             foreach (var (c, gameFps) in cases)
             {
                 var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1}"));
+                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2}"));
             }
             return 0;
         }

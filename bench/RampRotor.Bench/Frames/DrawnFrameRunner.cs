@@ -6,7 +6,7 @@ using RampRotor.Engine;
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one drawn-frame run measured: drawn and game frames, drawn frame times, allocation per drawn frame.</summary>
-public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn)
+public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn, double AllocatingShare)
 {
     public double DrawnFps => Seconds > 0 ? Drawn / Seconds : 0;
     public double GameFps => Seconds > 0 ? Game / Seconds : 0;
@@ -68,11 +68,15 @@ public static class DrawnFrameRunner
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double cpuBefore = ThreadCpuClock.ProcessNowMs();
         double mainBefore = ThreadCpuClock.NowMs();
+        int allocating = 0;
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {
             long start = Stopwatch.GetTimestamp();
+            long passBytes = GC.GetAllocatedBytesForCurrentThread();
             game += Pass();
+            if (GC.GetAllocatedBytesForCurrentThread() > passBytes)
+                allocating++;
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         double total = measured.Elapsed.TotalSeconds;
@@ -103,7 +107,8 @@ public static class DrawnFrameRunner
             }
         }
         return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
-            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count), mainMs / Math.Max(1, ms.Count));
+            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count), mainMs / Math.Max(1, ms.Count),
+            (double)allocating / Math.Max(1, ms.Count));
     }
 
     /// <summary>Where a drawn frame's time goes (each part waited for, so the sum reads above the plain frame time).</summary>
