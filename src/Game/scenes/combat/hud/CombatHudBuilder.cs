@@ -189,7 +189,7 @@ public static class CombatHudBuilder
     /// <summary>The missile lock: four corners round the enemy a missile would go for, "LOCK" over them.</summary>
     private static void LockBracket(Transform root)
     {
-        var holder = new SceneObject("Missile Lock", root);
+        var holder = Widgets.Layer("Missile Lock", root);
         var marker = holder.AddComponent<MissileLockMarker>();
         var bracket = new SceneObject("Lock Bracket", holder.Transform);
         var layout = bracket.AddComponent<RectLayout>();
@@ -227,15 +227,17 @@ public static class CombatHudBuilder
         {
             var at = new Vector2(x * 24, y * 24);
             var turn = Rotation.Euler(0f, 0f, x * y * 45f);
-            var edge = Widgets.Box("Hit Stroke Edge", ring.Transform, new Color(0f, 0f, 0f, 0f), Widgets.Center, at, new Vector2(26, 9), ImageShape.RoundedRectangle, 4f);
+            // Plain rectangles: only they are drawn turned.
+            var edge = Widgets.Box("Hit Stroke Edge", ring.Transform, new Color(0f, 0f, 0f, 0f), Widgets.Center, at, new Vector2(25, 8), ImageShape.Rectangle, 0f);
             edge.ReceivesPointers = false;
             edge.Transform.LocalRotation = turn;
-            var stroke = Widgets.Box("Hit Stroke", edge.Transform, HitMarker.StrokeColor with { A = 0f }, Widgets.Center, Vector2.Zero, new Vector2(22, 5), ImageShape.RoundedRectangle, 2.5f);
+            var stroke = Widgets.Box("Hit Stroke", edge.Transform, HitMarker.StrokeColor with { A = 0f }, Widgets.Center, Vector2.Zero, new Vector2(22, 4), ImageShape.Rectangle, 0f);
             stroke.ReceivesPointers = false;
             marker.edges.Add(edge);
             marker.strokes.Add(stroke);
         }
-        var count = HudLook.Label("Hit Count", root, "", 22, Widgets.Center, new Vector2(0, -96), new Vector2(200, 30), color: FrontendTheme.Primary);
+        // Right of the crosshair, clear of the aircraft below it.
+        var count = HudLook.Label("Hit Count", root, "", 22, Widgets.Center, new Vector2(140, 0), new Vector2(150, 30), TextAnchor.MiddleLeft, FrontendTheme.Primary);
         count.ReceivesPointers = false;
         marker.countText = count;
         marker.countHolder = count.SceneObject;
