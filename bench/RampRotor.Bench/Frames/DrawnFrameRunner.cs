@@ -6,7 +6,7 @@ using RampRotor.Engine;
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one drawn-frame run measured: drawn and game frames, drawn frame times, allocation per drawn frame.</summary>
-public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn)
+public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn, double AllocatingShare, int OverTwiceMedian)
 {
     public double DrawnFps => Seconds > 0 ? Drawn / Seconds : 0;
     public double GameFps => Seconds > 0 ? Game / Seconds : 0;
@@ -54,7 +54,7 @@ public static class DrawnFrameRunner
         }
 
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < Math.Max(WarmupSeconds, warmupSeconds))
+        while (warm.Elapsed.TotalSeconds < warmupSeconds)
             Pass();
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -68,11 +68,15 @@ public static class DrawnFrameRunner
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         double cpuBefore = ThreadCpuClock.ProcessNowMs();
         double mainBefore = ThreadCpuClock.NowMs();
+        int allocating = 0;
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {
             long start = Stopwatch.GetTimestamp();
+            long passBytes = GC.GetAllocatedBytesForCurrentThread();
             game += Pass();
+            if (GC.GetAllocatedBytesForCurrentThread() > passBytes)
+                allocating++;
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         double total = measured.Elapsed.TotalSeconds;
@@ -102,8 +106,10 @@ public static class DrawnFrameRunner
                     Console.WriteLine($"   {it.Graphic.SceneObject.Name,-30} {(it.Graphic is Text t ? "T:" + t.Content : it.Graphic is Image im ? "I:" + im.Shape + "/" + im.TextureKey : "?"),-40} {it.Rect.X:F0},{it.Rect.Y:F0} {it.Rect.Width:F0}x{it.Rect.Height:F0} a={it.Color.A:F2} rot={it.Rotation:F0}");
             }
         }
-        return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
-            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count), mainMs / Math.Max(1, ms.Count));
+        double median = Percentile(ms, 0.5);
+        return new DrawnReport(c.Name, ms.Count, game, total, median, Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
+            (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count), mainMs / Math.Max(1, ms.Count),
+            (double)allocating / Math.Max(1, ms.Count), ms.Count(t => t > 2 * median));
     }
 
     /// <summary>Where a drawn frame's time goes (each part waited for, so the sum reads above the plain frame time).</summary>

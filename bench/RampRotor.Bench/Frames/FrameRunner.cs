@@ -3,8 +3,9 @@ using RampRotor.Engine;
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one run of a case measured.</summary>
-/// <remarks><see cref="FramesPerSecond"/> is by the wall clock over all measured frames (what a window shows).</remarks>
-public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double MedianMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors, double FramesPerSecond);
+/// <remarks><see cref="FramesPerSecond"/> is by the wall clock over all measured frames (what a window shows);
+/// <see cref="AllocatingShare"/> is the share of frames that allocated anything at all.</remarks>
+public readonly record struct FrameReport(string Case, int Frames, double MeanMs, double MedianMs, double P99Ms, double MaxMs, double BytesPerFrame, int LogErrors, double FramesPerSecond, double AllocatingShare);
 
 /// <summary>
 /// Plays a case's frames in the headless host and measures the CPU time and managed allocation of each frame. The
@@ -30,6 +31,7 @@ public static class FrameRunner
 
         var ms = new double[frames];
         long bytes = 0;
+        int allocating = 0;
         long wallStart = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
@@ -38,7 +40,10 @@ public static class FrameRunner
             double start = ThreadCpuClock.NowMs();
             host.Step();
             ms[i] = ThreadCpuClock.NowMs() - start;
-            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += frameBytes;
+            if (frameBytes > 0)
+                allocating++;
             frame++;
         }
         double wallSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
@@ -48,7 +53,7 @@ public static class FrameRunner
             mean += m;
         mean /= Math.Max(1, frames);
         return new FrameReport(c.Name, frames, mean, Percentile(ms, 0.5), Percentile(ms, 0.99), frames > 0 ? ms[^1] : 0, (double)bytes / Math.Max(1, frames), host.Log.ErrorCount,
-            wallSeconds > 0 ? frames / wallSeconds : 0);
+            wallSeconds > 0 ? frames / wallSeconds : 0, (double)allocating / Math.Max(1, frames));
     }
 
     private static void PlayOne(FrameCase c, HeadlessHost host, int frame)

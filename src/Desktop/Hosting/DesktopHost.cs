@@ -25,8 +25,6 @@ public static class DesktopHost
     public static int Run(LaunchOptions options)
     {
         bool smoke = options.SmokeFrames != null;
-        if (!smoke)
-            StartupProfile.Begin();
         SceneCatalog? catalog = null;
         if (options.Scene != null)
         {
@@ -39,11 +37,12 @@ public static class DesktopHost
             }
         }
 
-        // The engine, the preferences and the first scene are made on another core while the window opens (the
-        // longest part of the start, spent in the graphics driver). The main thread touches no engine state until
-        // that work is finished.
+        // The engine, the preferences, the first scene's opening frames and the fonts they show are made on another
+        // core while the window opens (the longest part of the start, spent in the graphics driver). The main thread
+        // touches no engine state until that work is finished.
         EngineContext ctx = null!;
-        var prepared = new StartupWork(() => ctx = Prepare(options, catalog, smoke));
+        FontBank? fonts = null;
+        var prepared = new StartupWork(() => ctx = Prepare(options, catalog, smoke, out fonts));
         GameWindow window;
         try
         {
@@ -63,7 +62,7 @@ public static class DesktopHost
             return 1;
         }
         window.Arrange(options);
-        using var drawer = new FrameDrawer();
+        using var drawer = new FrameDrawer(fonts);
         using var audio = new AudioOutput();
         // In play the sound device opens after the first drawn frame (nothing sounds before it); a smoke run hears all.
         if (smoke)
@@ -88,11 +87,14 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// The start's work that needs no window: the engine, the preferences and, in play, the first scene's build and
-    /// the look-up the mouse hook needs.
+    /// The start's work that needs no window: the engine, the preferences and, in play, the first scene's opening
+    /// frames, the fonts its interface is drawn with and the look-up the mouse hook needs.
     /// </summary>
-    private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke)
+    private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke, out FontBank? fonts)
     {
+        fonts = null;
+        if (!smoke)
+            StartupProfile.Begin();
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
         Runtime.Current = ctx;
         ctx.Scenes.Catalog = catalog ?? SceneTable.Build();
@@ -103,18 +105,26 @@ public static class DesktopHost
         if (smoke || ctx.Scenes.Catalog.Count == 0)
             return ctx;
         DisplaySettings.ApplyDrawingChoices();
-        // Laid out for the window as asked; a window the monitor clamps is corrected on the first frame.
+        // Laid out for the window as asked; a window the monitor clamps is laid out again in the first drawn frame.
         ctx.Screen.Width = options.WindowWidth;
         ctx.Screen.Height = options.WindowHeight;
-        ctx.Scenes.BuildAhead(StartIndex(ctx, options.Scene));
+        OpeningFrames.Play(ctx, StartIndex(ctx, options.Scene), () => GameFps(ctx, options));
+        fonts = new FontBank();
+        if (ctx.TryService<UiSystem>() is { } ui)
+            FontsAhead.For(ui.DrawList, fonts);
         GlfwMouseHook.FindAhead();
         return ctx;
     }
 
+    /// <summary>The game frame rate: the player's option, else what the game asks for, else the default.</summary>
+    private static int GameFps(EngineContext ctx, LaunchOptions options)
+        => options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps);
+
     private static int Play(EngineContext ctx, GameWindow window, FrameDrawer drawer, AudioOutput audio, DesktopInput input, LaunchOptions options)
     {
-        // The scene goes live at the end of the first frame, as any scene change does (it was built ahead).
-        ctx.Scenes.Load(StartIndex(ctx, options.Scene));
+        // The opening frames were played ahead: the first drawn frame shows them as they are, unless the window did
+        // not open at the size they were laid out for.
+        bool opening = window.Width == options.WindowWidth && window.Height == options.WindowHeight;
         float dt = 1f / DefaultFps;
         var fullScreen = new FullScreenSync();
         var pacer = new GameFramePacer();
@@ -132,7 +142,7 @@ public static class DesktopHost
             if (Raylib.IsKeyPressed(KeyboardKey.T))
                 Log.Info($"Tilt rests at y = {input.Tilt.ToggleNeutral():0.00}");
             UpdateScreen(ctx, window);
-            int gameFps = options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps);
+            int gameFps = GameFps(ctx, options);
             ctx.App.Focused = window.Focused;
             // Smooth: game frames at their own rate, drawn as often as the display allows in between. Off (or an
             // uncapped game): one game frame per drawn frame, as long as the last frame took.
@@ -143,33 +153,37 @@ public static class DesktopHost
                 window.SetVsync(options.DrawFps == null);
                 window.SetFrameCap(options.DrawFps ?? window.RefreshRate);
                 input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
-                gameFrames = pacer.Advance(dt, gameFps);
+                gameFrames = opening ? 0 : pacer.Advance(dt, gameFps);
                 for (int i = 0; i < gameFrames && !ctx.App.QuitRequested; i++)
                 {
                     FrameLoop.RunFrame(ctx, pacer.Step);
                     input.GameFrameTaken(ctx.Input);
                 }
-                renderWorld.DrawBlend = pacer.Blend;
+                renderWorld.DrawBlend = opening ? 1f : pacer.Blend;
             }
             else
             {
                 window.SetVsync(false);
                 window.SetFrameCap(gameFps);
                 input.Read(ctx.Input, window.Height, dt, ctx.App.Focused);
-                FrameLoop.RunFrame(ctx, dt);
-                input.GameFrameTaken(ctx.Input);
-                gameFrames = 1;
+                gameFrames = opening ? 0 : 1;
+                if (!opening)
+                {
+                    FrameLoop.RunFrame(ctx, dt);
+                    input.GameFrameTaken(ctx.Input);
+                }
                 renderWorld.DrawBlend = 1f;
             }
             if (input.TakeFrameRatesKey())
                 DisplaySettings.ShowFrameRates = !ctx.Screen.ShowFrameRates;
             audio.Update(ctx.TryService<AudioSystem>());
             drawer.Draw(ctx, window.Width, window.Height);
+            opening = false;
             if (!firstDrawn)
             {
                 firstDrawn = true;
-                StartupProfile.End();
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
+                StartupProfile.End();
                 audio.Start();
                 // After the first frame: started earlier it competes with start-up for the runtime's type loader,
                 // and the first level is seconds of menus away.

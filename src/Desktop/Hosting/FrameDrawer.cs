@@ -12,7 +12,8 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiOccluders _solidUi = new();
     private readonly UiWash _wash = new();
 
-    public FrameDrawer() => _ui = new UiPainter(_scene.Textures, _scene.Plain);
+    /// <param name="fonts">The interface's fonts, when some were rasterised ahead.</param>
+    public FrameDrawer(FontBank? fonts = null) => _ui = new UiPainter(_scene.Textures, _scene.Plain, fonts);
 
     public SceneRenderer Scene => _scene;
     public UiPainter Ui => _ui;

@@ -1,11 +1,14 @@
 using RampRotor.Engine;
 using Raylib_cs;
+using RlImage = Raylib_cs.Image;
 
 namespace RampRotor.Desktop;
 
 /// <summary>
 /// TTF fonts rasterised at each pixel size the interface uses (so text is crisp at any window size), regular and
 /// bold. Looks for the free DejaVu fonts (or what fontconfig lists first); falls back to Raylib's own font.
+/// Until <see cref="DeviceReady"/> the bank may be used on another thread: it rasterises fonts (enough to measure
+/// text) and keeps their atlases for the window's thread to upload when they are first drawn.
 /// </summary>
 internal sealed class FontBank : IDisposable
 {
@@ -32,6 +35,9 @@ internal sealed class FontBank : IDisposable
 
     private readonly string? _regularPath, _boldPath;
     private readonly Dictionary<int, Font> _regular = new(), _bold = new();
+    private readonly Dictionary<(int Size, bool Bold), RlImage> _atlases = new();
+    private byte[]? _regularFile, _boldFile;
+    private bool _deviceReady;
 
     public FontBank()
     {
@@ -42,6 +48,9 @@ internal sealed class FontBank : IDisposable
     }
 
     public bool HasTtf => _regularPath != null;
+
+    /// <summary>The window's graphics device exists: fonts get their textures from now on (window's thread only).</summary>
+    public void DeviceReady() => _deviceReady = true;
 
     /// <summary>The font rasterised at about <paramref name="pixelSize"/> (sizes are cached).</summary>
     public Font Get(int pixelSize, bool bold)
@@ -54,17 +63,56 @@ internal sealed class FontBank : IDisposable
         else if (pixelSize > 32)
             pixelSize = (pixelSize + 1) / 2 * 2;
         if (_regularPath == null)
-            return Raylib.GetFontDefault();
+            return _deviceReady ? Raylib.GetFontDefault() : default;
         var cache = bold ? _bold : _regular;
         if (cache.TryGetValue(pixelSize, out var font))
+        {
+            if (font.Texture.Id == 0 && _deviceReady && _atlases.Remove((pixelSize, bold), out var atlas))
+                cache[pixelSize] = font = Finish(font, atlas);
             return font;
-        font = Raylib.LoadFontEx(bold ? _boldPath! : _regularPath, pixelSize, Codepoints, Codepoints.Length);
-        if (font.Texture.Id == 0)
+        }
+        if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, Codepoints, out font, out var made))
+        {
+            if (!_deviceReady)
+                return default;
             font = Raylib.GetFontDefault();
+        }
+        else if (_deviceReady)
+        {
+            font = Finish(font, made);
+        }
         else
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        {
+            _atlases[(pixelSize, bold)] = made;
+        }
         cache[pixelSize] = font;
         return font;
+    }
+
+    private static Font Finish(Font font, RlImage atlas)
+    {
+        var done = FontRaster.Upload(font, atlas);
+        if (done.Texture.Id != 0)
+            return done;
+        Raylib.UnloadFont(done);
+        return Raylib.GetFontDefault();
+    }
+
+    /// <summary>The font file's bytes, read once; null (and a log line) when it cannot be read.</summary>
+    private byte[]? FontFile(bool bold)
+    {
+        bool own = bold && _boldPath != _regularPath;
+        try
+        {
+            return own
+                ? _boldFile ??= File.ReadAllBytes(_boldPath!)
+                : _regularFile ??= File.ReadAllBytes(_regularPath!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Cannot read the font {(own ? _boldPath : _regularPath)}: {e.Message}");
+            return null;
+        }
     }
 
     private static int[] BuildCodepoints()
@@ -88,5 +136,8 @@ internal sealed class FontBank : IDisposable
         }
         _regular.Clear();
         _bold.Clear();
+        foreach (var atlas in _atlases.Values)
+            Raylib.UnloadImage(atlas);
+        _atlases.Clear();
     }
 }

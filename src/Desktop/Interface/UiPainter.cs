@@ -13,7 +13,7 @@ internal sealed unsafe class UiPainter : IDisposable
 {
     private const int RadialSegments = 48;
 
-    private readonly FontBank _fonts = new();
+    private readonly FontBank _fonts;
     private readonly UiTextureBank _uiTextures;
     private readonly TextureBank _textures;
     private readonly PlainShaders _shaders;
@@ -25,8 +25,11 @@ internal sealed unsafe class UiPainter : IDisposable
     private int _frame;
     private int _height;
 
-    public UiPainter(TextureBank textures, PlainShaders shaders)
+    /// <param name="fonts">Fonts made ahead (the first screen's, rasterised while the window opened); else a new bank.</param>
+    public UiPainter(TextureBank textures, PlainShaders shaders, FontBank? fonts = null)
     {
+        _fonts = fonts ?? new FontBank();
+        _fonts.DeviceReady();
         _textures = textures;
         _shaders = shaders;
         _uiTextures = new UiTextureBank(textures);

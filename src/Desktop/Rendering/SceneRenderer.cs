@@ -143,7 +143,7 @@ internal sealed class SceneRenderer : IDisposable
             MaskHidden(x, y, w, h);
         Profile?.Mark(DrawPhase.Clear);
 
-        world.DrawnPose(cam.Transform, out var eye, out var rot);
+        world.DrawnEye(cam, out var eye, out var rot);
         var view = new ViewPose(eye, rot);
         var glEye = GlSpace.Point(eye);
         var glTarget = GlSpace.Point(eye + Vector3.Transform(Vector3.UnitZ, rot));

@@ -65,6 +65,9 @@ public abstract class Component
     /// <summary>On a copy built ahead of need: make what first use would make, without changing any state.</summary>
     internal virtual void PrepareAhead() { }
 
+    /// <summary>Destroyed without ever having woken (a copy built ahead and thrown away unused): no OnDestroy.</summary>
+    internal virtual void DestroyedAsleep() { }
+
     // ---- physics messages (sent after a physics step, or during a mover's move) ----
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnTriggerExit(Collider other) { }
@@ -247,6 +250,8 @@ public abstract class Component
                 Report("OnDestroy", e);
             }
         }
+        else
+            DestroyedAsleep();
         _sceneObject?.RemoveComponent(this);
     }
 

@@ -16,6 +16,7 @@ public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 public sealed class LogBook
 {
     private const int Capacity = 20000;
+    private const int ShortRunLines = 128;
     private readonly List<LogLine> _lines = new();
     private readonly Lock _writing = new();
 
@@ -33,6 +34,10 @@ public sealed class LogBook
         {
             if (_lines.Count >= Capacity)
                 _lines.RemoveRange(0, Capacity / 4);
+            // A log that outgrows a short run's takes its whole room at once, so a long game (a line per hit in a
+            // fight) does not reallocate the list while it plays.
+            else if (_lines.Count == _lines.Capacity && _lines.Count >= ShortRunLines)
+                _lines.Capacity = Capacity;
             _lines.Add(line);
             if (level == LogLevel.Error)
                 ErrorCount++;

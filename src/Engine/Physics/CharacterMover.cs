@@ -179,7 +179,10 @@ public sealed class CharacterMover : Collider
     private bool Blocks(PhysicsWorld physics, Collider o)
         => o != this && !o.IsTrigger && o.Body != null && physics.Layers.Collides(Layer, o.Layer) && !o.Transform.IsChildOf(Transform);
 
-    /// <summary>Pushes the capsule out of anything it starts inside (spawned into the ground, or pushed there by a body).</summary>
+    /// <summary>
+    /// Pushes the capsule out of anything it starts inside (spawned into the ground, or pushed there by a body) or
+    /// all but touching, to a skin's width away.
+    /// </summary>
     private void Depenetrate(PhysicsWorld physics, ref Vector3 pos)
     {
         float r = CapsuleRadius;
@@ -203,10 +206,12 @@ public sealed class CharacterMover : Collider
                 var ob = body.Orientation;
                 var pb = body.Position;
                 var pa = pos.ToJ();
-                if (!NarrowPhase.Collision(in capsule, in shape, in orientation, in ob, in pa, in pb, out _, out _, out var n, out float depth) || depth <= 0f)
+                // Closer than half the skin counts too: a slide that grazes a surface can leave the capsule a hair
+                // above it, and the library's sweeps take that for an overlap and stop every move, upward as well.
+                if (!NarrowPhase.Collision(in capsule, in shape, in orientation, in ob, in pa, in pb, out _, out _, out var n, out float depth) || depth <= -SkinWidth * 0.5f)
                     continue;
-                // The normal points from the capsule toward the other shape.
-                pos -= n.ToV() * (depth + SkinWidth * 0.5f);
+                // The normal points from the capsule toward the other shape; depth is negative for a gap.
+                pos -= n.ToV() * (depth + SkinWidth);
                 moved = true;
             }
             _candidates.Clear();

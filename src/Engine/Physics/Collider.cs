@@ -78,6 +78,32 @@ public abstract class Collider : Component
     /// <summary>Builds the physics shapes of this collider in the body's frame; none for a degenerate size.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into);
 
+    /// <summary>
+    /// Builds the physics shapes now, for a collider that will be a static collider of its own (no rigid body on
+    /// its object or above it) at its present scale, so that joining the physics world only adds them: a scene's
+    /// big mesh (a mission's terrain) built in a loading step then costs its first physics step nothing to build.
+    /// A collider that joins the world placed otherwise builds its shapes again, as it would have.
+    /// </summary>
+    public void BuildShapesAhead()
+    {
+        var frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, Transform.LossyScale);
+        CachedShapes.Clear();
+        ShapeCacheValid = false;
+        try
+        {
+            BuildShapes(frame, CachedShapes);
+        }
+        catch (Exception e)
+        {
+            // Left to the usual build when the collider joins the world, which logs what fails.
+            CachedShapes.Clear();
+            Log.Warning($"{Name}.{GetType().Name}: shapes not built ahead: {e.Message}");
+            return;
+        }
+        CachedFrame = frame;
+        ShapeCacheValid = true;
+    }
+
     /// <summary>Stores a radius or length as its size (a negative one counts as positive); a non-finite one is ignored.</summary>
     protected void SetLength(ref float field, float value)
     {

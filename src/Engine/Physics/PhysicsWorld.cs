@@ -141,6 +141,42 @@ public sealed class PhysicsWorld : IEngineSystem
         rb.Parked = body;
     }
 
+    /// <summary>
+    /// Makes the body of a copy built ahead for a template's stock, with the shapes of the colliders it will carry,
+    /// and parks it as if the copy had been handed out and put back: its first hand-out then builds nothing.
+    /// </summary>
+    internal void BuildParked(Rigidbody rb)
+    {
+        if (rb.Body != null || rb.Parked != null || rb.IsDestroyed)
+            return;
+        var body = CreateBody(rb.SceneObject, rb, rb.Motion);
+        _colliderBuffer.Clear();
+        rb.SceneObject.CollectInChildren(_colliderBuffer, includeInactive: true);
+        foreach (var c in _colliderBuffer)
+        {
+            if (c is CharacterMover || c.GetComponentInParent<Rigidbody>() != rb || c.ShapeCacheValid)
+                continue;
+            var frame = FrameOf(c, body);
+            try
+            {
+                c.BuildShapes(frame, c.CachedShapes);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+                c.CachedShapes.Clear();
+                continue;
+            }
+            c.CachedFrame = frame;
+            c.ShapeCacheValid = true;
+            // The lists a hand-out fills, at the size it fills them to.
+            c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
+            body.Colliders.Capacity = body.Colliders.Capacity + 1;
+        }
+        _colliderBuffer.Clear();
+        Park(body, rb);
+    }
+
     /// <summary>A parked body whose rigid body is gone for good leaves the world.</summary>
     internal void ForgetParked(Rigidbody rb)
     {

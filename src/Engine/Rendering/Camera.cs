@@ -10,6 +10,8 @@ public sealed class Camera : Component
 
     private float _fieldOfView = 60f;
     private float _near = 0.3f, _far = 1000f;
+    private Vector3 _drawShift, _keptShift, _shiftBefore;
+    private int _shiftFrame;
     internal int RegistrySlot = -1;
 
     /// <summary>Vertical field of view in degrees (1 to 179).</summary>
@@ -29,6 +31,17 @@ public sealed class Camera : Component
     {
         get => _far;
         set => _far = float.IsFinite(value) && value > _near ? value : _far;
+    }
+
+    /// <summary>
+    /// Moves the eye the picture is drawn from by this much (world units) and leaves the camera's object where it
+    /// is, so its rays and aim stay put: a chase camera pulls its picture in front of a wall this way. Screen points
+    /// of world points follow the picture. Drawn frames between game frames blend it like a pose.
+    /// </summary>
+    public Vector3 DrawShift
+    {
+        get => _drawShift;
+        set => _drawShift = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : _drawShift;
     }
 
     /// <summary>Drawing order among cameras: lower first, so higher depths draw on top.</summary>
@@ -64,7 +77,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var p = ToViewSpace(world);
+        var p = ToViewSpace(world - _drawShift);
         float z = MathF.Abs(p.Z) < 1e-6f ? 1e-6f : p.Z;
         float tanV = MathF.Tan(_fieldOfView * 0.5f * Rotation.Deg2Rad);
         float tanH = tanV * Aspect;
@@ -84,7 +97,10 @@ public sealed class Camera : Component
         return Transform.Position + Vector3.Transform(dir * screen.Z, Transform.Rotation);
     }
 
-    /// <summary>The ray from the near clip plane through a screen point (z of <paramref name="screen"/> is ignored).</summary>
+    /// <summary>
+    /// The ray from the near clip plane through a screen point (z of <paramref name="screen"/> is ignored), from the
+    /// camera's object: <see cref="DrawShift"/> does not move it.
+    /// </summary>
     public Ray ScreenPointToRay(Vector3 screen)
     {
         var origin = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, _near));
@@ -128,6 +144,17 @@ public sealed class Camera : Component
         float tanV = MathF.Tan(_fieldOfView * 0.5f * Rotation.Deg2Rad);
         return new Vector3(nx * tanV * Aspect, ny * tanV, 1f);
     }
+
+    /// <summary>Takes the shift of the game frame that ends; a snap (or a gap in the frames) starts from it.</summary>
+    internal void KeepShift(int frame, bool snap)
+    {
+        _shiftBefore = snap || _shiftFrame != frame - 1 ? _drawShift : _keptShift;
+        _keptShift = _drawShift;
+        _shiftFrame = frame;
+    }
+
+    /// <summary>The shift to draw with at <paramref name="blend"/>; one set since the last game frame ended shows as it is.</summary>
+    internal Vector3 DrawnShift(float blend) => _keptShift == _drawShift ? Vector3.Lerp(_shiftBefore, _keptShift, blend) : _drawShift;
 
     protected internal override void OnEnable() => RenderWorld.Of(this).Add(this);
 

@@ -91,6 +91,13 @@ public sealed class RenderWorld : IEngineSystem
     /// <summary>The world position and rotation to draw <paramref name="t"/> (a camera, say) with at <see cref="DrawBlend"/>.</summary>
     public void DrawnPose(Transform t, out Vector3 position, out Quaternion rotation) => _poses.PositionAndRotation(t, _drawBlend, out position, out rotation);
 
+    /// <summary>The eye and rotation to draw <paramref name="camera"/> from at <see cref="DrawBlend"/>: its drawn pose moved by its <see cref="Camera.DrawShift"/>.</summary>
+    public void DrawnEye(Camera camera, out Vector3 position, out Quaternion rotation)
+    {
+        _poses.PositionAndRotation(camera.Transform, _drawBlend, out position, out rotation);
+        position += camera.DrawnShift(_drawBlend);
+    }
+
     void IEngineSystem.Attach(EngineContext context) => _context = context;
 
     void IEngineSystem.LateFrame()
@@ -119,7 +126,10 @@ public sealed class RenderWorld : IEngineSystem
         for (int i = 0; i < _renderers.Count; i++)
             _poses.Capture(_renderers[i].Transform, sceneChanged);
         for (int i = 0; i < _cameras.Count; i++)
+        {
             _poses.Capture(_cameras[i].Transform, sceneChanged);
+            _cameras[i].KeepShift(_poses.Frame, sceneChanged);
+        }
         for (int i = 0; i < _particles.Count; i++)
             _poses.Capture(_particles[i].Transform, sceneChanged);
     }

@@ -100,4 +100,36 @@ public class TemplateTests
         SceneObject.FindAllNamed("Shell", named);
         Assert.Single(named);
     }
+
+    private static readonly Template Crate = new("Crate", () =>
+    {
+        var root = new SceneObject("Crate");
+        root.AddComponent<BoxCollider>().Size = Vector3.One;
+        root.AddComponent<Rigidbody>();
+        return root;
+    });
+
+    [Fact]
+    public void A_stocked_copy_comes_with_its_body_which_works_when_handed_out_and_goes_with_the_scene()
+    {
+        var catalog = new SceneCatalog().Add("A", _ => { }).Add("B", _ => { });
+        var host = new HeadlessHost(catalog, frameDelta: 0.02f);
+        host.LoadScene("A");
+        host.Step();
+        var jitter = host.Context.Service<PhysicsWorld>().Jitter;
+        int bodies = jitter.RigidBodies.Count;
+        Crate.Stock(3);
+        Assert.Equal(bodies + 3, jitter.RigidBodies.Count);
+
+        var ground = new SceneObject("Ground").AddComponent<BoxCollider>();
+        ground.Size = new Vector3(20f, 1f, 20f);
+        var crate = SceneObject.Instantiate(Crate, new Vector3(0f, 5f, 0f), Quaternion.Identity);
+        host.RunSeconds(3f);
+        // Fell and came to rest on the ground: its shapes made ahead sit where a fresh copy's would.
+        Assert.Equal(1f, crate.Transform.Position.Y, 1);
+
+        host.LoadScene("B");
+        host.Step();
+        Assert.Equal(bodies, jitter.RigidBodies.Count);
+    }
 }

@@ -90,6 +90,28 @@ public class MoverTests
         Assert.InRange(mover.Transform.Position.Y, 0.99f, 1.05f);
     }
 
+    /// <summary>
+    /// A slide that grazes the ground can leave the capsule a hair above it; the library's sweeps count that as
+    /// overlapping and stop every move, upward too, so the mover froze in place for good.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3e-5f)]
+    [InlineData(0.005f)]
+    public void Moves_on_when_it_is_left_a_hair_above_the_ground(float gap)
+    {
+        var host = Host();
+        // Far from the origin, where a hair is a few steps of float precision.
+        Ground("Terrain", 400f, 3.7f);
+        var mover = Mover(new Vector3(-99.4f, 3.7f + 1f + gap, 194.3f));
+        host.Step();
+        var start = mover.Transform.Position;
+        mover.Move(new Vector3(0f, 0.5f, 0f));
+        Assert.InRange(mover.Transform.Position.Y - start.Y, 0.45f, 0.52f);
+        mover.Move(new Vector3(2f, 0f, 0f));
+        Assert.True(mover.Transform.Position.X > start.X + 1.9f, $"stuck at {mover.Transform.Position}");
+    }
+
     [Fact]
     public void Reports_each_touched_collider_once_per_move()
     {

@@ -151,4 +151,34 @@ public class DrawnPoseTests
         Assert.Equal(0.25f, Vector3.Distance(half, now), 3);
         Assert.Equal(0.5f, Vector3.Distance(before, now), 3);
     }
+
+    [Fact]
+    public void A_cameras_draw_shift_moves_its_drawn_eye_and_screen_points_but_not_its_rays()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var world = host.Context.Service<RenderWorld>();
+        var cam = new SceneObject("eye").AddComponent<Camera>();
+        host.Step(2);
+        var centre = new Vector2(cam.PixelWidth / 2, cam.PixelHeight / 2);
+        var ray = cam.ScreenPointToRay(centre);
+        var ahead = new Vector3(0f, 0f, 20f);
+        var screenBefore = cam.WorldToScreenPoint(ahead);
+
+        cam.DrawShift = new Vector3(0f, 0f, 4f);
+        host.Step();
+        world.DrawBlend = 0f;
+        world.DrawnEye(cam, out var before, out _);
+        world.DrawBlend = 1f;
+        world.DrawnEye(cam, out var now, out _);
+        Assert.Equal(0f, before.Z, 4);
+        Assert.Equal(4f, now.Z, 4);
+        Assert.Equal(Vector3.Zero, cam.Transform.Position);
+        Assert.Equal(ray, cam.ScreenPointToRay(centre));
+        // A point straight ahead stays at the centre, nearer by the shift.
+        var screenNow = cam.WorldToScreenPoint(ahead);
+        Assert.Equal(screenBefore.X, screenNow.X, 3);
+        Assert.Equal(16f, screenNow.Z, 3);
+        cam.DrawShift = new Vector3(float.NaN, 0f, 0f);
+        Assert.Equal(new Vector3(0f, 0f, 4f), cam.DrawShift);
+    }
 }

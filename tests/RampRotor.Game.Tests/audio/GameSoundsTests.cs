@@ -93,6 +93,6 @@ public class GameSoundsTests
         host.Step();
         var heard = host.Context.Service<AudioSystem>().Voices.ToArray().Select(v => v.Clip.Name).Order();
         Assert.Equal(["BG_MUSIC", "Click"], heard);
-        Assert.Equal(4, controller.loopSounds.Length);
+        Assert.Equal(5, controller.loopSounds.Length);
     }
 }

@@ -35,10 +35,17 @@ public sealed class CameraController : Component
     /// <summary>How far above the camera the ground probe starts.</summary>
     public const float GroundProbeHeight = 60f;
 
+    /// <summary>Draws the view in front of ground and scenery that come between the target and the camera.</summary>
+    public readonly CameraPullIn pullIn = new((1 << CombatLayers.World) | (1 << CombatLayers.Default));
+
+    private Camera? _drawn;
+
     protected override void Start()
     {
         CamTrans = SceneObject.FindFirst<Camera>()?.SceneObject;
         thisTrans = Transform;
+        // The camera riding on this rig (the shake jolts it); a scene with its camera elsewhere pulls that one in.
+        _drawn = GetComponentInChildren<Camera>() ?? CamTrans?.GetComponent<Camera>();
     }
 
     public void LateCamUpdate()
@@ -53,6 +60,8 @@ public sealed class CameraController : Component
         var position = Mathx.SmoothDamp(own.Position + mainOffset, wanted, ref smoothPosREF, smoothStepPos * dt, dt);
         own.Position = AboveGround(position);
         own.Rotation = Rotation.Slerp(own.Rotation, Rotation.LookRotation(aim.Forward), dt * smoothStepRot);
+        if (_drawn != null)
+            pullIn.Apply(_drawn, aim.Position, own.Position, dt);
     }
 
     private Vector3 AboveGround(Vector3 position)

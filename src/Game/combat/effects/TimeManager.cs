@@ -45,7 +45,21 @@ public sealed class TimeManager : Component
         }
         // While recovering, the fixed step stays at its slow-motion length: only the scale climbs.
         Time.Scale = Mathx.Clamp01(Time.Scale + (1f / slowdownLength) * Time.UnscaledDelta);
-        // Formatted straight into the one string the log keeps (this runs every frame of the recovery).
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"time{Time.Scale}"));
+        Log.Info(LineFor(Time.Scale));
+    }
+
+    // Each recovery climbs through the same scales (same start, same frame steps), so the lines of one slow motion
+    // are kept for the next instead of being formatted again on every frame of it.
+    private const int KeptLines = 512;
+    private readonly Dictionary<float, string> _lines = new(KeptLines);
+
+    private string LineFor(float scale)
+    {
+        if (_lines.TryGetValue(scale, out var line))
+            return line;
+        line = string.Create(CultureInfo.InvariantCulture, $"time{scale}");
+        if (_lines.Count < KeptLines)
+            _lines.Add(scale, line);
+        return line;
     }
 }

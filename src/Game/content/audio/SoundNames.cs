@@ -7,12 +7,14 @@ public static class SoundNames
     public const string Click = "Click";
     public const string Slide = "Slide";
     public const string HealthPickup = "HealthPickup";
+    public const string MissileLock = "MissileLock";
 
     // loops switched through the event bus (a loop source carries its name)
     public const string BackgroundMusic = "BG_MUSIC";
     public const string GunLoop = "GunLoop";
     public const string Counting = "Counting";
     public const string HeartBeat = "HeartBeat";
+    public const string LowHealthAlarm = "LowHealthAlarm";
 
     // combat sources and effects
     public const string Typing = "Typing";

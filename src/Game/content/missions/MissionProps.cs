@@ -294,7 +294,12 @@ public static class MissionProps
     }
 
     /// <summary>A medical crate with red crosses on its sides and top, floating where the pickup waits.</summary>
-    public static Mesh HealthCrate()
+    /// <remarks>One mesh for every crate: a unit dropping one mid-fight then builds no geometry.</remarks>
+    public static Mesh HealthCrate() => HealthCrateMesh.Value;
+
+    private static readonly Lazy<Mesh> HealthCrateMesh = new(BuildHealthCrate);
+
+    private static Mesh BuildHealthCrate()
     {
         var b = new MeshBuilder { Color = Color.White };
         b.AddBox(new Vector3(3f, 3f, 3f));

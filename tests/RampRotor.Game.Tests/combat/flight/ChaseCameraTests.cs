@@ -5,12 +5,14 @@ namespace RampRotor.Game.Tests.Combat.Flight;
 
 public class ChaseCameraTests
 {
-    private static (HeadlessHost Host, CameraController Camera, SceneObject Target) Rig(float smoothStepPos)
+    private static (HeadlessHost Host, CameraController Camera, SceneObject Target) Rig(float smoothStepPos, bool withEye = false)
     {
         var host = new HeadlessHost(frameDelta: 1f / 30f);
         var target = new SceneObject("target");
         target.Transform.SetPositionAndRotation(new Vector3(0f, 20f, 0f), Rotation.Euler(0f, 90f, 0f));
         var camera = new SceneObject("rig").AddComponent<CameraController>();
+        if (withEye)
+            new SceneObject("Main Camera", camera.Transform) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.smoothStepPos = smoothStepPos;
         camera.smoothStepRot = 4f;
         camera.target = target;
@@ -74,5 +76,50 @@ public class ChaseCameraTests
             camera.LateCamUpdate();
         Assert.Equal(30f + camera.groundClearance, camera.Transform.Position.Y, 2);
         _ = target;
+    }
+
+    [Fact]
+    public void Scenery_between_the_target_and_the_camera_pulls_only_the_drawn_view_in_front_of_it()
+    {
+        var (host, camera, target) = Rig(5f, withEye: true);
+        var eye = camera.GetComponentInChildren<Camera>()!;
+        for (int i = 0; i < 300; i++)
+        {
+            camera.LateCamUpdate();
+            host.Step();
+        }
+        Assert.Equal(Vector3.Zero, eye.DrawShift);
+        var settled = camera.Transform.Position;
+        var aim = eye.ScreenPointToRay(new Vector2(eye.PixelWidth / 2, eye.PixelHeight / 2));
+
+        // A roof-high wall across the line from the target (x = 0) back to the camera (x = -10).
+        var wall = new SceneObject("Warehouse");
+        wall.Transform.Position = new Vector3(-6f, 15f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 30f, 30f);
+        host.Step();
+        camera.LateCamUpdate();
+
+        var drawn = eye.Transform.Position + eye.DrawShift;
+        Assert.InRange(drawn.X, -5.75f + camera.pullIn.radius, 0f);
+        var toDrawn = Vector3.Normalize(drawn - target.Transform.Position);
+        var toCamera = Vector3.Normalize(settled - target.Transform.Position);
+        Assert.True(Vector3.Dot(toDrawn, toCamera) > 0.9999f, "the drawn view stays on the line to the camera");
+        // The camera itself, and the aim through the crosshair, did not move.
+        Assert.Equal(settled, camera.Transform.Position);
+        var aimNow = eye.ScreenPointToRay(new Vector2(eye.PixelWidth / 2, eye.PixelHeight / 2));
+        Assert.Equal(aim.Origin, aimNow.Origin);
+        Assert.Equal(aim.Direction, aimNow.Direction);
+
+        // Once the way is clear the view eases back out to the camera.
+        SceneObject.Destroy(wall);
+        host.Step();
+        camera.LateCamUpdate();
+        Assert.NotEqual(Vector3.Zero, eye.DrawShift);
+        for (int i = 0; i < 120; i++)
+        {
+            camera.LateCamUpdate();
+            host.Step();
+        }
+        Assert.Equal(Vector3.Zero, eye.DrawShift);
     }
 }
