@@ -1,7 +1,7 @@
-using RampRotor.Game.Content.Audio;
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 using RampRotor.Game.Combat;
+using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.UIKit;
