@@ -382,6 +382,16 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>
+    /// Makes now what this sleeping object's first wake would make (its physics bodies and shapes, particle
+    /// buffers), so bringing it into play later builds nothing. An object awake is left as it is.
+    /// </summary>
+    public void PrepareWhileAsleep()
+    {
+        if (!ActiveInHierarchy && !IsDestroyed)
+            PrepareAhead();
+    }
+
     /// <summary>Lets every component of this tree make now what it would otherwise make on first use (a copy built ahead).</summary>
     internal void PrepareAhead()
     {
