@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using BenchmarkDotNet.Running;
 using RampRotor.Bench;
@@ -89,13 +90,13 @@ namespace RampRotor.Bench
             if (args.Length < 2)
                 return Usage(2);
             double seconds = 10;
-            if (args.Length > 2 && args[2] is not ("--cap" or "--warmup") && (!double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0)))
+            if (args.Length > 2 && !args[2].StartsWith("--", StringComparison.Ordinal) && (!double.TryParse(args[2], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || !(seconds > 0)))
             {
                 Console.Error.WriteLine($"Seconds must be a positive number, not '{args[2]}'");
                 return 2;
             }
             int width = 1280, height = 720;
-            if (args.Length > 3 && args[3] is not ("--cap" or "--warmup"))
+            if (args.Length > 3 && !args[3].StartsWith("--", StringComparison.Ordinal))
             {
                 var parts = args[3].Split('x');
                 if (parts.Length != 2 || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height) || width < 320 || height < 240)
@@ -118,7 +119,19 @@ namespace RampRotor.Bench
                 Console.Error.WriteLine("--warmup needs a number of seconds");
                 return 2;
             }
-            warmup = Math.Max(warmup, DrawnFrameRunner.WarmupSeconds);
+            // Compiled ahead as the game does after its first frame: then the run may start measuring a scene's
+            // second second, which the hitch rule is about.
+            bool warm = args.Contains("--warm");
+            if (!warm)
+                warmup = Math.Max(warmup, DrawnFrameRunner.WarmupSeconds);
+            if (warm)
+            {
+                var watch = Stopwatch.StartNew();
+                var tiles = Desktop.PaintedTiles.PaintAhead();
+                int methods = Engine.CodeWarmer.Warm(Desktop.DesktopHost.WarmAssemblies);
+                tiles.Join();
+                Console.WriteLine($"code warmed: {methods} methods in {watch.ElapsedMilliseconds} ms");
+            }
             var cases = args[1] == "all" ? FrameCases.Drawn : FrameCases.Drawn.Where(d => d.Case.Name == args[1]).ToList();
             if (cases.Count == 0)
             {
@@ -126,12 +139,12 @@ namespace RampRotor.Bench
                 return 2;
             }
             Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {warmup:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
-            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8} {"alloc %",8}");
+            Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8} {"alloc %",8} {"max/med",8} {">2x med",8}");
             foreach (var (c, gameFps) in cases)
             {
                 var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2}"));
+                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2} {r.MaxMs / Math.Max(1e-9, r.MedianMs),8:F2} {r.OverTwiceMedian,8}"));
             }
             return 0;
         }

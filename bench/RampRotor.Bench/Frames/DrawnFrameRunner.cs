@@ -6,7 +6,7 @@ using RampRotor.Engine;
 namespace RampRotor.Bench.Frames;
 
 /// <summary>What one drawn-frame run measured: drawn and game frames, drawn frame times, allocation per drawn frame.</summary>
-public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn, double AllocatingShare)
+public readonly record struct DrawnReport(string Case, int Drawn, int Game, double Seconds, double MedianMs, double P99Ms, double MaxMs, double BytesPerDrawn, int LogErrors, double CpuMsPerDrawn, double MainMsPerDrawn, double AllocatingShare, int OverTwiceMedian)
 {
     public double DrawnFps => Seconds > 0 ? Drawn / Seconds : 0;
     public double GameFps => Seconds > 0 ? Game / Seconds : 0;
@@ -35,6 +35,7 @@ public static class DrawnFrameRunner
         var pacer = new GameFramePacer();
         int frame = 0;
         long last = Stopwatch.GetTimestamp();
+        double lastDrawMs = 0;
 
         // One drawn frame: the game frames now due, then the drawing. Answers the game frames run.
         int Pass()
@@ -49,12 +50,14 @@ public static class DrawnFrameRunner
                 host.FrameDelta = pacer.Step;
                 host.Step();
             }
+            long drawStart = Stopwatch.GetTimestamp();
             window.Draw(pacer.Blend);
+            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             return due;
         }
 
         var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < Math.Max(WarmupSeconds, warmupSeconds))
+        while (warm.Elapsed.TotalSeconds < warmupSeconds)
             Pass();
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -69,6 +72,7 @@ public static class DrawnFrameRunner
         double cpuBefore = ThreadCpuClock.ProcessNowMs();
         double mainBefore = ThreadCpuClock.NowMs();
         int allocating = 0;
+        var worst = Environment.GetEnvironmentVariable("BENCH_WORST") == "1" ? new WorstFrames() : null;
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {
@@ -78,7 +82,9 @@ public static class DrawnFrameRunner
             if (GC.GetAllocatedBytesForCurrentThread() > passBytes)
                 allocating++;
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            worst?.Note(ms[^1], lastDrawMs, measured.Elapsed.TotalSeconds);
         }
+        worst?.Print();
         double total = measured.Elapsed.TotalSeconds;
         if (Environment.GetEnvironmentVariable("BENCH_SHOT_DIR") is { Length: > 0 } shots)
         {
@@ -106,9 +112,10 @@ public static class DrawnFrameRunner
                     Console.WriteLine($"   {it.Graphic.SceneObject.Name,-30} {(it.Graphic is Text t ? "T:" + t.Content : it.Graphic is Image im ? "I:" + im.Shape + "/" + im.TextureKey : "?"),-40} {it.Rect.X:F0},{it.Rect.Y:F0} {it.Rect.Width:F0}x{it.Rect.Height:F0} a={it.Color.A:F2} rot={it.Rotation:F0}");
             }
         }
-        return new DrawnReport(c.Name, ms.Count, game, total, Percentile(ms, 0.5), Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
+        double median = Percentile(ms, 0.5);
+        return new DrawnReport(c.Name, ms.Count, game, total, median, Percentile(ms, 0.99), ms.Count > 0 ? ms[^1] : 0,
             (double)bytes / Math.Max(1, ms.Count), host.Log.ErrorCount, cpuMs / Math.Max(1, ms.Count), mainMs / Math.Max(1, ms.Count),
-            (double)allocating / Math.Max(1, ms.Count));
+            (double)allocating / Math.Max(1, ms.Count), ms.Count(t => t > 2 * median));
     }
 
     /// <summary>Where a drawn frame's time goes (each part waited for, so the sum reads above the plain frame time).</summary>

@@ -122,7 +122,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawCameras(int width, int height)
     {
         Rlgl.ClearColor(0, 0, 0, 255);
-        Rlgl.ClearScreenBuffers();
+        GlClear.All();
         var world = _world!;
         var look = world.ActiveSettings;
         var sun = world.Sun;
@@ -255,18 +255,16 @@ internal sealed class SceneRenderer : IDisposable
         // glClear honours the scissor box and the colour mask: that clears one viewport, or only its depth.
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        bool colour = cam.ClearMode == CameraClearMode.SolidColor;
-        if (colour)
+        if (cam.ClearMode == CameraClearMode.SolidColor)
         {
             var c = GlSpace.Color(cam.BackgroundColor.WithAlpha(1f));
             Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            GlClear.All();
         }
         else
         {
-            Rlgl.ColorMask(false, false, false, false);
+            GlClear.Depth();
         }
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
     }
 

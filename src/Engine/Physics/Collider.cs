@@ -27,6 +27,10 @@ public abstract class Collider : Component
     internal ShapeFrame CachedFrame;
     internal bool ShapeCacheValid;
 
+    /// <summary>The body of a static collider made ready while asleep, parked while the collider is out.</summary>
+    internal PhysicsBody? Parked;
+    internal bool KeepsParkedBody;
+
     protected Collider()
     {
         // A collider built ahead for a template's stock is numbered when its copy is taken, as one built then would be.
@@ -78,6 +82,32 @@ public abstract class Collider : Component
     /// <summary>Builds the physics shapes of this collider in the body's frame; none for a degenerate size.</summary>
     internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> into);
 
+    /// <summary>
+    /// Builds the physics shapes now, for a collider that will be a static collider of its own (no rigid body on
+    /// its object or above it) at its present scale, so that joining the physics world only adds them: a scene's
+    /// big mesh (a mission's terrain) built in a loading step then costs its first physics step nothing to build.
+    /// A collider that joins the world placed otherwise builds its shapes again, as it would have.
+    /// </summary>
+    public void BuildShapesAhead()
+    {
+        var frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, Transform.LossyScale);
+        CachedShapes.Clear();
+        ShapeCacheValid = false;
+        try
+        {
+            BuildShapes(frame, CachedShapes);
+        }
+        catch (Exception e)
+        {
+            // Left to the usual build when the collider joins the world, which logs what fails.
+            CachedShapes.Clear();
+            Log.Warning($"{Name}.{GetType().Name}: shapes not built ahead: {e.Message}");
+            return;
+        }
+        CachedFrame = frame;
+        ShapeCacheValid = true;
+    }
+
     /// <summary>Stores a radius or length as its size (a negative one counts as positive); a non-finite one is ignored.</summary>
     protected void SetLength(ref float field, float value)
     {
@@ -97,6 +127,12 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => PhysicsOf().RequestAttach(this);
 
     protected internal override void OnDisable() => Owner?.Detach(this);
+
+    protected internal override void OnDestroy() => PhysicsOf().ForgetParked(this);
+
+    internal override void PrepareAhead() => PhysicsOf().BuildParked(this);
+
+    internal override void DestroyedAsleep() => PhysicsOf().ForgetParked(this);
 
     private PhysicsWorld PhysicsOf() => Owner ?? SceneObject.Context.Service<PhysicsWorld>();
 }

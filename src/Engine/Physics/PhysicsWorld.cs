@@ -141,6 +141,83 @@ public sealed class PhysicsWorld : IEngineSystem
         rb.Parked = body;
     }
 
+    /// <summary>
+    /// Makes the body of a copy built ahead for a template's stock, with the shapes of the colliders it will carry,
+    /// and parks it as if the copy had been handed out and put back: its first hand-out then builds nothing.
+    /// </summary>
+    internal void BuildParked(Rigidbody rb)
+    {
+        if (rb.Body != null || rb.Parked != null || rb.IsDestroyed)
+            return;
+        var body = CreateBody(rb.SceneObject, rb, rb.Motion);
+        _colliderBuffer.Clear();
+        rb.SceneObject.CollectInChildren(_colliderBuffer, includeInactive: true);
+        foreach (var c in _colliderBuffer)
+        {
+            if (c is CharacterMover || c.GetComponentInParent<Rigidbody>() != rb || c.ShapeCacheValid)
+                continue;
+            var frame = FrameOf(c, body);
+            try
+            {
+                c.BuildShapes(frame, c.CachedShapes);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+                c.CachedShapes.Clear();
+                continue;
+            }
+            c.CachedFrame = frame;
+            c.ShapeCacheValid = true;
+            // The lists a hand-out fills, at the size it fills them to.
+            c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
+            body.Colliders.Capacity = body.Colliders.Capacity + 1;
+        }
+        _colliderBuffer.Clear();
+        Park(body, rb);
+    }
+
+    /// <summary>
+    /// Makes the body and shapes of a static collider while its object sleeps and parks them, so waking it (a pooled
+    /// copy handed out, a unit brought into play) builds nothing.
+    /// </summary>
+    internal void BuildParked(Collider c)
+    {
+        if (c.Body != null || c.Parked != null || c.IsDestroyed || c is CharacterMover || c.GetComponentInParent<Rigidbody>() != null)
+            return;
+        var body = CreateBody(c.SceneObject, null, MotionType.Static);
+        if (!c.ShapeCacheValid)
+        {
+            var frame = FrameOf(c, body);
+            try
+            {
+                c.BuildShapes(frame, c.CachedShapes);
+                c.CachedFrame = frame;
+                c.ShapeCacheValid = true;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+                c.CachedShapes.Clear();
+            }
+        }
+        c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
+        body.Colliders.Capacity = 1;
+        Unlist(body);
+        c.Parked = body;
+        c.KeepsParkedBody = true;
+    }
+
+    /// <summary>The parked body of a static collider that is gone for good leaves the world.</summary>
+    internal void ForgetParked(Collider c)
+    {
+        if (c.Parked is not { } body)
+            return;
+        c.Parked = null;
+        Contacts.Unwatch(body);
+        Jitter.Remove(body.Body);
+    }
+
     /// <summary>A parked body whose rigid body is gone for good leaves the world.</summary>
     internal void ForgetParked(Rigidbody rb)
     {
@@ -177,7 +254,16 @@ public sealed class PhysicsWorld : IEngineSystem
         Triggers.Untrack(c);
         c.Body = null;
         if (body.Rigidbody == null)
-            RemoveBody(body);
+        {
+            // A collider made ready while asleep keeps its body parked while it is out, as a rigid body does.
+            if (c.KeepsParkedBody)
+            {
+                Unlist(body);
+                c.Parked = body;
+            }
+            else
+                RemoveBody(body);
+        }
     }
 
     // ---- synchronisation ----
@@ -256,6 +342,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var rb = c is CharacterMover ? null : c.GetComponentInParent<Rigidbody>();
         if (rb is { IsActiveAndEnabled: true, Body: not null })
             body = rb.Body;
+        else if (c.Parked is { } parked)
+        {
+            c.Parked = null;
+            body = Revive(parked, MotionType.Static);
+        }
         else
         {
             body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);

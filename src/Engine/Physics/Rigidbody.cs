@@ -230,6 +230,11 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDestroy() => SceneObject.Context.Service<PhysicsWorld>().ForgetParked(this);
 
+    internal override void PrepareAhead() => SceneObject.Context.Service<PhysicsWorld>().BuildParked(this);
+
+    // A copy built ahead and never handed out still has its parked body in the world.
+    internal override void DestroyedAsleep() => SceneObject.Context.Service<PhysicsWorld>().ForgetParked(this);
+
     // ---- engine side ----
 
     internal MotionType Motion => _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

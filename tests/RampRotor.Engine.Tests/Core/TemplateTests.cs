@@ -100,4 +100,67 @@ public class TemplateTests
         SceneObject.FindAllNamed("Shell", named);
         Assert.Single(named);
     }
+
+    private static readonly Template Crate = new("Crate", () =>
+    {
+        var root = new SceneObject("Crate");
+        root.AddComponent<BoxCollider>().Size = Vector3.One;
+        root.AddComponent<Rigidbody>();
+        return root;
+    });
+
+    [Fact]
+    public void A_stocked_copy_comes_with_its_body_which_works_when_handed_out_and_goes_with_the_scene()
+    {
+        var catalog = new SceneCatalog().Add("A", _ => { }).Add("B", _ => { });
+        var host = new HeadlessHost(catalog, frameDelta: 0.02f);
+        host.LoadScene("A");
+        host.Step();
+        var jitter = host.Context.Service<PhysicsWorld>().Jitter;
+        int bodies = jitter.RigidBodies.Count;
+        Crate.Stock(3);
+        Assert.Equal(bodies + 3, jitter.RigidBodies.Count);
+
+        var ground = new SceneObject("Ground").AddComponent<BoxCollider>();
+        ground.Size = new Vector3(20f, 1f, 20f);
+        var crate = SceneObject.Instantiate(Crate, new Vector3(0f, 5f, 0f), Quaternion.Identity);
+        host.RunSeconds(3f);
+        // Fell and came to rest on the ground: its shapes made ahead sit where a fresh copy's would.
+        Assert.Equal(1f, crate.Transform.Position.Y, 1);
+
+        host.LoadScene("B");
+        host.Step();
+        Assert.Equal(bodies, jitter.RigidBodies.Count);
+    }
+
+    [Fact]
+    public void A_sleeping_object_made_ready_wakes_on_the_body_made_for_it_and_takes_it_out_of_the_world_when_destroyed()
+    {
+        var host = new HeadlessHost(frameDelta: 0.02f);
+        var jitter = host.Context.Service<PhysicsWorld>().Jitter;
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = new Vector3(0f, 0f, 10f);
+        unit.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        unit.SetActive(false);
+        host.Step();
+        int bodies = jitter.RigidBodies.Count;
+        unit.PrepareWhileAsleep();
+        Assert.Equal(bodies + 1, jitter.RigidBodies.Count);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+
+        for (int round = 0; round < 2; round++)
+        {
+            unit.SetActive(true);
+            host.Step();
+            Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f));
+            Assert.Equal(9f, hit.Distance, 3);
+            unit.SetActive(false);
+            host.Step();
+            Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+            Assert.Equal(bodies + 1, jitter.RigidBodies.Count);
+        }
+        SceneObject.Destroy(unit);
+        host.Step();
+        Assert.Equal(bodies, jitter.RigidBodies.Count);
+    }
 }

@@ -3,8 +3,7 @@ namespace RampRotor.Engine.Tests.Hosting;
 /// <summary>
 /// Frames of a warm scene allocate nothing: pooled copies built ahead, handed out, flown, switched off and handed out
 /// again (a body, a collider, a renderer, particles, a delayed call each), some of them destroyed on the way.
-/// Allocation is counted, not timed, so the guard is exact and steady. (A copy's very first hand-out still makes its
-/// physics body and shapes.)
+/// Allocation is counted, not timed, so the guard is exact and steady.
 /// </summary>
 public class WarmFrameAllocationTests
 {
@@ -78,6 +77,46 @@ public class WarmFrameAllocationTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 601; f <= 900; f++)
             Frame(f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_copy_built_ahead_is_handed_out_and_used_the_first_time_without_allocating()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var pool = new SceneObject("Pool");
+        const int Copies = 30, Warm = 17;
+        ShotTemplate.Stock(Copies);
+        var copies = new List<Shot>(Copies);
+        SceneObject Take()
+        {
+            var copy = SceneObject.Instantiate(ShotTemplate, new Vector3(copies.Count * 10f, 0f, 0f), Quaternion.Identity, pool.Transform);
+            copies.Add(copy.GetComponent<Shot>()!);
+            return copy;
+        }
+        // The pool's own lists reach their size with the first copies, which fly and go back a few times.
+        for (int i = 0; i < Warm; i++)
+            Take();
+        host.Step(30);
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (var c in copies)
+                c.Launch(c.Transform.Position);
+            host.Step(30);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = Warm; i < Copies; i++)
+        {
+            var copy = Take();
+            // Its first delayed call too: scheduling makes nothing per component.
+            copies[^1].Launch(copy.Transform.Position);
+            host.Step();
+            Assert.NotNull(copy.GetComponent<Rigidbody>()!.Body);
+            copy.SetActive(false);
+            host.Step();
+        }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Empty(host.Log.Errors);
         Assert.Equal(0, allocated);

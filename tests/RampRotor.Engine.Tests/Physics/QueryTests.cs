@@ -145,6 +145,24 @@ public class QueryTests
         Assert.Equal(Vector3.UnitY, hit.Normal);
     }
 
+    [Theory]
+    [InlineData(1f, 9f)]
+    // Scaled after its shapes were built ahead: they are built again at the new size.
+    [InlineData(2f, 8f)]
+    public void A_mesh_built_ahead_is_hit_where_it_is_when_it_joins_the_world(float scale, float distance)
+    {
+        Host();
+        var ground = Ground("Ground", 5f, y: 1f);
+        ground.BuildShapesAhead();
+        var ahead = ground.CachedShapes.ToList();
+        ground.Transform.LocalScale = new Vector3(scale);
+        Assert.True(P.Raycast(new Ray(new Vector3(0.5f, 10f, 0.5f), -Vector3.UnitY), out var hit));
+        Assert.Same(ground, hit.Collider);
+        Assert.Equal(distance, hit.Distance, 3);
+        // Unchanged, it joins with the very shapes built ahead.
+        Assert.Equal(scale == 1f, ahead.SequenceEqual(ground.Shapes));
+    }
+
     [Fact]
     public void Ray_starting_inside_a_collider_does_not_see_it()
     {

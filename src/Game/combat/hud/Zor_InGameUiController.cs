@@ -17,6 +17,7 @@ public sealed class Zor_InGameUiController : Component
 {
     public const string BgMusic = "BG_MUSIC";
     public const string GunLoop = "GunLoop";
+    public const string HealthPickupSound = "HealthPickup";
     public const string ScorePunch = "ScorePunch";
     public const string CoinPunch = "CoinPunch";
     public const string OutOfAreaPrefix = "Time       ";
@@ -383,6 +384,7 @@ public sealed class Zor_InGameUiController : Component
 
     public void OnPlayerHealthPickup(ZorValue sender, EventArgs args)
     {
+        ZorEvents.playSingleshotsounds.RaiseIfSubscribed(HealthPickupSound);
         HudText.Show(HealthPickUpMenu, true);
         StartRoutine(ZorHelper.waitThenCallback(PickupNoticeSeconds, () => HudText.Show(HealthPickUpMenu, false)));
     }

@@ -7,12 +7,17 @@ public static class SoundNames
     public const string Click = "Click";
     public const string Slide = "Slide";
     public const string HealthPickup = "HealthPickup";
+    public const string MissileLock = "MissileLock";
+
+    /// <summary>Prefix of the result stars' chimes, "StarChime1" to "StarChime3".</summary>
+    public const string StarChime = "StarChime";
 
     // loops switched through the event bus (a loop source carries its name)
     public const string BackgroundMusic = "BG_MUSIC";
     public const string GunLoop = "GunLoop";
     public const string Counting = "Counting";
     public const string HeartBeat = "HeartBeat";
+    public const string LowHealthAlarm = "LowHealthAlarm";
 
     // combat sources and effects
     public const string Typing = "Typing";

@@ -7,7 +7,7 @@ namespace RampRotor.Game.Content.Audio;
 public static class SoundRig
 {
     /// <summary>The loops the mission screens switch by name.</summary>
-    public static readonly string[] CombatLoops = [SoundNames.BackgroundMusic, SoundNames.GunLoop, SoundNames.Counting, SoundNames.HeartBeat];
+    public static readonly string[] CombatLoops = [SoundNames.BackgroundMusic, SoundNames.GunLoop, SoundNames.Counting, SoundNames.HeartBeat, SoundNames.LowHealthAlarm];
 
     /// <summary>The one-shots the mission screens and scripted actions request, with their volumes.</summary>
     public static readonly (string Name, float Volume)[] CombatOneShots =
@@ -17,6 +17,10 @@ public static class SoundRig
         (SoundNames.HealthPickup, 0.7f),
         (SoundNames.Explosion, 0.8f),
         (SoundNames.MissileLaunch, 0.6f),
+        (SoundNames.MissileLock, 0.4f),
+        (SoundNames.StarChime + "1", 0.5f),
+        (SoundNames.StarChime + "2", 0.5f),
+        (SoundNames.StarChime + "3", 0.55f),
     ];
 
     /// <summary>A "SoundController" object with everything the combat module's sound events need.</summary>
@@ -50,5 +54,11 @@ public static class SoundRig
         return source;
     }
 
-    private static float LoopVolume(string name) => name == SoundNames.BackgroundMusic ? 0.45f : name == SoundNames.GunLoop ? 0.7f : 0.6f;
+    private static float LoopVolume(string name) => name switch
+    {
+        SoundNames.BackgroundMusic => 0.45f,
+        SoundNames.GunLoop => 0.7f,
+        SoundNames.LowHealthAlarm => 0.3f,
+        _ => 0.6f,
+    };
 }

@@ -37,7 +37,10 @@ internal static class MissionGround
         foreach (var tile in TerrainMesh.Tiles(shape, "Terrain"))
             Show(tile.Name, tile, root.Transform);
         var (vertices, indices) = TerrainMesh.Collider(shape);
-        root.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+        var ground = root.AddComponent<MeshCollider>();
+        ground.SetMesh(vertices, indices);
+        // Its thousands of triangles are built in this loading step rather than in the mission's first frame.
+        ground.BuildShapesAhead();
         if (shape.HasSea)
         {
             var sea = Show("Sea Terrain", TerrainMesh.Sea(SkyLook.For(mission.Sky).Sea), null);

@@ -23,36 +23,32 @@ public static class MissionScene
     public static void Build(SceneBuild build, MissionLayout mission)
     {
         TerrainShape? shape = null;
-        MissionFrameParts? frame = null;
-        Camera? camera = null;
+        // Two steps, the ground and then what stands on it: an asynchronous load runs one step per game frame, and
+        // at the missions' rate every extra step was a frame longer under the loading screen.
         build.Step(() =>
         {
             MissionGround.Light(mission);
             shape = new TerrainShape(mission.Terrain, mission.Seed);
+            MissionGround.Terrain(mission, shape);
         });
-        build.Step(() => MissionGround.Terrain(mission, shape!));
-        build.Step(() => MissionGround.Scenery(mission, shape!));
         build.Step(() =>
         {
+            MissionGround.Scenery(mission, shape!);
             var start = StartPoint(mission, shape!);
             var behind = Vector3.Transform(new Vector3(0f, 5f, -18f), Rotation.Euler(0f, mission.StartHeadingDegrees, 0f));
-            camera = ChaseCameraRig.Build(start + behind, mission.StartHeadingDegrees);
-            frame = MissionFrame.Build(start, mission.StartHeadingDegrees, Vector3.Zero, mission.Bounds.InnerHalfSize * 2f);
-        });
-        build.Step(() =>
-        {
+            var camera = ChaseCameraRig.Build(start + behind, mission.StartHeadingDegrees);
+            var frame = MissionFrame.Build(start, mission.StartHeadingDegrees, Vector3.Zero, mission.Bounds.InnerHalfSize * 2f);
+
             MissionPickupsBuilder.Build(mission, shape!);
             var units = new EnemyUnitBuilder(shape!, EnemyTuning.For(mission.Difficulty), MissionPickupsBuilder.Pickup);
-            MissionForcesBuilder.Build(mission, shape!, units, frame!.EnemiesParent);
-            new SceneObject("WreckageStock").AddComponent<WreckageStock>();
-        });
-        build.Step(() =>
-        {
+            MissionForcesBuilder.Build(mission, shape!, units, frame.EnemiesParent);
+            new SceneObject("MissionStock").AddComponent<MissionStock>();
+
             CombatEquipment.Build(camera);
             FlightControlsBuilder.Build();
             SoundRig.BuildCombat();
             // The control-mode screen starts the flight.
-            CombatHudBuilder.Build(camera!);
+            CombatHudBuilder.Build(camera);
         });
     }
 

@@ -142,4 +142,82 @@ public class HudSceneTests
         Assert.True(hud.DuelTaskTextInfo!.ActiveSelf);
         Assert.Equal("Destroy 3 Tankers And Destroy 3 Turrets", hud.MissionTargetStatus!.Content);
     }
+
+    [Fact]
+    public void Hits_flash_the_marker_round_the_crosshair_and_count_until_a_moment_after_the_last()
+    {
+        var host = Range();
+        Start(host);
+        var marker = SceneObject.FindFirst<HitMarker>()!;
+        Assert.All(marker.strokes, s => Assert.Equal(0f, s.Color.A));
+        ZorEvents.ReportHitCount();
+        host.Step();
+        ZorEvents.ReportHitCount();
+        host.Step();
+        Assert.All(marker.strokes, s => Assert.True(s.Color.A > 0.5f));
+        Assert.Equal("HIT x 2", marker.countText!.Content);
+        Assert.True(marker.countHolder!.ActiveSelf);
+        host.RunSeconds(0.5f);
+        Assert.All(marker.strokes, s => Assert.Equal(0f, s.Color.A));
+        Assert.True(marker.countHolder.ActiveSelf, "the count stays a moment after the flash");
+        host.RunSeconds(1.2f);
+        Assert.False(marker.countHolder.ActiveSelf);
+        ZorEvents.ReportHitCount();
+        host.Step();
+        Assert.Equal("HIT x 1", marker.countText.Content);
+        Assert.False(host.Log.Contains(ZorEvents.NoHitCountSubscriber));
+    }
+
+    [Fact]
+    public void Low_health_pulses_the_bar_and_loops_the_alarm_until_health_is_back_or_the_aircraft_is_lost()
+    {
+        var host = Range();
+        Start(host);
+        var warning = SceneObject.FindFirst<LowHealthWarning>()!;
+        var alarm = Named("LowHealthAlarm").GetComponent<AudioSource>()!;
+        Assert.False(alarm.Enabled);
+        foreach (var (health, on) in new[] { (0.2f, true), (0.8f, false), (0.1f, true), (0f, false) })
+        {
+            GameController.PlayerRemainingHealth = health;
+            host.RunSeconds(0.3f);
+            Assert.Equal(on, warning.Sounding);
+            Assert.Equal(on, alarm.Enabled);
+            if (!on)
+                Assert.Equal(warning.barColor, warning.bar!.Color);
+        }
+    }
+
+    [Fact]
+    public void The_lock_bracket_sits_on_an_enemy_in_the_missiles_reach_and_goes_when_none_is()
+    {
+        var host = Range();
+        Start(host);
+        host.RunSeconds(0.6f);
+        var marker = SceneObject.FindFirst<MissileLockMarker>()!;
+        var gun = marker.gun!;
+        var enemies = new List<SceneObject>();
+        SceneObject.FindAllWithTag("Enemy", enemies);
+        foreach (var e in enemies)
+            e.Transform.Position = gun.Position - gun.Forward * 400f;
+        var target = enemies[0];
+        target.Transform.Position = gun.Position + gun.Forward * 50f;
+        host.Step(2);
+        Assert.Same(target, marker.Locked);
+        Assert.True(marker.bracket!.SceneObject.ActiveSelf);
+        var p = Camera.Main!.WorldToScreenPoint(target.Transform.Position);
+        Assert.Equal(p.X / Runtime.Current.Screen.Width, marker.bracket.AnchorMin.X, 3);
+
+        // Out of reach (behind the aircraft, or beyond the sphere), or no missile ready: no bracket.
+        foreach (var away in new[] { -60f, 140f })
+        {
+            target.Transform.Position = gun.Position + gun.Forward * away;
+            host.Step(2);
+            Assert.Null(marker.Locked);
+            Assert.False(marker.bracket.SceneObject.ActiveSelf);
+        }
+        target.Transform.Position = gun.Position + gun.Forward * 50f;
+        Zor_InGameUiController.Static!.NumberOfMissiles = 0;
+        host.Step(2);
+        Assert.Null(marker.Locked);
+    }
 }

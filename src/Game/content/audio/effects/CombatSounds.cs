@@ -116,6 +116,38 @@ internal static class CombatSounds
         b.Normalize(0.85f);
     }
 
+    /// <summary>The low-health warning: two soft falling beeps, then quiet for the rest of the second.</summary>
+    public static void LowHealthAlarm(float[] data)
+    {
+        var b = new SampleBuffer(data, true);
+        Beep(b, 0, 988f);
+        Beep(b, SampleBuffer.Frames(0.17f), 784f);
+        b.Normalize(0.7f);
+    }
+
+    /// <summary>The missile lock: two quick rising chirps.</summary>
+    public static void MissileLock(float[] data)
+    {
+        var b = new SampleBuffer(data, false);
+        Beep(b, 0, 1320f);
+        Beep(b, SampleBuffer.Frames(0.12f), 1760f);
+        b.FadeEdges(0.001f, 0.01f);
+        b.Normalize(0.6f);
+    }
+
+    private static void Beep(SampleBuffer b, int start, float freq)
+    {
+        int n = SampleBuffer.Frames(0.11f);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Rate;
+            phase += freq / Rate;
+            float gate = Envelope.Adsr(t, 0.005f, 0.03f, 0.7f, 0.03f, 0.08f);
+            b.Add(start + i, (Osc.Sine(phase) + 0.25f * Osc.Sine(phase * 2.0)) * gate);
+        }
+    }
+
     private static void Thump(SampleBuffer b, int start, float freq, float gain, ref NoiseSource noise)
     {
         var lp = new StateVariableFilter();

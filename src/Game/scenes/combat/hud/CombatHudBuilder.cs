@@ -80,6 +80,9 @@ public static class CombatHudBuilder
         main.ReceivesPointers = false;
         hud.HealthSecondaryFill = trail;
         hud.HealthMainFill = main;
+        var warning = health.SceneObject.AddComponent<LowHealthWarning>();
+        warning.bar = main;
+        warning.barColor = HudLook.Health;
 
         var score = HudLook.ChipBox("Score Chip", root, Widgets.TopLeft, new Vector2(110, -98), new Vector2(180, 48), 24f);
         HudLook.Label("Score Caption", score.Transform, "SCORE", 16, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(64, 40), color: FrontendTheme.Muted);
@@ -179,6 +182,66 @@ public static class CombatHudBuilder
         }
         hud.TargetImage = centre;
         hud.Maintarget = hud.targetImageScaleMin;
+        HitMarks(root);
+        LockBracket(root);
+    }
+
+    /// <summary>The missile lock: four corners round the enemy a missile would go for, "LOCK" over them.</summary>
+    private static void LockBracket(Transform root)
+    {
+        var holder = Widgets.Layer("Missile Lock", root);
+        var marker = holder.AddComponent<MissileLockMarker>();
+        var bracket = new SceneObject("Lock Bracket", holder.Transform);
+        var layout = bracket.AddComponent<RectLayout>();
+        layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(64, 64));
+        var red = new Color(1f, 0.3f, 0.2f, 1f);
+        const float half = 30f, arm = 16f, thick = 4f;
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        {
+            var corner = new Vector2(x * half, y * half);
+            foreach (var (at, size) in new[]
+            {
+                (corner + new Vector2(-x * arm * 0.5f, 0f), new Vector2(arm, thick)),
+                (corner + new Vector2(0f, -y * arm * 0.5f), new Vector2(thick, arm)),
+            })
+            {
+                Widgets.Box("Lock Edge", bracket.Transform, new Color(0f, 0f, 0f, 0.5f), Widgets.Center, at, size + new Vector2(3, 3), ImageShape.Rectangle, 0f)
+                    .ReceivesPointers = false;
+                Widgets.Box("Lock Corner", bracket.Transform, red, Widgets.Center, at, size, ImageShape.Rectangle, 0f).ReceivesPointers = false;
+            }
+        }
+        HudLook.Label("Lock Caption", bracket.Transform, "LOCK", 16, Widgets.Center, new Vector2(0, half + 16), new Vector2(80, 22), color: red)
+            .ReceivesPointers = false;
+        marker.bracket = layout;
+        bracket.SetActive(false);
+    }
+
+    /// <summary>The hit confirmation: an X of four strokes round the crosshair and a hit count under it.</summary>
+    private static void HitMarks(Transform root)
+    {
+        var ring = new SceneObject("Hit Marker", root);
+        ring.AddComponent<RectLayout>().Pin(Widgets.Center, Vector2.Zero, new Vector2(90, 90));
+        var marker = ring.AddComponent<HitMarker>();
+        marker.ring = ring.Transform;
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
+        {
+            var at = new Vector2(x * 24, y * 24);
+            var turn = Rotation.Euler(0f, 0f, x * y * 45f);
+            // Plain rectangles: only they are drawn turned.
+            var edge = Widgets.Box("Hit Stroke Edge", ring.Transform, new Color(0f, 0f, 0f, 0f), Widgets.Center, at, new Vector2(25, 8), ImageShape.Rectangle, 0f);
+            edge.ReceivesPointers = false;
+            edge.Transform.LocalRotation = turn;
+            var stroke = Widgets.Box("Hit Stroke", edge.Transform, HitMarker.StrokeColor with { A = 0f }, Widgets.Center, Vector2.Zero, new Vector2(22, 4), ImageShape.Rectangle, 0f);
+            stroke.ReceivesPointers = false;
+            marker.edges.Add(edge);
+            marker.strokes.Add(stroke);
+        }
+        // Right of the crosshair, clear of the aircraft below it.
+        var count = HudLook.Label("Hit Count", root, "", 22, Widgets.Center, new Vector2(140, 0), new Vector2(150, 30), TextAnchor.MiddleLeft, FrontendTheme.Primary);
+        count.ReceivesPointers = false;
+        marker.countText = count;
+        marker.countHolder = count.SceneObject;
+        count.SceneObject.SetActive(false);
     }
 
     private static void Arrow(Canvas canvas, Transform root)
