@@ -23,7 +23,8 @@ public sealed class DamageDirection : Component
     public List<Image> bars = new();
     public List<Image> edges = new();
 
-    public static readonly Color BarColor = new(1f, 0.15f, 0.1f, 1f);
+    // Orange-red with a dark edge, so it still reads over the red hit vignette.
+    public static readonly Color BarColor = new(1f, 0.42f, 0.18f, 1f);
 
     private readonly List<float> _ages = new();
     private Transform? _player;
@@ -117,6 +118,6 @@ public sealed class DamageDirection : Component
         if (i < bars.Count)
             bars[i].Color = BarColor with { A = strength };
         if (i < edges.Count)
-            edges[i].Color = new Color(0f, 0f, 0f, 0.5f * strength);
+            edges[i].Color = new Color(0f, 0f, 0f, 0.7f * strength);
     }
 }
