@@ -208,6 +208,12 @@ public sealed class SceneObject
     public static SceneObject? Find(string name) => Index.FirstNamed(name, includeInactive: false);
 
     /// <summary>The first object of a loaded scene whose name equals <paramref name="name"/>, active or not.</summary>
+    /// <summary>
+    /// Makes room in the lookup by name for <paramref name="count"/> objects that will take
+    /// <paramref name="name"/> in play (a pool naming the copies it hands out), so naming them allocates nothing.
+    /// </summary>
+    public static void ReserveName(string name, int count) => Index.ReserveName(name, count);
+
     public static SceneObject? FindIncludingInactive(string name) => Index.FirstNamed(name, includeInactive: true);
 
     /// <summary>Appends every active object whose name equals <paramref name="name"/>.</summary>

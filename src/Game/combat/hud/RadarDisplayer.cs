@@ -31,6 +31,7 @@ public sealed class RadarDisplayer : Component
     public float lastTime;
 
     private readonly List<SceneObject> _tagged = new();
+    private string? _copyName, _copyNameOf;
 
     private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
 
@@ -74,7 +75,7 @@ public sealed class RadarDisplayer : Component
         var panel = template.Transform.Parent;
         foreach (var tracked in _tagged)
         {
-            var blip = CopyOf(template, panel);
+            var blip = CopyOf(template, panel, CopyName(template));
             blip.Transform.LocalPosition = template.Transform.LocalPosition;
             blip.Transform.LocalScale = BlipScale;
             AllObjects.Add(new radarElements { trans = tracked.Transform, blip = blip });
@@ -106,10 +107,21 @@ public sealed class RadarDisplayer : Component
         lastTime = now;
     }
 
-    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
-    private static SceneObject CopyOf(SceneObject template, Transform? panel)
+    // Every rebuild names its blips alike: the name is made once, not once per blip.
+    private string CopyName(SceneObject template)
     {
-        var copy = new SceneObject(template.Name + " Copy", panel) { Layer = template.Layer };
+        if (_copyName == null || !ReferenceEquals(_copyNameOf, template.Name))
+        {
+            _copyNameOf = template.Name;
+            _copyName = template.Name + " Copy";
+        }
+        return _copyName;
+    }
+
+    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
+    private static SceneObject CopyOf(SceneObject template, Transform? panel, string name)
+    {
+        var copy = new SceneObject(name, panel) { Layer = template.Layer };
         var layout = copy.AddComponent<RectLayout>();
         if (template.GetComponent<RectLayout>() is { } from)
         {
