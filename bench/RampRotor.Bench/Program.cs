@@ -127,7 +127,9 @@ namespace RampRotor.Bench
             if (warm)
             {
                 var watch = Stopwatch.StartNew();
+                var tiles = Desktop.PaintedTiles.PaintAhead();
                 int methods = Engine.CodeWarmer.Warm(Desktop.DesktopHost.WarmAssemblies);
+                tiles.Join();
                 Console.WriteLine($"code warmed: {methods} methods in {watch.ElapsedMilliseconds} ms");
             }
             var cases = args[1] == "all" ? FrameCases.Drawn : FrameCases.Drawn.Where(d => d.Case.Name == args[1]).ToList();

@@ -35,6 +35,7 @@ public static class DrawnFrameRunner
         var pacer = new GameFramePacer();
         int frame = 0;
         long last = Stopwatch.GetTimestamp();
+        double lastDrawMs = 0;
 
         // One drawn frame: the game frames now due, then the drawing. Answers the game frames run.
         int Pass()
@@ -49,7 +50,9 @@ public static class DrawnFrameRunner
                 host.FrameDelta = pacer.Step;
                 host.Step();
             }
+            long drawStart = Stopwatch.GetTimestamp();
             window.Draw(pacer.Blend);
+            lastDrawMs = Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds;
             return due;
         }
 
@@ -69,6 +72,7 @@ public static class DrawnFrameRunner
         double cpuBefore = ThreadCpuClock.ProcessNowMs();
         double mainBefore = ThreadCpuClock.NowMs();
         int allocating = 0;
+        var worst = Environment.GetEnvironmentVariable("BENCH_WORST") == "1" ? new WorstFrames() : null;
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {
@@ -78,7 +82,9 @@ public static class DrawnFrameRunner
             if (GC.GetAllocatedBytesForCurrentThread() > passBytes)
                 allocating++;
             ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            worst?.Note(ms[^1], lastDrawMs, measured.Elapsed.TotalSeconds);
         }
+        worst?.Print();
         double total = measured.Elapsed.TotalSeconds;
         if (Environment.GetEnvironmentVariable("BENCH_SHOT_DIR") is { Length: > 0 } shots)
         {

@@ -58,7 +58,9 @@ public static class SceneLoadRunner
         {
             // As in the game, where the warm-up has long finished by the time a level is chosen.
             var watch = Stopwatch.StartNew();
+            var tiles = PaintedTiles.PaintAhead();
             int methods = CodeWarmer.Warm(DesktopHost.WarmAssemblies);
+            tiles.Join();
             Console.WriteLine($"code warmed: {methods} methods in {watch.ElapsedMilliseconds} ms");
         }
         host.LoadScene(From);

@@ -185,9 +185,10 @@ public static class DesktopHost
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
                 StartupProfile.End();
                 audio.Start();
-                // After the first frame: started earlier it competes with start-up for the runtime's type loader,
-                // and the first level is seconds of menus away.
+                // After the first frame: started earlier they compete with start-up (the code warm-up for the
+                // runtime's type loader), and the first level is seconds of menus away.
                 CodeWarmer.Start(WarmAssemblies);
+                PaintedTiles.PaintAhead();
             }
             LinkOpener.OpenQueued(ctx.App, allowed: true);
             dt = Raylib.GetFrameTime();

@@ -52,23 +52,23 @@ internal sealed unsafe class TextureBank : IDisposable
         {
             if (texture.Width == 0)
                 return White;
-            pixels = texture.Pixels.ToArray();
             w = texture.Width;
             h = texture.Height;
+            pixels = MipChain.Build(texture.Pixels, w, h);
         }
         else
         {
-            pixels = TexturePainter.Paint(texture.Kind, texture.Seed);
+            pixels = PaintedTiles.TakeWithLevels(texture.Kind, texture.Seed);
             w = h = TexturePainter.Size;
         }
         for (int i = 3; i < pixels.Length && solid; i += 4)
             solid = pixels[i] == 255;
         fixed (byte* p = pixels)
         {
-            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Uploaded with its smaller levels, made on the CPU (see MipChain).
+            var image = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = MipChain.Levels(w, h), Format = PixelFormat.UncompressedR8G8B8A8 };
             // Engine images run bottom row first; OpenGL samples them that way too, so no flip.
             var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref gpu);
             // Mipmaps without blending between levels: trilinear filtering costs the software renderer twice as much.
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);

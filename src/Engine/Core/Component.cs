@@ -24,7 +24,6 @@ public abstract class Component
     internal bool IsEnabledState { get; private set; }
     internal ComponentTraits Traits { get; private set; } = ComponentTraits.None;
     internal int UpdateSlot = -1, LateSlot = -1, FixedSlot = -1;
-    private (string Method, Action Call)[]? _delayedCalls;
 
     /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => IsEnabledState;
@@ -140,25 +139,6 @@ public abstract class Component
     // ---- engine side ----
 
     /// <summary>The delegate this component was last called through by name, so a repeated delayed call reuses it.</summary>
-    internal Action? CachedDelayedCall(string method)
-    {
-        var calls = _delayedCalls;
-        if (calls == null)
-            return null;
-        for (int i = 0; i < calls.Length; i++)
-            if (ReferenceEquals(calls[i].Method, method) || calls[i].Method == method)
-                return calls[i].Call;
-        return null;
-    }
-
-    internal void CacheDelayedCall(string method, Action call)
-    {
-        var calls = _delayedCalls ?? [];
-        Array.Resize(ref calls, calls.Length + 1);
-        calls[^1] = (method, call);
-        _delayedCalls = calls;
-    }
-
     internal void Bind(SceneObject owner)
     {
         _sceneObject = owner;
@@ -272,6 +252,18 @@ public abstract class Component
         try
         {
             call();
+        }
+        catch (Exception e)
+        {
+            Report(phase, e);
+        }
+    }
+
+    internal void Safe(Action<Component> call, string phase)
+    {
+        try
+        {
+            call(this);
         }
         catch (Exception e)
         {

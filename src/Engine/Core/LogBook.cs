@@ -16,7 +16,6 @@ public readonly record struct LogLine(LogLevel Level, string Text, int Frame);
 public sealed class LogBook
 {
     private const int Capacity = 20000;
-    private const int ShortRunLines = 128;
     private readonly List<LogLine> _lines = new();
     private readonly Lock _writing = new();
 
@@ -34,10 +33,6 @@ public sealed class LogBook
         {
             if (_lines.Count >= Capacity)
                 _lines.RemoveRange(0, Capacity / 4);
-            // A log that outgrows a short run's takes its whole room at once, so a long game (a line per hit in a
-            // fight) does not reallocate the list while it plays.
-            else if (_lines.Count == _lines.Capacity && _lines.Count >= ShortRunLines)
-                _lines.Capacity = Capacity;
             _lines.Add(line);
             if (level == LogLevel.Error)
                 ErrorCount++;
@@ -50,6 +45,19 @@ public sealed class LogBook
             }
         }
         Written?.Invoke(line);
+    }
+
+    /// <summary>
+    /// Takes the log's whole room now (the first scene a run plays), so a long game, a line per hit in a fight,
+    /// does not grow the list while it is played.
+    /// </summary>
+    public void TakeWholeRoom()
+    {
+        lock (_writing)
+        {
+            if (_lines.Capacity < Capacity)
+                _lines.Capacity = Capacity;
+        }
     }
 
     public bool Contains(string text) => _lines.Any(l => l.Text == text);

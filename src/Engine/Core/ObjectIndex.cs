@@ -89,11 +89,39 @@ internal sealed class ObjectIndex
     {
         if (!map.TryGetValue(key, out var bucket))
             return;
-        // Removing keeps the rest in order.
+        // Removing keeps the rest in order. An emptied list stays until the scene changes: names that come and go
+        // in play (blips rebuilt, units replaced, copies renamed) then find their list already made.
         bucket.Items.Remove(o);
         bucket.ActiveVersion = 0;
-        if (bucket.Items.Count == 0)
-            map.Remove(key);
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> objects under a name that objects will take in play.</summary>
+    public void ReserveName(string name, int count)
+    {
+        if (!_byName.TryGetValue(name, out var bucket))
+        {
+            bucket = new Bucket();
+            _byName.Add(name, bucket);
+        }
+        if (bucket.Items.Capacity < count)
+            bucket.Items.Capacity = count;
+        bucket.Active ??= new List<SceneObject>(count);
+        if (bucket.Active.Capacity < count)
+            bucket.Active.Capacity = count;
+    }
+
+    /// <summary>Drops the lists of names nobody carries any more (between scenes).</summary>
+    public void DropEmpty()
+    {
+        DropEmpty(_byName);
+        DropEmpty(_byTag);
+    }
+
+    private static void DropEmpty(Dictionary<string, Bucket> map)
+    {
+        foreach (var (key, bucket) in map)
+            if (bucket.Items.Count == 0)
+                map.Remove(key);
     }
 
     // ---- queries ----

@@ -208,6 +208,12 @@ public sealed class SceneObject
     public static SceneObject? Find(string name) => Index.FirstNamed(name, includeInactive: false);
 
     /// <summary>The first object of a loaded scene whose name equals <paramref name="name"/>, active or not.</summary>
+    /// <summary>
+    /// Makes room in the lookup by name for <paramref name="count"/> objects that will take
+    /// <paramref name="name"/> in play (a pool naming the copies it hands out), so naming them allocates nothing.
+    /// </summary>
+    public static void ReserveName(string name, int count) => Index.ReserveName(name, count);
+
     public static SceneObject? FindIncludingInactive(string name) => Index.FirstNamed(name, includeInactive: true);
 
     /// <summary>Appends every active object whose name equals <paramref name="name"/>.</summary>
@@ -380,6 +386,16 @@ public sealed class SceneObject
             if (child.ActiveInHierarchy)
                 child.WakeTree();
         }
+    }
+
+    /// <summary>
+    /// Makes now what this sleeping object's first wake would make (its physics bodies and shapes, particle
+    /// buffers), so bringing it into play later builds nothing. An object awake is left as it is.
+    /// </summary>
+    public void PrepareWhileAsleep()
+    {
+        if (!ActiveInHierarchy && !IsDestroyed)
+            PrepareAhead();
     }
 
     /// <summary>Lets every component of this tree make now what it would otherwise make on first use (a copy built ahead).</summary>

@@ -28,6 +28,13 @@ public sealed class Transform
     public SceneObject SceneObject { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Makes room for <paramref name="count"/> children (a pool that will hold that many copies).</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count)
+            _children.Capacity = count;
+    }
     public int ChildCount => _children.Count;
     public Transform Root => Parent?.Root ?? this;
 

@@ -9,7 +9,8 @@ public sealed class World
     private readonly ComponentList _fixeds = new(c => c.FixedSlot, (c, s) => c.FixedSlot = s);
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBatch = new();
-    private readonly List<(SceneObject obj, double due)> _timedDestroys = new();
+    // Room for a fight's worth of timed removals (units, wrecks, pickups) from the start.
+    private readonly List<(SceneObject obj, double due)> _timedDestroys = new(64);
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _destroyBatch = new();
@@ -345,6 +346,8 @@ public sealed class World
         }
         RunDestroys();
         ClearStock();
+        Index.DropEmpty();
+        _context.Log.TakeWholeRoom();
         _timedDestroys.RemoveAll(t => t.obj.IsDestroyed);
         _buildTarget = null;
         ActiveScene = next;

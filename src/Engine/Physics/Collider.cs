@@ -27,6 +27,10 @@ public abstract class Collider : Component
     internal ShapeFrame CachedFrame;
     internal bool ShapeCacheValid;
 
+    /// <summary>The body of a static collider made ready while asleep, parked while the collider is out.</summary>
+    internal PhysicsBody? Parked;
+    internal bool KeepsParkedBody;
+
     protected Collider()
     {
         // A collider built ahead for a template's stock is numbered when its copy is taken, as one built then would be.
@@ -123,6 +127,12 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => PhysicsOf().RequestAttach(this);
 
     protected internal override void OnDisable() => Owner?.Detach(this);
+
+    protected internal override void OnDestroy() => PhysicsOf().ForgetParked(this);
+
+    internal override void PrepareAhead() => PhysicsOf().BuildParked(this);
+
+    internal override void DestroyedAsleep() => PhysicsOf().ForgetParked(this);
 
     private PhysicsWorld PhysicsOf() => Owner ?? SceneObject.Context.Service<PhysicsWorld>();
 }

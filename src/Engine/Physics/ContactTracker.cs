@@ -11,10 +11,11 @@ namespace RampRotor.Engine;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
-    private readonly Dictionary<ColliderPair, int> _touching = new();
-    private readonly List<ColliderPair> _gone = new();
-    private readonly List<PendingCollision> _queue = new();
+    // Sized for a busy fight, so the first one does not grow them while it is played.
+    private readonly Dictionary<ulong, Collider> _shapeOwners = new(256);
+    private readonly Dictionary<ColliderPair, int> _touching = new(128);
+    private readonly List<ColliderPair> _gone = new(32);
+    private readonly List<PendingCollision> _queue = new(64);
     private static readonly PendingOrder ByPair = new();
 
     public int TouchingPairs => _touching.Count;

@@ -177,6 +177,47 @@ public sealed class PhysicsWorld : IEngineSystem
         Park(body, rb);
     }
 
+    /// <summary>
+    /// Makes the body and shapes of a static collider while its object sleeps and parks them, so waking it (a pooled
+    /// copy handed out, a unit brought into play) builds nothing.
+    /// </summary>
+    internal void BuildParked(Collider c)
+    {
+        if (c.Body != null || c.Parked != null || c.IsDestroyed || c is CharacterMover || c.GetComponentInParent<Rigidbody>() != null)
+            return;
+        var body = CreateBody(c.SceneObject, null, MotionType.Static);
+        if (!c.ShapeCacheValid)
+        {
+            var frame = FrameOf(c, body);
+            try
+            {
+                c.BuildShapes(frame, c.CachedShapes);
+                c.CachedFrame = frame;
+                c.ShapeCacheValid = true;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.Name}.{c.GetType().Name}: shape build failed: {e.Message}");
+                c.CachedShapes.Clear();
+            }
+        }
+        c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
+        body.Colliders.Capacity = 1;
+        Unlist(body);
+        c.Parked = body;
+        c.KeepsParkedBody = true;
+    }
+
+    /// <summary>The parked body of a static collider that is gone for good leaves the world.</summary>
+    internal void ForgetParked(Collider c)
+    {
+        if (c.Parked is not { } body)
+            return;
+        c.Parked = null;
+        Contacts.Unwatch(body);
+        Jitter.Remove(body.Body);
+    }
+
     /// <summary>A parked body whose rigid body is gone for good leaves the world.</summary>
     internal void ForgetParked(Rigidbody rb)
     {
@@ -213,7 +254,16 @@ public sealed class PhysicsWorld : IEngineSystem
         Triggers.Untrack(c);
         c.Body = null;
         if (body.Rigidbody == null)
-            RemoveBody(body);
+        {
+            // A collider made ready while asleep keeps its body parked while it is out, as a rigid body does.
+            if (c.KeepsParkedBody)
+            {
+                Unlist(body);
+                c.Parked = body;
+            }
+            else
+                RemoveBody(body);
+        }
     }
 
     // ---- synchronisation ----
@@ -292,6 +342,11 @@ public sealed class PhysicsWorld : IEngineSystem
         var rb = c is CharacterMover ? null : c.GetComponentInParent<Rigidbody>();
         if (rb is { IsActiveAndEnabled: true, Body: not null })
             body = rb.Body;
+        else if (c.Parked is { } parked)
+        {
+            c.Parked = null;
+            body = Revive(parked, MotionType.Static);
+        }
         else
         {
             body = CreateBody(c.SceneObject, null, c is CharacterMover ? MotionType.Kinematic : MotionType.Static);

@@ -16,11 +16,12 @@ internal sealed class TriggerTracker
     private const int ReprobeSteps = 64;
     private const int FarMoreCandidates = 8;
     private readonly PhysicsWorld _physics;
-    private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<ColliderPair, PairState> _pairs = new();
-    private readonly List<ColliderPair> _gone = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<TriggerEvent> _events = new();
+    // Sized for a busy fight, so the first one does not grow them while it is played.
+    private readonly List<Collider> _triggers = new(64);
+    private readonly Dictionary<ColliderPair, PairState> _pairs = new(128);
+    private readonly List<ColliderPair> _gone = new(32);
+    private readonly List<IDynamicTreeProxy> _candidates = new(1024);
+    private readonly List<TriggerEvent> _events = new(64);
     private int _stamp;
 
     public TriggerTracker(PhysicsWorld physics) => _physics = physics;

@@ -6,13 +6,15 @@ namespace RampRotor.Engine;
 /// <summary>Calls of a component's own parameterless methods by name, after a delay in scaled seconds.</summary>
 public sealed class DelayedCalls
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    // One call per component type and method, taking the component: a fresh component (a pooled copy's first
+    // use) schedules without making a delegate of its own.
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> CallCache = new();
 
     private sealed class Entry
     {
         public Component Owner = null!;
         public string Method = "";
-        public Action Call = null!;
+        public Action<Component> Call = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -20,8 +22,8 @@ public sealed class DelayedCalls
 
     private readonly List<Entry> _entries = new();
     private readonly List<Entry> _added = new();
-    // Finished entries are reused, and each component keeps the delegates it was called through, so a call
-    // scheduled again and again during play (a bullet's reset) allocates nothing once warm.
+    // Finished entries are reused, so a call scheduled again and again during play (a bullet's reset) allocates
+    // nothing once warm.
     private readonly Stack<Entry> _free = new();
     private readonly TimeState _time;
     private bool _running;
@@ -37,18 +39,11 @@ public sealed class DelayedCalls
             Log.Error($"{owner.Name}: delayed call {method} not scheduled because {owner.GetType().Name} is inactive");
             return;
         }
-        var mi = MethodCache.GetOrAdd((owner.GetType(), method), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (mi == null)
+        var call = CallCache.GetOrAdd((owner.GetType(), method), static key => CallOf(key.Item1, key.Item2));
+        if (call == null)
         {
             Log.Error($"{owner.Name}: {owner.GetType().Name} has no method {method} to call later");
             return;
-        }
-        var call = owner.CachedDelayedCall(method);
-        if (call == null)
-        {
-            call = mi.CreateDelegate<Action>(owner);
-            owner.CacheDelayedCall(method, call);
         }
         var entry = _free.Count > 0 ? _free.Pop() : new Entry();
         entry.Owner = owner;
@@ -58,6 +53,29 @@ public sealed class DelayedCalls
         entry.Repeat = repeat > 0f ? repeat : -1f;
         entry.Cancelled = false;
         (_running ? _added : _entries).Add(entry);
+    }
+
+    private static Action<Component>? CallOf(Type type, string method)
+    {
+        var mi = type.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (mi == null || mi.ReturnType != typeof(void))
+            return null;
+        var caller = (ICaller)Activator.CreateInstance(typeof(Caller<>).MakeGenericType(type), mi)!;
+        return caller.Call;
+    }
+
+    private interface ICaller
+    {
+        void Call(Component owner);
+    }
+
+    private sealed class Caller<T> : ICaller where T : Component
+    {
+        private readonly Action<T> _method;
+
+        public Caller(MethodInfo method) => _method = method.CreateDelegate<Action<T>>();
+
+        public void Call(Component owner) => _method((T)owner);
     }
 
     internal bool IsPending(Component owner, string? method)

@@ -132,4 +132,35 @@ public class TemplateTests
         host.Step();
         Assert.Equal(bodies, jitter.RigidBodies.Count);
     }
+
+    [Fact]
+    public void A_sleeping_object_made_ready_wakes_on_the_body_made_for_it_and_takes_it_out_of_the_world_when_destroyed()
+    {
+        var host = new HeadlessHost(frameDelta: 0.02f);
+        var jitter = host.Context.Service<PhysicsWorld>().Jitter;
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = new Vector3(0f, 0f, 10f);
+        unit.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        unit.SetActive(false);
+        host.Step();
+        int bodies = jitter.RigidBodies.Count;
+        unit.PrepareWhileAsleep();
+        Assert.Equal(bodies + 1, jitter.RigidBodies.Count);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+
+        for (int round = 0; round < 2; round++)
+        {
+            unit.SetActive(true);
+            host.Step();
+            Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f));
+            Assert.Equal(9f, hit.Distance, 3);
+            unit.SetActive(false);
+            host.Step();
+            Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+            Assert.Equal(bodies + 1, jitter.RigidBodies.Count);
+        }
+        SceneObject.Destroy(unit);
+        host.Step();
+        Assert.Equal(bodies, jitter.RigidBodies.Count);
+    }
 }

@@ -83,7 +83,7 @@ public class WarmFrameAllocationTests
     }
 
     [Fact]
-    public void A_copy_built_ahead_is_handed_out_the_first_time_without_allocating()
+    public void A_copy_built_ahead_is_handed_out_and_used_the_first_time_without_allocating()
     {
         var host = new HeadlessHost(frameDelta: 1f / 30f);
         var pool = new SceneObject("Pool");
@@ -110,6 +110,8 @@ public class WarmFrameAllocationTests
         for (int i = Warm; i < Copies; i++)
         {
             var copy = Take();
+            // Its first delayed call too: scheduling makes nothing per component.
+            copies[^1].Launch(copy.Transform.Position);
             host.Step();
             Assert.NotNull(copy.GetComponent<Rigidbody>()!.Body);
             copy.SetActive(false);

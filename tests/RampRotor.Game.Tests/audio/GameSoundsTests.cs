@@ -10,7 +10,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_sound_name_the_game_raises_has_a_clip()
     {
-        string[] raised = ["Click", "Slide", "HealthPickup", "BG_MUSIC", "GunLoop", "Counting", "HeartBeat"];
+        string[] raised = ["Click", "Slide", "HealthPickup", "BG_MUSIC", "GunLoop", "Counting", "HeartBeat", "LowHealthAlarm", "MissileLock", "StarChime1", "StarChime2", "StarChime3"];
         Assert.All(raised, name => Assert.NotNull(GameSounds.Get(name)));
         Assert.True(GameSounds.IsLoop("BG_MUSIC") && GameSounds.IsLoop("HeartBeat") && !GameSounds.IsLoop("Click"));
         Assert.Null(GameSounds.Get("NoSuchSound"));
@@ -94,5 +94,33 @@ public class GameSoundsTests
         var heard = host.Context.Service<AudioSystem>().Voices.ToArray().Select(v => v.Clip.Name).Order();
         Assert.Equal(["BG_MUSIC", "Click"], heard);
         Assert.Equal(5, controller.loopSounds.Length);
+    }
+
+    [Fact]
+    public void Each_result_star_chimes_its_own_note_as_it_lands_and_none_while_its_screen_is_built()
+    {
+        var host = new HeadlessHost();
+        SoundRig.BuildCombat();
+        var stars = new List<SceneObject>();
+        for (int i = 1; i <= 3; i++)
+        {
+            var star = new SceneObject("Star" + i);
+            star.AddComponent<RampRotor.Game.Combat.StarPop>().chime = SoundNames.StarChime + i;
+            star.SetActive(false);
+            stars.Add(star);
+        }
+        host.Step();
+        var audio = host.Context.Service<AudioSystem>();
+        Assert.Empty(audio.Voices.ToArray());
+        // Half a second apart, as the result screen shows them.
+        var heard = new List<string>();
+        foreach (var star in stars)
+        {
+            star.SetActive(true);
+            host.Step();
+            heard.AddRange(audio.Voices.ToArray().Select(v => v.Clip.Name).Where(n => n == star.GetComponent<RampRotor.Game.Combat.StarPop>()!.chime).Distinct());
+            host.RunSeconds(0.5f);
+        }
+        Assert.Equal(["StarChime1", "StarChime2", "StarChime3"], heard);
     }
 }

@@ -31,6 +31,9 @@ public sealed class RadarDisplayer : Component
     public float lastTime;
 
     private readonly List<SceneObject> _tagged = new();
+    private string? _copyName, _copyNameOf;
+    private Template? _copies;
+    private bool _copiesWithImage;
 
     private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
 
@@ -106,21 +109,49 @@ public sealed class RadarDisplayer : Component
         lastTime = now;
     }
 
-    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
-    private static SceneObject CopyOf(SceneObject template, Transform? panel)
+    // Every rebuild names its blips alike: the name is made once, not once per blip.
+    private string CopyName(SceneObject template)
     {
-        var copy = new SceneObject(template.Name + " Copy", panel) { Layer = template.Layer };
-        var layout = copy.AddComponent<RectLayout>();
-        if (template.GetComponent<RectLayout>() is { } from)
+        if (_copyName == null || !ReferenceEquals(_copyNameOf, template.Name))
+        {
+            _copyNameOf = template.Name;
+            _copyName = template.Name + " Copy";
+        }
+        return _copyName;
+    }
+
+    /// <summary>
+    /// Builds <paramref name="count"/> blip copies ahead, asleep outside the scene, for the rebuilds to come (a
+    /// mission knows how many its fight will bring): a rebuild then wakes them instead of building. Each is still a
+    /// new copy, dressed as the template is when the rebuild takes it; the copies go with the scene.
+    /// </summary>
+    public void BuildBlipsAhead(int count)
+    {
+        if (indicatorDefault is not { IsAlive: true } template || count <= 0)
+            return;
+        _copiesWithImage = template.GetComponent<Image>() != null;
+        _copies ??= new Template(CopyName(template), BuildCopy);
+        _copies.Stock(count);
+    }
+
+    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
+    private SceneObject CopyOf(SceneObject template, Transform? panel)
+    {
+        bool withImage = template.GetComponent<Image>() != null;
+        var copy = _copies != null && _copiesWithImage == withImage
+            ? _copies.Create(Vector3.Zero, Quaternion.Identity, panel)
+            : Build(template, panel);
+        copy.Name = CopyName(template);
+        copy.Layer = template.Layer;
+        if (template.GetComponent<RectLayout>() is { } from && copy.GetComponent<RectLayout>() is { } layout)
         {
             layout.AnchorMin = from.AnchorMin;
             layout.AnchorMax = from.AnchorMax;
             layout.Pivot = from.Pivot;
             layout.SizeOffset = from.SizeOffset;
         }
-        if (template.GetComponent<Image>() is { } look)
+        if (template.GetComponent<Image>() is { } look && copy.GetComponent<Image>() is { } image)
         {
-            var image = copy.AddComponent<Image>();
             image.Color = look.Color;
             image.Shape = look.Shape;
             image.CornerRadius = look.CornerRadius;
@@ -128,6 +159,17 @@ public sealed class RadarDisplayer : Component
             image.ReceivesPointers = false;
         }
         copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        return copy;
+    }
+
+    private SceneObject BuildCopy() => Build(indicatorDefault, null, _copiesWithImage);
+
+    private SceneObject Build(SceneObject? template, Transform? panel, bool? withImage = null)
+    {
+        var copy = new SceneObject(template != null ? CopyName(template) : "Blip Copy", panel);
+        copy.AddComponent<RectLayout>();
+        if (withImage ?? template?.GetComponent<Image>() != null)
+            copy.AddComponent<Image>();
         return copy;
     }
 

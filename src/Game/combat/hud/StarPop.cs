@@ -1,26 +1,38 @@
 using RampRotor.Engine;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Combat;
 
 /// <summary>
 /// A result star lands with a punch: each time it is shown it starts large and settles on its size with a small
-/// overshoot, so the stars read as earned one by one rather than switched on.
+/// overshoot, with its own chime (each star a note higher), so the stars read as earned one by one rather than
+/// switched on. The chime waits for the first frame shown, so a star hidden while its screen is built stays quiet.
 /// </summary>
 public sealed class StarPop : Component
 {
     public float duration = 0.35f;
     public float startScale = 2.2f;
 
+    /// <summary>The one-shot sound played as the star lands; none when empty.</summary>
+    public string chime = "";
+
     private float _age;
+    private bool _chimePending;
 
     protected override void OnEnable()
     {
         _age = 0f;
+        _chimePending = chime.Length > 0;
         Transform.LocalScale = new Vector3(startScale, startScale, 1f);
     }
 
     protected override void Update()
     {
+        if (_chimePending)
+        {
+            _chimePending = false;
+            ZorEvents.playSingleshotsounds.RaiseIfSubscribed(chime);
+        }
         if (_age >= duration)
             return;
         _age += Time.UnscaledDelta;

@@ -36,8 +36,15 @@ public sealed class PoolManager : Component
 
     protected override void Start()
     {
-        if (BuildAhead)
-            Template?.Stock(Math.Max(1, NoOfObjectsToBeCreated - 1) - currentObjectGenerattionCount);
+        if (!BuildAhead)
+            return;
+        int copies = Math.Max(1, NoOfObjectsToBeCreated - 1);
+        Template?.Stock(copies - currentObjectGenerattionCount);
+        // The lists the copies join as they are handed out, at their full size.
+        if (AllObjects.Capacity < copies)
+            AllObjects.Capacity = copies;
+        Transform.ReserveChildren(Transform.ChildCount + copies);
+        SceneObject.ReserveName(NameToAppend, copies);
     }
 
     /// <summary>An activated pooled object named <see cref="NameToAppend"/>, or null when asked too soon after the last one.</summary>

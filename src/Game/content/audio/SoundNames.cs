@@ -9,6 +9,9 @@ public static class SoundNames
     public const string HealthPickup = "HealthPickup";
     public const string MissileLock = "MissileLock";
 
+    /// <summary>Prefix of the result stars' chimes, "StarChime1" to "StarChime3".</summary>
+    public const string StarChime = "StarChime";
+
     // loops switched through the event bus (a loop source carries its name)
     public const string BackgroundMusic = "BG_MUSIC";
     public const string GunLoop = "GunLoop";

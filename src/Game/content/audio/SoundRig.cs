@@ -18,6 +18,9 @@ public static class SoundRig
         (SoundNames.Explosion, 0.8f),
         (SoundNames.MissileLaunch, 0.6f),
         (SoundNames.MissileLock, 0.4f),
+        (SoundNames.StarChime + "1", 0.5f),
+        (SoundNames.StarChime + "2", 0.5f),
+        (SoundNames.StarChime + "3", 0.55f),
     ];
 
     /// <summary>A "SoundController" object with everything the combat module's sound events need.</summary>
@@ -55,7 +58,7 @@ public static class SoundRig
     {
         SoundNames.BackgroundMusic => 0.45f,
         SoundNames.GunLoop => 0.7f,
-        SoundNames.LowHealthAlarm => 0.3f,
+        SoundNames.LowHealthAlarm => 0.5f,
         _ => 0.6f,
     };
 }

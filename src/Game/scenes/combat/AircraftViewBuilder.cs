@@ -65,6 +65,8 @@ internal static class AircraftViewBuilder
     private static SceneObject Model(HangarAircraft aircraft, Transform turntable)
     {
         var model = aircraft.BuildModel(turntable);
+        // On the table's top, not sunk to its middle (the skids disappeared into it).
+        model.Transform.LocalPosition += new Vector3(0f, HangarStage.TurntableHeight * 0.5f, 0f);
         model.SetActive(false);
         return model;
     }

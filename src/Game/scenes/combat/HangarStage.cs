@@ -6,6 +6,9 @@ namespace RampRotor.Game.Scenes;
 /// <summary>The inside of the hangar: a lit floor, ribbed walls, the turntable the aircraft stand on and the view of it.</summary>
 internal static class HangarStage
 {
+    /// <summary>The turntable's thickness; the aircraft stand on its top, half of it above the table's centre.</summary>
+    public const float TurntableHeight = 0.3f;
+
     public static Transform Build()
     {
         var settings = RenderSettings.Current;
@@ -31,8 +34,8 @@ internal static class HangarStage
         MenuStage.Show("Line Left", null, Primitives.Box(new Vector3(0.3f, 0.02f, 30f), Color.White), paint, new Vector3(-8f, 0.01f, -4f));
         MenuStage.Show("Line Right", null, Primitives.Box(new Vector3(0.3f, 0.02f, 30f), Color.White), paint, new Vector3(8f, 0.01f, -4f));
 
-        var table = MenuStage.Show("Turntable", null, Primitives.Cylinder(4.2f, 0.3f, Color.White, 44), new Material("Turntable", Color.FromHex("#94A3B8"), TextureKind.Metal),
-            new Vector3(0, 0.15f, 0));
+        var table = MenuStage.Show("Turntable", null, Primitives.Cylinder(4.2f, TurntableHeight, Color.White, 44), new Material("Turntable", Color.FromHex("#94A3B8"), TextureKind.Metal),
+            new Vector3(0, TurntableHeight * 0.5f, 0));
         // A three-quarter view until the first drag turns it.
         table.Transform.Rotation = Rotation.Euler(0f, 35f, 0f);
         MenuStage.Show("Turntable Rim", null, Primitives.Cylinder(4.5f, 0.12f, Color.White, 44), new Material("Rim", Color.FromHex("#F59E0B")), new Vector3(0, 0.06f, 0));

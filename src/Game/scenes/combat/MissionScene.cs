@@ -42,7 +42,7 @@ public static class MissionScene
             MissionPickupsBuilder.Build(mission, shape!);
             var units = new EnemyUnitBuilder(shape!, EnemyTuning.For(mission.Difficulty), MissionPickupsBuilder.Pickup);
             MissionForcesBuilder.Build(mission, shape!, units, frame.EnemiesParent);
-            new SceneObject("WreckageStock").AddComponent<WreckageStock>();
+            new SceneObject("MissionStock").AddComponent<MissionStock>();
 
             CombatEquipment.Build(camera);
             FlightControlsBuilder.Build();

@@ -133,6 +133,24 @@ internal static class UiSounds
         b.Normalize(0.7f);
     }
 
+    /// <summary>A result star landing: a bright bell on <paramref name="note"/> with a soft octave shimmer.</summary>
+    public static void StarChime(float[] data, string note)
+    {
+        var b = new SampleBuffer(data, false);
+        float freq = Osc.Midi(Song.NoteNumber(note));
+        double phase = 0, upper = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)Rate;
+            phase += freq / Rate;
+            upper += freq * 2.01f / Rate;
+            float bell = Osc.Sine(phase) * Envelope.Hit(t, 0.003f, 0.3f) + 0.35f * Osc.Sine(upper) * Envelope.Hit(t, 0.002f, 0.12f);
+            b.Add(i, bell);
+        }
+        b.FadeEdges(0.001f, 0.05f);
+        b.Normalize(0.7f);
+    }
+
     /// <summary>Checkpoint reached: a bell arpeggio over a quick flag flutter.</summary>
     public static void CheckpointFlag(float[] data)
     {

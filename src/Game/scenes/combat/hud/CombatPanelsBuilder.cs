@@ -1,6 +1,7 @@
 using RampRotor.Engine;
 using RampRotor.Game.Ads;
 using RampRotor.Game.Combat;
+using RampRotor.Game.Content.Audio;
 using RampRotor.Game.Foundation;
 using RampRotor.Game.Frontend;
 using RampRotor.Game.UIKit;
@@ -98,7 +99,7 @@ internal static class CombatPanelsBuilder
         var star = Widgets.Label(name, parent, "\u2605", 112, Widgets.Center, at, new Vector2(130, 130), color: color, bold: false);
         star.ReceivesPointers = false;
         if (name.StartsWith("Star", StringComparison.Ordinal))
-            star.SceneObject.AddComponent<StarPop>();
+            star.SceneObject.AddComponent<StarPop>().chime = SoundNames.StarChime + name[^1];
         return star.SceneObject;
     }
 

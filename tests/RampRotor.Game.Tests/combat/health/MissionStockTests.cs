@@ -3,7 +3,7 @@ using RampRotor.Game.Combat;
 
 namespace RampRotor.Game.Tests.Combat.Health;
 
-public class WreckageStockTests
+public class MissionStockTests
 {
     [Fact]
     public void Wrecks_and_pickups_of_every_unit_are_built_at_the_start_and_a_kill_only_wakes_them()
@@ -26,7 +26,7 @@ public class WreckageStockTests
         Unit(10f).SceneObject.SetActive(false);
         var player = Unit(20f);
         player.isPlayer = true;
-        new SceneObject("WreckageStock").AddComponent<WreckageStock>();
+        new SceneObject("MissionStock").AddComponent<MissionStock>();
         host.Step();
         Assert.Equal((2, 2), (wrecks, pickups));
         Assert.Null(SceneObject.FindIncludingInactive("Wreck"));
