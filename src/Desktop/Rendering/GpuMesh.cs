@@ -13,14 +13,18 @@ internal sealed class GpuMesh : IDisposable
     private readonly RlMesh[] _chunks;
     private bool _uploaded = true;
 
-    internal GpuMesh(RlMesh[] chunks, int triangles)
+    internal GpuMesh(RlMesh[] chunks, int triangles, bool solidColours)
     {
         _chunks = chunks;
         Triangles = triangles;
+        SolidColours = solidColours;
     }
 
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
     public int Triangles { get; }
+
+    /// <summary>True when every vertex colour is fully opaque.</summary>
+    public bool SolidColours { get; }
 
     /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are, through a reused writer.</summary>
     public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count, GpuMeshWriter writer)

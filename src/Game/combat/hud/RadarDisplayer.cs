@@ -32,6 +32,8 @@ public sealed class RadarDisplayer : Component
 
     private readonly List<SceneObject> _tagged = new();
     private string? _copyName, _copyNameOf;
+    private Template? _copies;
+    private bool _copiesWithImage;
 
     private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
 
@@ -75,7 +77,7 @@ public sealed class RadarDisplayer : Component
         var panel = template.Transform.Parent;
         foreach (var tracked in _tagged)
         {
-            var blip = CopyOf(template, panel, CopyName(template));
+            var blip = CopyOf(template, panel);
             blip.Transform.LocalPosition = template.Transform.LocalPosition;
             blip.Transform.LocalScale = BlipScale;
             AllObjects.Add(new radarElements { trans = tracked.Transform, blip = blip });
@@ -118,21 +120,38 @@ public sealed class RadarDisplayer : Component
         return _copyName;
     }
 
-    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
-    private static SceneObject CopyOf(SceneObject template, Transform? panel, string name)
+    /// <summary>
+    /// Builds <paramref name="count"/> blip copies ahead, asleep outside the scene, for the rebuilds to come (a
+    /// mission knows how many its fight will bring): a rebuild then wakes them instead of building. Each is still a
+    /// new copy, dressed as the template is when the rebuild takes it; the copies go with the scene.
+    /// </summary>
+    public void BuildBlipsAhead(int count)
     {
-        var copy = new SceneObject(name, panel) { Layer = template.Layer };
-        var layout = copy.AddComponent<RectLayout>();
-        if (template.GetComponent<RectLayout>() is { } from)
+        if (indicatorDefault is not { IsAlive: true } template || count <= 0)
+            return;
+        _copiesWithImage = template.GetComponent<Image>() != null;
+        _copies ??= new Template(CopyName(template), BuildCopy);
+        _copies.Stock(count);
+    }
+
+    /// <summary>A copy of the template blip under <paramref name="panel"/>: its rectangle and its image.</summary>
+    private SceneObject CopyOf(SceneObject template, Transform? panel)
+    {
+        bool withImage = template.GetComponent<Image>() != null;
+        var copy = _copies != null && _copiesWithImage == withImage
+            ? _copies.Create(Vector3.Zero, Quaternion.Identity, panel)
+            : Build(template, panel);
+        copy.Name = CopyName(template);
+        copy.Layer = template.Layer;
+        if (template.GetComponent<RectLayout>() is { } from && copy.GetComponent<RectLayout>() is { } layout)
         {
             layout.AnchorMin = from.AnchorMin;
             layout.AnchorMax = from.AnchorMax;
             layout.Pivot = from.Pivot;
             layout.SizeOffset = from.SizeOffset;
         }
-        if (template.GetComponent<Image>() is { } look)
+        if (template.GetComponent<Image>() is { } look && copy.GetComponent<Image>() is { } image)
         {
-            var image = copy.AddComponent<Image>();
             image.Color = look.Color;
             image.Shape = look.Shape;
             image.CornerRadius = look.CornerRadius;
@@ -140,6 +159,17 @@ public sealed class RadarDisplayer : Component
             image.ReceivesPointers = false;
         }
         copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        return copy;
+    }
+
+    private SceneObject BuildCopy() => Build(indicatorDefault, null, _copiesWithImage);
+
+    private SceneObject Build(SceneObject? template, Transform? panel, bool? withImage = null)
+    {
+        var copy = new SceneObject(template != null ? CopyName(template) : "Blip Copy", panel);
+        copy.AddComponent<RectLayout>();
+        if (withImage ?? template?.GetComponent<Image>() != null)
+            copy.AddComponent<Image>();
         return copy;
     }
 

@@ -58,7 +58,7 @@ public static class SoundRig
     {
         SoundNames.BackgroundMusic => 0.45f,
         SoundNames.GunLoop => 0.7f,
-        SoundNames.LowHealthAlarm => 0.3f,
+        SoundNames.LowHealthAlarm => 0.5f,
         _ => 0.6f,
     };
 }

@@ -220,4 +220,29 @@ public class HudSceneTests
         host.Step(2);
         Assert.Null(marker.Locked);
     }
+
+    [Fact]
+    public void A_hit_on_the_aircraft_shows_a_bar_on_the_side_it_came_from_and_far_impacts_show_nothing()
+    {
+        var host = Range();
+        Start(host);
+        var marks = SceneObject.FindFirst<DamageDirection>()!;
+        var player = SceneObject.FindWithTag("Player")!.Transform;
+        BulletController.OnCollisionBullet.Raise(player.Position + player.Forward * 40f);
+        host.Step();
+        Assert.Equal(0, marks.Showing);
+
+        // From behind: the bottom of the ring; from the right: its right.
+        foreach (var (side, expected) in new[] { (-player.Forward, new Vector2(0f, -1f)), (player.Right, new Vector2(1f, 0f)) })
+        {
+            BulletController.OnCollisionBullet.Raise(player.Position + side * 1.5f);
+            host.Step();
+            var shown = marks.slots.Last(s => s.SceneObject.ActiveSelf);
+            var at = Vector2.Normalize(shown.PivotOffset);
+            Assert.True(Vector2.Dot(at, expected) > 0.95f, $"bar at {at}, expected {expected}");
+        }
+        Assert.Equal(2, marks.Showing);
+        host.RunSeconds(1.3f);
+        Assert.Equal(0, marks.Showing);
+    }
 }

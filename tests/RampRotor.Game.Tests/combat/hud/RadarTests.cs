@@ -117,4 +117,39 @@ public class RadarTests
         Assert.Equal(Vector3.Zero, blip.Transform.LocalScale);
         Assert.NotNull(second);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Every_rebuild_destroys_the_old_blips_and_makes_new_copies_dressed_like_the_template(int builtAhead)
+    {
+        var f = new Fixture();
+        var look = f.Template.GetComponent<Image>()!;
+        look.Color = new Color(1f, 0.2f, 0.2f);
+        look.Shape = ImageShape.Circle;
+        f.Radar.BuildBlipsAhead(builtAhead);
+        f.Enemy(new Vector3(0f, 0f, 10f));
+        f.Enemy(new Vector3(10f, 0f, 0f));
+        // Copies built ahead sleep outside the scene until a rebuild takes them.
+        Assert.Empty(SceneObject.FindAllNameContaining("Enemy Blip Copy"));
+        var seen = new List<SceneObject>();
+        f.Run(1.05f);
+        for (int rebuild = 0; rebuild < 3; rebuild++)
+        {
+            var blips = f.Radar.AllObjects.Select(e => e.blip!).Where(b => b.Name == "Enemy Blip Copy").ToList();
+            Assert.Equal(2, blips.Count);
+            Assert.All(seen, old => Assert.False(old.IsAlive));
+            foreach (var blip in blips)
+            {
+                Assert.DoesNotContain(blip, seen);
+                Assert.True(blip.ActiveInHierarchy);
+                Assert.Same(f.Template.Transform.Parent, blip.Transform.Parent);
+                var image = blip.GetComponent<Image>()!;
+                Assert.Equal((look.Color, look.Shape), (image.Color, image.Shape));
+            }
+            seen.AddRange(blips);
+            ZorEvents.RestartRadar.Raise();
+            f.Run(1.05f);
+        }
+    }
 }

@@ -184,6 +184,28 @@ public static class CombatHudBuilder
         hud.Maintarget = hud.targetImageScaleMin;
         HitMarks(root);
         LockBracket(root);
+        DamageMarks(root);
+    }
+
+    /// <summary>Where hits come from: red bars on a ring round the crosshair (plain rectangles, drawn turned).</summary>
+    private static void DamageMarks(Transform root)
+    {
+        var holder = Widgets.Layer("Damage Direction", root);
+        var marks = holder.AddComponent<DamageDirection>();
+        for (int i = 0; i < 4; i++)
+        {
+            var slot = new SceneObject("Damage Mark", holder.Transform);
+            var layout = slot.AddComponent<RectLayout>();
+            layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(120, 14));
+            var edge = Widgets.Box("Damage Edge", slot.Transform, new Color(0f, 0f, 0f, 0.5f), Widgets.Center, Vector2.Zero, new Vector2(124, 16), ImageShape.Rectangle, 0f);
+            edge.ReceivesPointers = false;
+            var bar = Widgets.Box("Damage Bar", slot.Transform, DamageDirection.BarColor, Widgets.Center, Vector2.Zero, new Vector2(118, 10), ImageShape.Rectangle, 0f);
+            bar.ReceivesPointers = false;
+            marks.slots.Add(layout);
+            marks.edges.Add(edge);
+            marks.bars.Add(bar);
+            slot.SetActive(false);
+        }
     }
 
     /// <summary>The missile lock: four corners round the enemy a missile would go for, "LOCK" over them.</summary>
