@@ -20,7 +20,18 @@ internal sealed class GpuMesh : IDisposable
     }
 
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
-    public int Triangles { get; }
+    public int Triangles { get; private set; }
+
+    /// <summary>An unloaded mesh takes freshly uploaded chunks of the same number; false when the number differs.</summary>
+    internal bool TryRefill(List<RlMesh> chunks, int triangles)
+    {
+        if (_uploaded || chunks.Count != _chunks.Length)
+            return false;
+        chunks.CopyTo(_chunks);
+        Triangles = triangles;
+        _uploaded = true;
+        return true;
+    }
 
     /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are, through a reused writer.</summary>
     public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count, GpuMeshWriter writer)
