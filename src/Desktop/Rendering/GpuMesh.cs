@@ -13,25 +13,30 @@ internal sealed class GpuMesh : IDisposable
     private readonly RlMesh[] _chunks;
     private bool _uploaded = true;
 
-    internal GpuMesh(RlMesh[] chunks, int triangles)
+    internal GpuMesh(RlMesh[] chunks, int triangles, bool solidColours)
     {
         _chunks = chunks;
         Triangles = triangles;
+        SolidColours = solidColours;
     }
 
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
     public int Triangles { get; private set; }
 
     /// <summary>An unloaded mesh takes freshly uploaded chunks of the same number; false when the number differs.</summary>
-    internal bool TryRefill(List<RlMesh> chunks, int triangles)
+    internal bool TryRefill(List<RlMesh> chunks, int triangles, bool solidColours)
     {
         if (_uploaded || chunks.Count != _chunks.Length)
             return false;
         chunks.CopyTo(_chunks);
         Triangles = triangles;
+        SolidColours = solidColours;
         _uploaded = true;
         return true;
     }
+
+    /// <summary>True when every vertex colour is fully opaque.</summary>
+    public bool SolidColours { get; private set; }
 
     /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are, through a reused writer.</summary>
     public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count, GpuMeshWriter writer)

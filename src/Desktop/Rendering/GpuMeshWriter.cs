@@ -19,6 +19,7 @@ internal sealed unsafe class GpuMeshWriter
     private int[] _remap = Array.Empty<int>();
     private int[] _stamp = Array.Empty<int>();
     private int _currentStamp, _indexCount, _triangles;
+    private bool _seeThrough;
 
     public GpuMeshWriter(int capacity = 1024)
     {
@@ -36,6 +37,7 @@ internal sealed unsafe class GpuMeshWriter
         VertexCount = 0;
         _indexCount = 0;
         _triangles = 0;
+        _seeThrough = false;
         _sealed.Clear();
     }
 
@@ -83,7 +85,7 @@ internal sealed unsafe class GpuMeshWriter
             Seal();
         if (_sealed.Count == 0)
             return null;
-        var mesh = reuse != null && reuse.TryRefill(_sealed, _triangles) ? reuse : new GpuMesh(_sealed.ToArray(), _triangles);
+        var mesh = reuse != null && reuse.TryRefill(_sealed, _triangles, solidColours: !_seeThrough) ? reuse : new GpuMesh(_sealed.ToArray(), _triangles, solidColours: !_seeThrough);
         Clear();
         return mesh;
     }
@@ -122,6 +124,8 @@ internal sealed unsafe class GpuMeshWriter
         _col[co + 1] = col.G;
         _col[co + 2] = col.B;
         _col[co + 3] = col.A;
+        if (col.A != 255)
+            _seeThrough = true;
         _stamp[src] = _currentStamp;
         _remap[src] = v;
         return v;

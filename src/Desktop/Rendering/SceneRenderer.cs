@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
     private Engine.Color _wash;
     private Scene? _lastScene;
     private int _sceneStartFrame;
+    private bool _blendingOff;
 
     // Drawn frames a mesh or instance group used in the scene being played stays uploaded unseen: cars, pedestrians
     // and pooled things go out of view and come back, and uploading them again allocates. What only an earlier
@@ -162,9 +163,13 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(cam, eye);
         if (cam.ClearMode == CameraClearMode.Sky)
         {
+            // The sky is fully opaque too.
+            Blending(false);
             _sky.Paint(cam, view, look, _plain);
+            Blending(true);
             SkyPainter.PaintSun(cam, view, sun, _plain);
         }
+        Blending(true);
         Profile?.Mark(DrawPhase.Sky);
         ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
         Profile?.Mark(DrawPhase.Particles);
@@ -287,7 +292,12 @@ internal sealed class SceneRenderer : IDisposable
         }
         _nearFirst.Sort(_byDistance);
         for (int i = 0; i < _nearFirst.Count; i++)
-            Draw(_nearFirst[i].Batch.Gpu!, Matrix4x4.Identity, _nearFirst[i].Batch.Material, Engine.Color.White);
+        {
+            var gpu = _nearFirst[i].Batch.Gpu!;
+            var material = _nearFirst[i].Batch.Material;
+            Blending(!Solid(gpu, material, Engine.Color.White));
+            Draw(gpu, Matrix4x4.Identity, material, Engine.Color.White);
+        }
         Profile?.Mark(DrawPhase.Scenery);
 
         var singles = _batcher.Singles;
@@ -311,6 +321,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _activeGroups.Count; i++)
         {
             var g = _activeGroups[i];
+            Blending(!Solid(g.Mesh, g.Material, g.Material.Color));
             if (g.Count >= MinInstances)
             {
                 DrawInstanced(g);
@@ -324,6 +335,27 @@ internal sealed class SceneRenderer : IDisposable
         }
         _activeGroups.Clear();
         Profile?.Mark(DrawPhase.Meshes);
+    }
+
+    /// <summary>
+    /// True when every pixel of the draw comes out fully opaque (opaque look, opaque colour, vertex colours and
+    /// texture), so blending it changes nothing: it is then drawn with blending off, which spares the software
+    /// renderer reading and mixing what is underneath.
+    /// </summary>
+    private bool Solid(GpuMesh mesh, Engine.Material look, Engine.Color color)
+        => look.Blend == Engine.BlendMode.Opaque && color.A >= 1f && mesh.SolidColours && _textures.IsSolid(look.MainTexture);
+
+    /// <summary>Blending on or off for what is drawn next (what is batched so far is drawn first).</summary>
+    private void Blending(bool on)
+    {
+        if (_blendingOff != on)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+            Rlgl.EnableColorBlend();
+        else
+            Rlgl.DisableColorBlend();
+        _blendingOff = !on;
     }
 
     /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>

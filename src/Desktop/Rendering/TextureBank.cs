@@ -7,7 +7,7 @@ namespace RampRotor.Desktop;
 /// <summary>GPU copies of the engine's textures: procedural ones painted once, custom pixels re-uploaded on change.</summary>
 internal sealed unsafe class TextureBank : IDisposable
 {
-    private readonly Dictionary<Engine.Texture, (RlTexture Gpu, int Version)> _loaded = new();
+    private readonly Dictionary<Engine.Texture, (RlTexture Gpu, int Version, bool Solid)> _loaded = new();
     private RlTexture _white;
 
     public RlTexture White
@@ -24,19 +24,30 @@ internal sealed unsafe class TextureBank : IDisposable
     {
         if (texture == null || texture.Kind == TextureKind.None)
             return White;
-        if (_loaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
-            return entry.Gpu;
-        if (entry.Gpu.Id != 0)
-            Raylib.UnloadTexture(entry.Gpu);
-        var gpu = Load(texture);
-        _loaded[texture] = (gpu, texture.Version);
-        return gpu;
+        return Entry(texture).Gpu;
     }
 
-    private RlTexture Load(Engine.Texture texture)
+    /// <summary>True when every texel of the texture is fully opaque (no texture at all counts as opaque).</summary>
+    public bool IsSolid(Engine.Texture? texture)
+        => texture == null || texture.Kind == TextureKind.None || Entry(texture).Solid;
+
+    private (RlTexture Gpu, int Version, bool Solid) Entry(Engine.Texture texture)
+    {
+        if (_loaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+            return entry;
+        if (entry.Gpu.Id != 0 && entry.Gpu.Id != White.Id)
+            Raylib.UnloadTexture(entry.Gpu);
+        var gpu = Load(texture, out bool solid);
+        entry = (gpu, texture.Version, solid);
+        _loaded[texture] = entry;
+        return entry;
+    }
+
+    private RlTexture Load(Engine.Texture texture, out bool solid)
     {
         byte[] pixels;
         int w, h;
+        solid = true;
         if (texture.Kind == TextureKind.Custom)
         {
             if (texture.Width == 0)
@@ -50,6 +61,8 @@ internal sealed unsafe class TextureBank : IDisposable
             pixels = PaintedTiles.TakeWithLevels(texture.Kind, texture.Seed);
             w = h = TexturePainter.Size;
         }
+        for (int i = 3; i < pixels.Length && solid; i += 4)
+            solid = pixels[i] == 255;
         fixed (byte* p = pixels)
         {
             // Uploaded with its smaller levels, made on the CPU (see MipChain).
@@ -65,7 +78,7 @@ internal sealed unsafe class TextureBank : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _loaded.Values)
+        foreach (var (gpu, _, _) in _loaded.Values)
         {
             if (gpu.Id != 0 && gpu.Id != White.Id)
                 Raylib.UnloadTexture(gpu);
