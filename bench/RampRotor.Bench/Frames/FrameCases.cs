@@ -29,6 +29,7 @@ public static class FrameCases
         Combat.Firefight.Case,
         Combat.Firefight.Drawn,
         Missions.BusiestMission.Case,
+        Missions.BusiestMission.Town,
         Missions.BusiestMission.Drawn,
     ];
 

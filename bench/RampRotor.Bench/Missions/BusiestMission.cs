@@ -11,7 +11,7 @@ namespace RampRotor.Bench.Missions;
 /// The busiest mission, "Level15" (a town with twelve gun emplacements and launchers, five fortresses, riflemen,
 /// breakables and pickups), started from its control-mode screen and flown by the pilot bot through its fights.
 /// The aircraft is patched up each frame so the fight runs the whole measurement. The drawn case adds the desktop
-/// backend in a real 1280 x 720 window, uncapped.
+/// backend in a real 1280 x 720 window, uncapped; the town case flies "Level10" the same way, among its solid houses.
 /// </summary>
 public static class BusiestMission
 {
@@ -20,7 +20,16 @@ public static class BusiestMission
     public static FrameCase Case => new(
         "mission-15-bot",
         "mission 15 (town, 12 guns, 5 fortresses) flown and fought by the pilot bot",
-        () => Build(drawn: false),
+        () => Build(Number, drawn: false),
+        Script,
+        DefaultFrames: 3000,
+        WarmupFrames: 900);
+
+    /// <summary>The town siege, "Level10": the bot fights among the most solid houses of any mission but the last.</summary>
+    public static FrameCase Town => new(
+        "mission-10-bot",
+        "mission 10 (town siege among solid houses) flown and fought by the pilot bot",
+        () => Build(10, drawn: false),
         Script,
         DefaultFrames: 3000,
         WarmupFrames: 900);
@@ -28,12 +37,12 @@ public static class BusiestMission
     public static FrameCase Drawn => new(
         "mission-15-bot-drawn",
         "window 1280x720: mission 15 flown by the pilot bot, drawn uncapped",
-        () => Build(drawn: true),
+        () => Build(Number, drawn: true),
         Script,
         DefaultFrames: 1500,
         WarmupFrames: 600);
 
-    private static HeadlessHost Build(bool drawn)
+    private static HeadlessHost Build(int number, bool drawn)
     {
         var catalog = new SceneCatalog().AddMissions();
         var host = new HeadlessHost(catalog, frameDelta: 1f / 30f);
@@ -51,9 +60,9 @@ public static class BusiestMission
             }
         }
         var started = System.Diagnostics.Stopwatch.StartNew();
-        host.LoadScene(MissionTable.All[Number - 1].Scene);
+        host.LoadScene(MissionTable.All[number - 1].Scene);
         host.Step();
-        Console.WriteLine($"{MissionTable.All[Number - 1].Scene} loaded and first frame in {started.Elapsed.TotalMilliseconds:0} ms");
+        Console.WriteLine($"{MissionTable.All[number - 1].Scene} loaded and first frame in {started.Elapsed.TotalMilliseconds:0} ms");
         host.Input.Acceleration = new Vector3(0f, -0.85f, -0.53f);
         host.Tap(Key.Space);
         host.RunSeconds(1.5f);

@@ -1,6 +1,8 @@
 using RampRotor.Engine;
 using RampRotor.Game.Combat;
+using RampRotor.Game.Content.Aircraft;
 using RampRotor.Game.Content.Missions;
+using RampRotor.Game.Foundation;
 
 namespace RampRotor.Game.Tests.Missions;
 
@@ -34,6 +36,25 @@ public class MissionSceneTests
         Assert.Equal(mission.Units.Count(), enemies.GetComponentsInChildren<HealthController>(includeInactive: true).Count);
         Assert.Equal(mission.Groups.Count, enemies.GetComponentsInChildren<EnemiesEnable>(includeInactive: true).Count);
         Assert.Empty(host.Log.Errors);
+    }
+
+    /// <summary>
+    /// The flight starts inside the play area: the inner bound sees the aircraft come in, so neither the out-of-area
+    /// warning nor its countdown runs at the start. Flown with the heavy gunship, the widest and tallest aircraft.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MissionTableTests.EveryMission), MemberType = typeof(MissionTableTests))]
+    public void The_flight_starts_inside_the_play_area_without_the_warning(int number)
+    {
+        var host = MissionSceneFixture.Load(number, AircraftCatalog.All.Count - 1);
+        int warnings = 0;
+        ZorEvents.MissionInfoEnable.Add((_, _) => warnings++);
+        MissionSceneFixture.StartMission(host);
+        var flight = GameController.Static!.PlayerScript!;
+        Assert.Equal(playerStates.alive, flight.currenPlayerState);
+        Assert.False(flight.IsPlayerInDanger);
+        Assert.Equal(PlayerControl.BoundAllowance, flight.PlayerisOutOfMission);
+        Assert.Equal(0, warnings);
     }
 
     [Theory]

@@ -17,8 +17,10 @@ public sealed class PilotBot : Component
     private const float ForgetFor = 25f;
     private const float HurtBelow = 0.55f;
     private const float BlockedFor = 3f;
-    private const int GroundMask = 1 << Content.Combat.CombatLayers.World;
+    /// <summary>What stands in the aim's way: the ground and the solid scenery.</summary>
+    private const int GroundMask = (1 << Content.Combat.CombatLayers.World) | (1 << Content.Combat.CombatLayers.Scenery);
     private const string SceneryName = "Scenery";
+    private const string SceneryCollidersName = "Scenery Colliders";
 
     /// <summary>Stick given to edging away from guns other than the target, at the heart of their reach.</summary>
     private const float EdgeAwayStrength = 0.8f;
@@ -26,11 +28,26 @@ public sealed class PilotBot : Component
     /// <summary>How far inside the play area's edge the bot starts to edge back in.</summary>
     private const float BoundMargin = 50f;
 
+    /// <summary>Aim elevation, degrees, the circle's height is chosen for in the open and among solid buildings.</summary>
+    private const float OpenAttackElevation = -5f, BuiltUpAttackElevation = -8.5f;
+
+    private const int SceneryMask = 1 << Content.Combat.CombatLayers.Scenery;
+
+    /// <summary>Height the solid scenery under a point is looked for from (over the highest crane).</summary>
+    private const float SolidProbeFrom = 200f;
+
+    /// <summary>How much nearer than to the ground the bot passes over a solid roof (its height is known exactly).</summary>
+    private const float RoofAllowance = 4f;
+
+    /// <summary>How much higher than the target solid scenery round it must reach to count as built up.</summary>
+    private const float BuiltUpAbove = 3f;
+
     private readonly PilotSteering _steering = new();
     private readonly PilotTargets _targets = new();
     private MissionLayout? _mission;
     private TerrainShape? _ground;
     private Skyline? _skyline;
+    private Skyline? _solids;
     private SceneObject? _target;
     private float _chosenAt = float.NegativeInfinity;
     private float _targetSince;
@@ -39,6 +56,7 @@ public sealed class PilotBot : Component
     private SceneObject? _leadOf;
     private Vector3 _lastCentre, _velocity;
     private float _clearSince, _reversedAt = float.NegativeInfinity;
+    private float _blockedFor = BlockedFor;
 
     /// <summary>Speed of the player's bullets, for leading moving targets.</summary>
     public float BulletSpeed { get; set; } = 420f;
@@ -55,7 +73,7 @@ public sealed class PilotBot : Component
         _mission = MissionTable.ForScene(SceneFlow.ActiveName);
         if (_mission != null)
             _ground = new TerrainShape(_mission.Terrain, _mission.Seed);
-        // Roofs, cranes and trees have no colliders, but the chase camera behind a low aircraft ends up inside them.
+        // The chase camera behind a low aircraft ends up inside roofs, cranes and trees.
         if (SceneObject.Find(SceneryName) is { } scenery)
         {
             var renderers = scenery.GetComponentsInChildren<MeshRenderer>();
@@ -65,6 +83,19 @@ public sealed class PilotBot : Component
                     meshes.Add(r.Mesh);
             _skyline = Skyline.Of(meshes);
         }
+        // Walls and roofs stop the aircraft and every scrape on them costs health, as on the ground.
+        if (SceneObject.Find(SceneryCollidersName) is { } solids)
+            _solids = Skyline.Of(Corners(solids.GetComponentsInChildren<BoxCollider>()));
+    }
+
+    private static IEnumerable<Vector3> Corners(IEnumerable<BoxCollider> boxes)
+    {
+        foreach (var box in boxes)
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? -0.5f : 0.5f, (k & 2) == 0 ? -0.5f : 0.5f, (k & 4) == 0 ? -0.5f : 0.5f) * box.Size;
+                yield return box.Transform.TransformPoint(box.Center + corner);
+            }
     }
 
     protected override void OnDisable() => Release();
@@ -105,14 +136,23 @@ public sealed class PilotBot : Component
         var position = flight.Transform.Position;
         centre += _velocity * (Vector3.Distance(aim.Origin, centre) / BulletSpeed);
         var forward = flight.Transform.Forward;
+        // Among solid buildings the aim (it dips ten degrees at most) sees over the roofs only from higher up.
+        bool builtUp = _solids != null && _solids.Top(centre.X, centre.Z) > centre.Y + BuiltUpAbove;
+        _steering.AttackElevation = builtUp ? BuiltUpAttackElevation : OpenAttackElevation;
         bool blocked = AimBlocked(aim, centre);
         if (!blocked)
-            _clearSince = now;
-        else if (now - _clearSince > BlockedFor)
         {
-            // The ground keeps standing between the aim and the target: go round the other way.
+            _clearSince = now;
+            _blockedFor = BlockedFor;
+        }
+        else if (now - _clearSince > _blockedFor)
+        {
+            // The ground keeps standing between the aim and the target: go round the other way. Among buildings each
+            // turn goes on twice as long, or the bot swings between the same two walls.
             _steering.Reverse();
             _clearSince = now;
+            if (builtUp)
+                _blockedFor = MathF.Min(_blockedFor * 2f, 8f * BlockedFor);
         }
         var (ground, scenery) = GroundAhead(position, forward);
         bool nearBound = _mission != null && (MathF.Abs(position.X) > _mission.Bounds.InnerHalfSize.X - 30f || MathF.Abs(position.Z) > _mission.Bounds.InnerHalfSize.Y - 30f);
@@ -129,6 +169,8 @@ public sealed class PilotBot : Component
         // Areas and pickups are flown into whatever guards them.
         if (!situation.FlyThrough)
             command = EdgeAway(command, position, forward);
+        if (builtUp && !situation.FlyThrough)
+            command = InLineBehind(command, position, forward, centre);
         LastCommand = command;
         Apply(flight, LastCommand);
     }
@@ -163,6 +205,26 @@ public sealed class PilotBot : Component
         return command with { Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One) };
     }
 
+    /// <summary>
+    /// Slides round a mover in the streets or on the docks (a truck, a tank) to its road behind it: only along its
+    /// road does the low aim see it over the houses. Standing targets are left alone.
+    /// </summary>
+    private PilotCommand InLineBehind(PilotCommand command, Vector3 position, Vector3 forward, Vector3 target)
+    {
+        var travel = new Vector2(_velocity.X, _velocity.Z);
+        float speed = travel.Length();
+        var away = new Vector2(position.X - target.X, position.Z - target.Z);
+        float distance = away.Length();
+        if (speed < 1f || distance < 1f)
+            return command;
+        var wanted = new Vector2(target.X, target.Z) - travel / speed * distance;
+        var error = wanted - new Vector2(position.X, position.Z);
+        var flat = Vector2.Normalize(new Vector2(forward.X, forward.Z) + new Vector2(1e-4f, 0f));
+        var right = new Vector2(flat.Y, -flat.X);
+        float side = Mathx.Clamp(Vector2.Dot(error, right) / 40f, -0.7f, 0.7f);
+        return command with { Stick = new Vector2(Mathx.Clamp(command.Stick.X + side, -1f, 1f), command.Stick.Y) };
+    }
+
     private void Choose(GameController controller, Vector3 from, float now)
     {
         _chosenAt = now;
@@ -190,7 +252,7 @@ public sealed class PilotBot : Component
         }
     }
 
-    /// <summary>Whether the ground stands in the aim's way well before the target.</summary>
+    /// <summary>Whether the ground or a building stands in the aim's way well before the target.</summary>
     private static bool AimBlocked(Ray aim, Vector3 target)
     {
         float distance = Vector3.Distance(aim.Origin, target);
@@ -226,8 +288,17 @@ public sealed class PilotBot : Component
         scenery = MathF.Max(scenery, Top(p));
     }
 
-    /// <summary>The ground under a point as the aircraft meets it: the collider's, or the sea over it.</summary>
-    private float Height(Vector3 p) => MathF.Max(_ground!.Surface(p.X, p.Z), TerrainMesh.ColliderHeight(_ground, p.X, p.Z));
+    /// <summary>
+    /// The ground under a point as the aircraft meets it: the collider's, the sea over it, or a solid roof under it
+    /// (found exactly, so a lane between cranes is not taken for crane-high ground), which is passed closer.
+    /// </summary>
+    private float Height(Vector3 p)
+    {
+        float ground = MathF.Max(_ground!.Surface(p.X, p.Z), TerrainMesh.ColliderHeight(_ground, p.X, p.Z));
+        if (_solids != null && Physics.Raycast(new Vector3(p.X, SolidProbeFrom, p.Z), -Vector3.UnitY, out var roof, SolidProbeFrom, SceneryMask))
+            ground = MathF.Max(ground, roof.Point.Y - RoofAllowance);
+        return ground;
+    }
 
     private float Top(Vector3 p) => _skyline?.Top(p.X, p.Z) ?? float.NegativeInfinity;
 

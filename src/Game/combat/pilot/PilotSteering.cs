@@ -70,8 +70,9 @@ public sealed class PilotSteering
         float bearing = MathF.Atan2(toTarget.X, toTarget.Z) * Rotation.Rad2Deg;
         float headingError = Mathx.DeltaAngle(s.HeadingDegrees, bearing);
         float floor = MathF.Max(s.GroundAhead + Clearance, MinHeight + 1f);
-        // Scenery has no colliders, but the chase camera behind a low aircraft ends up inside it: fly over it on the
-        // way. A fight stays low, where the trucks in the streets and on the docks can be aimed at.
+        // The chase camera behind a low aircraft ends up inside roofs and trees: fly over them on the way. A fight
+        // stays low (over the solid roofs, which count as ground), where the trucks in the streets and on the docks
+        // can be aimed at.
         float cruiseFloor = MathF.Max(floor, s.SceneryAhead + SceneryClearance);
         float orbit = s.OrbitRadius > 0f ? s.OrbitRadius : OrbitRadius;
         // Far enough out that the lowest safe height still lets the aim come down onto the target, but not so far

@@ -14,8 +14,6 @@ public sealed class PilotTargets
     private readonly List<SceneObject> _found = new();
     private readonly List<SceneObject> _guards = new();
     private readonly List<GunController> _guns = new();
-    private readonly Func<SceneObject, bool> _inReach;
-    private Vector3 _from;
 
     // Filters made once, so choosing a target every half second allocates nothing.
     private readonly Func<SceneObject, bool> _isArea = static o => o.GetComponent<Collider>() is { IsTrigger: true };
@@ -27,14 +25,11 @@ public sealed class PilotTargets
 
     public PilotTargets()
     {
-        _inReach = InReach;
         _isWanted = IsWanted;
         _isGuarded = IsGuarded;
     }
 
     private bool IsWanted(SceneObject o) => _controller != null && o.GetComponent<HealthController>() is { } h && Needed(_controller, h.presentState);
-
-    private bool InReach(SceneObject o) => IsThreat(o, _from, ThreatReach);
 
     private static bool IsThreat(SceneObject o, Vector3 from, float reachSeconds)
         => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, from) < gun.bulletSpeed * reachSeconds;
@@ -81,18 +76,94 @@ public sealed class PilotTargets
         for (int i = 0; i < _found.Count; i++)
             if (_found[i].GetComponent<GunController>() is { } gun)
                 _guns.Add(gun);
-        // Whatever already has the aircraft within its bullets' reach is dealt with first, and the one being fought
-        // is kept while the aircraft stays near, so the bot does not swing back and forth on the edge of its reach.
-        _from = from;
-        var threat = Nearest(from, now, _inReach);
+        // Whatever already has the aircraft within its bullets' reach is dealt with first (the hardest hitting of
+        // them: a fortress's four barrels before a tank's one, or standing off the tank puts it in the fortress's
+        // fire), and the one being fought is kept while the aircraft stays near, so the bot does not swing back and
+        // forth on the edge of its reach.
+        var threat = Fiercest(from, now);
+        // Between two fortresses whose reaches meet, standing off one puts the aircraft in the other's: keep on the
+        // one being fought unless a much fiercer or a much nearer gun has the aircraft.
+        if (Current is { IsAlive: true } fighting && fighting.ActiveInHierarchy && IsThreat(fighting, from, KeepThreatReach)
+            && !(_forgotten.TryGetValue(fighting, out float forgottenUntil) && forgottenUntil > now)
+            && (threat == null || !Overrides(threat, fighting, from)))
+            return fighting;
         if (threat != null)
             return threat;
-        if (Current is { IsAlive: true } fighting && fighting.ActiveInHierarchy && IsThreat(fighting, from, KeepThreatReach)
-            && !(_forgotten.TryGetValue(fighting, out float forgottenUntil) && forgottenUntil > now))
-            return fighting;
         _controller = controller;
         var wanted = Nearest(from, now, _isWanted);
         return wanted ?? Nearest(from, now, _isUnit);
+    }
+
+    /// <summary>The gun with the aircraft in its reach that fires the most barrels a second, the nearest of equals.</summary>
+    private SceneObject? Fiercest(Vector3 from, float now)
+    {
+        SceneObject? best = null;
+        float bestFire = 0f, bestDistance = float.PositiveInfinity;
+        for (int i = 0; i < _guns.Count; i++)
+        {
+            var gun = _guns[i];
+            var o = gun.SceneObject;
+            if (!o.IsAlive || (_forgotten.TryGetValue(o, out float until) && until > now) || !IsThreat(o, from, ThreatReach) || Hidden(o, from))
+                continue;
+            float fire = Firepower(gun);
+            var d = o.Transform.Position - from;
+            float flat = d.X * d.X + d.Z * d.Z;
+            if (ReferenceEquals(o, Current))
+                flat *= CurrentDistanceScale * CurrentDistanceScale;
+            if (fire > bestFire + 0.01f || (fire > bestFire - 0.01f && flat < bestDistance))
+            {
+                best = o;
+                bestFire = fire;
+                bestDistance = flat;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How many times the barrels a second of the gun being fought another must fire to be taken on first.</summary>
+    private const float FiercerBy = 1.5f;
+
+    /// <summary>How much nearer than the gun being fought another must be to be taken on first.</summary>
+    private const float NearerBy = 0.7f;
+
+    private static bool Overrides(SceneObject threat, SceneObject fighting, Vector3 from)
+    {
+        if (ReferenceEquals(threat, fighting))
+            return false;
+        float fire = Firepower(threat.GetComponent<GunController>()!), fought = Firepower(fighting.GetComponent<GunController>()!);
+        return fire > fought * FiercerBy
+            || Flat(threat.Transform.Position - from) < Flat(fighting.Transform.Position - from) * NearerBy;
+    }
+
+    private static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+
+    /// <summary>What stops bullets between a gun and the aircraft: the ground and the solid scenery.</summary>
+    private const int CoverMask = (1 << Content.Combat.CombatLayers.World) | (1 << Content.Combat.CombatLayers.Scenery);
+
+    /// <summary>
+    /// Whether the ground or a building stands between a gun and the aircraft: its bullets end on the wall, so a tank
+    /// down a side street is no threat until it comes into view.
+    /// </summary>
+    private static bool Hidden(SceneObject gun, Vector3 from)
+    {
+        var origin = gun.Transform.Position + Vector3.UnitY * 3f;
+        var toward = from - origin;
+        float distance = toward.Length();
+        return distance > 10f && Physics.Raycast(origin, toward / distance, out var hit, distance - 5f, CoverMask)
+            && hit.SceneObject.Name.Contains(HealthController.TerrainName, StringComparison.Ordinal);
+    }
+
+    /// <summary>Barrels fired a second: how hard a gun hits (every bullet that lands costs the same).</summary>
+    public static float Firepower(GunController gun)
+    {
+        int barrels = gun.currentGunType switch
+        {
+            GunType.Quad => 4,
+            GunType.triple => 3,
+            GunType.Dual => 2,
+            _ => 1,
+        };
+        return barrels / MathF.Max(gun.timeBetweenEachFiring, 0.05f);
     }
 
     /// <summary>
@@ -200,7 +271,10 @@ public sealed class PilotTargets
     {
         if (target.GetComponent<GunController>() is not { } gun)
             return UnarmedOrbit;
-        return Mathx.Clamp(gun.bulletSpeed * 2f + 25f, 130f, 320f);
+        // The bullets leave from the barrels, half the unit's length nearer: a fortress's reach ends well past two
+        // seconds of flight from its middle.
+        float half = target.GetComponent<BoxCollider>() is { } box ? 0.5f * MathF.Max(box.Size.X, box.Size.Z) : 0f;
+        return Mathx.Clamp(gun.bulletSpeed * 2f + 25f + half, 130f, 320f);
     }
 
     /// <summary>Areas and pickups are flown through, not shot.</summary>

@@ -15,6 +15,13 @@ public static class CombatLayers
     /// <summary>Ground, sea, mission bounds and areas: what the aircraft must meet, off the default layer it ignores.</summary>
     public const int World = 10;
     public const int Player = 11;
+
+    /// <summary>
+    /// The solid boxes of the big scenery props (buildings, cranes, towers, hangars), tagged "Terrain" like the
+    /// ground: the aircraft is stopped by them and shots end on them. A camera that must stay out of walls ray-tests
+    /// this layer.
+    /// </summary>
+    public const int Scenery = 12;
     public const int Enemies = 13;
     public const int DetectionVolumes = 14;
 }

@@ -5,18 +5,33 @@ namespace RampRotor.Game.Content.Missions;
 /// <summary>
 /// Dresses a mission's ground with the props of its kind (palms on the islands, pines up the valley, quays and
 /// cranes in the harbour, hangars on the base, streets of houses in the town), kept clear of every unit, route
-/// and pickup. The props merge into chunks of neighbouring ground so the renderer can skip what is off screen.
+/// and pickup. The props merge into chunks of neighbouring ground so the renderer can skip what is off screen; the
+/// big ones (buildings, cranes, towers, hangars) also leave their solid boxes in <see cref="Blocks"/>.
 /// </summary>
 public sealed class MissionScenery
 {
     private const float ChunkSize = 225f;
     private const float Clearance = 16f;
 
+    /// <summary>
+    /// No solid prop stands this near a gun, tower or fortress: the sight dips at most ten degrees, so a gun walled in
+    /// by houses could not be shot by anyone.
+    /// </summary>
+    private const float YardRadius = 32f;
+
+    /// <summary>No solid prop stands this near a mover's road: a truck between walls could be seen only from straight behind.</summary>
+    private const float RoadRadius = 22f;
+
     private readonly MissionLayout _layout;
     private readonly TerrainShape _shape;
     private readonly Random _random;
     private readonly Dictionary<(int, int), MeshBuilder> _chunks = new();
     private readonly List<Vector2> _keepClear = new();
+    private readonly List<Vector2> _yards = new();
+    private readonly List<Vector2> _roads = new();
+
+    /// <summary>The solid boxes of the big props placed so far (filled by <see cref="Build"/>).</summary>
+    public List<SceneryBlock> Blocks { get; } = new();
 
     public MissionScenery(MissionLayout layout, TerrainShape shape)
     {
@@ -26,6 +41,8 @@ public sealed class MissionScenery
         foreach (var u in layout.Units)
         {
             _keepClear.Add(new Vector2(u.Position.X, u.Position.Z));
+            if (!u.IsMoving)
+                _yards.Add(new Vector2(u.Position.X, u.Position.Z));
             for (int i = 0; i < u.Route.Count; i++)
             {
                 var a = u.Route[i];
@@ -36,6 +53,7 @@ public sealed class MissionScenery
                 {
                     var p = Vector3.Lerp(a, b, s / (float)steps);
                     _keepClear.Add(new Vector2(p.X, p.Z));
+                    _roads.Add(new Vector2(p.X, p.Z));
                 }
             }
         }
@@ -68,12 +86,21 @@ public sealed class MissionScenery
 
     private float Rand(float min, float max) => min + (float)_random.NextDouble() * (max - min);
 
-    private bool Clear(float x, float z, float radius = Clearance)
+    /// <summary>Whether a prop may stand at (x, z): clear of units, routes and pickups, and a solid one clear of the guns' yards and the roads too.</summary>
+    private bool Clear(float x, float z, float radius = Clearance, bool solid = false)
     {
         var p = new Vector2(x, z);
         float r2 = radius * radius;
         foreach (var c in _keepClear)
             if (Vector2.DistanceSquared(c, p) < r2)
+                return false;
+        if (!solid)
+            return true;
+        foreach (var y in _yards)
+            if (Vector2.DistanceSquared(y, p) < YardRadius * YardRadius)
+                return false;
+        foreach (var r in _roads)
+            if (Vector2.DistanceSquared(r, p) < RoadRadius * RoadRadius)
                 return false;
         return true;
     }
@@ -88,14 +115,16 @@ public sealed class MissionScenery
         return b;
     }
 
+    private void Solid(string kind, Matrix4x4 place, SolidBox[] boxes) => Blocks.Add(new SceneryBlock(kind, place, boxes));
+
     /// <summary>Scatters <paramref name="count"/> props where <paramref name="fits"/> accepts the height.</summary>
-    private void Scatter(int count, float extent, Func<float, float, float, bool> fits, Action<MeshBuilder, Matrix4x4, float> prop, int tries = 6)
+    private void Scatter(int count, float extent, Func<float, float, float, bool> fits, Action<MeshBuilder, Matrix4x4, float> prop, int tries = 6, bool solid = false)
     {
         for (int n = 0; n < count * tries && count > 0; n++)
         {
             float x = Rand(-extent, extent), z = Rand(-extent, extent);
             float y = _shape.Height(x, z);
-            if (!fits(x, y, z) || !Clear(x, z))
+            if (!fits(x, y, z) || !Clear(x, z, solid: solid))
                 continue;
             var b = Place(x, z, Rand(0f, 360f), out var place);
             prop(b, place, Rand(0.8f, 1.25f));
@@ -107,7 +136,11 @@ public sealed class MissionScenery
     {
         Scatter(220, 620f, (_, y, _) => y > 2.5f && y < 16f, (b, m, s) => MissionProps.PalmTree(b, m, 9f * s));
         Scatter(60, 620f, (_, y, _) => y > 0.5f && y < 3f, (b, m, s) => MissionProps.Boulder(b, m, 1.6f * s, new Color(0.6f, 0.56f, 0.5f)));
-        Scatter(14, 560f, (_, y, _) => y > 3f && y < 10f, (b, m, s) => MissionProps.Hut(b, m, new Color(0.82f, 0.72f, 0.56f)));
+        Scatter(14, 560f, (_, y, _) => y > 3f && y < 10f, (b, m, s) =>
+        {
+            MissionProps.Hut(b, m, new Color(0.82f, 0.72f, 0.56f));
+            Solid("Hut", m, PropSolids.Hut());
+        }, solid: true);
     }
 
     private void Canyon()
@@ -115,7 +148,11 @@ public sealed class MissionScenery
         Scatter(140, 680f, (x, y, z) => _shape.DistanceToPath(x, z) < 36f, (b, m, s) => MissionProps.Boulder(b, m, 2.2f * s, new Color(0.68f, 0.44f, 0.3f)));
         Scatter(120, 680f, (x, y, z) => y < 6f, (b, m, s) => MissionProps.Cactus(b, m, 4.5f * s));
         Scatter(70, 650f, (x, y, z) => y > 40f, (b, m, s) => MissionProps.Boulder(b, m, 3.5f * s, new Color(0.62f, 0.34f, 0.22f)));
-        Scatter(8, 500f, (x, y, z) => y < 4f, (b, m, s) => MissionProps.Hut(b, m, new Color(0.8f, 0.62f, 0.44f)));
+        Scatter(8, 500f, (x, y, z) => y < 4f, (b, m, s) =>
+        {
+            MissionProps.Hut(b, m, new Color(0.8f, 0.62f, 0.44f));
+            Solid("Hut", m, PropSolids.Hut());
+        }, solid: true);
     }
 
     private void Valley()
@@ -123,7 +160,11 @@ public sealed class MissionScenery
         var needles = new Color(0.2f, 0.4f, 0.22f);
         Scatter(420, 700f, (x, y, z) => y > 1f && y < 105f && _shape.DistanceToPath(x, z) > 24f, (b, m, s) => MissionProps.Pine(b, m, 13f * s, needles));
         Scatter(50, 700f, (x, y, z) => y > 40f, (b, m, s) => MissionProps.Boulder(b, m, 4f * s, new Color(0.5f, 0.5f, 0.48f)));
-        Scatter(10, 450f, (x, y, z) => y < 8f && _shape.DistanceToPath(x, z) > 30f, (b, m, s) => MissionProps.Hut(b, m, new Color(0.55f, 0.38f, 0.24f)));
+        Scatter(10, 450f, (x, y, z) => y < 8f && _shape.DistanceToPath(x, z) > 30f, (b, m, s) =>
+        {
+            MissionProps.Hut(b, m, new Color(0.55f, 0.38f, 0.24f));
+            Solid("Hut", m, PropSolids.Hut());
+        }, solid: true);
     }
 
     private void Harbour()
@@ -134,31 +175,35 @@ public sealed class MissionScenery
         for (float x = -520f; x <= 520f; x += 30f)
         {
             float z = coast + 30f;
-            if (_shape.Height(x, z) < TerrainShape.QuayHeight - 0.5f || !Clear(x, z, 20f))
+            if (_shape.Height(x, z) < TerrainShape.QuayHeight - 0.5f || !Clear(x, z, 20f, solid: true))
                 continue;
             int pick = _random.Next(6);
             var b = Place(x, z + Rand(0f, 20f), 0f, out var m, sink: 0.1f);
             if (pick == 0)
+            {
                 MissionProps.Crane(b, m, new Color(0.9f, 0.62f, 0.16f));
+                Solid("Crane", m, PropSolids.Crane());
+            }
             else if (pick < 4)
-                MissionProps.Containers(b, m, _random.Next(100));
+                Containers(b, m);
             else
-                MissionProps.Warehouse(b, m, new Vector3(22f, 9f, 16f), warm[_random.Next(warm.Length)]);
+                Warehouse(b, m, new Vector3(22f, 9f, 16f), warm[_random.Next(warm.Length)]);
         }
         for (float x = -500f; x <= 500f; x += 34f)
         {
             float z = coast + 90f + Rand(-10f, 10f);
-            if (_shape.Height(x, z) < TerrainShape.QuayHeight - 0.5f || !Clear(x, z, 22f))
+            if (_shape.Height(x, z) < TerrainShape.QuayHeight - 0.5f || !Clear(x, z, 22f, solid: true))
                 continue;
             var b = Place(x, z, Rand(-4f, 4f), out var m, sink: 0.1f);
-            MissionProps.Warehouse(b, m, new Vector3(24f, 10f + Rand(0f, 5f), 18f), warm[_random.Next(warm.Length)]);
+            Warehouse(b, m, new Vector3(24f, 10f + Rand(0f, 5f), 18f), warm[_random.Next(warm.Length)]);
         }
         // Houses up the hill behind the docks, trees higher still.
-        Scatter(120, 600f, (x, y, z) => z > coast + 150f && y < 40f, (b, m, s) => MissionProps.House(b, m, new Vector3(8f, 6f, 9f) * s, TownWall(), TownRoof()));
+        Scatter(120, 600f, (x, y, z) => z > coast + 150f && y < 40f, (b, m, s) => House(b, m, new Vector3(8f, 6f, 9f) * s), solid: true);
         Scatter(160, 650f, (x, y, z) => z > coast + 200f && y > 8f, (b, m, s) => MissionProps.RoundTree(b, m, 10f * s, new Color(0.3f, 0.5f, 0.24f)));
         var lighthouse = _layout.Terrain.Rises.Count > 0 ? _layout.Terrain.Rises[0].Center : new Vector2(-400f, coast - 60f);
         var lb = Place(lighthouse.X, lighthouse.Y, 0f, out var lm);
         MissionProps.Lighthouse(lb, lm);
+        Solid("Lighthouse", lm, PropSolids.Lighthouse());
     }
 
     private void Base()
@@ -178,20 +223,26 @@ public sealed class MissionScenery
             for (int i = 0; i < 5; i++)
             {
                 var p = a + along * (80f + i * 70f) + side * 75f;
-                if (!Clear(p.X, p.Y, 24f))
+                if (!Clear(p.X, p.Y, 24f, solid: true))
                     continue;
                 var hb = Place(p.X, p.Y, yaw + 90f, out var hm, sink: 0f);
                 MissionProps.Hangar(hb, hm, 26f, 34f);
+                Solid("Hangar", hm, PropSolids.Hangar(26f, 34f));
             }
             var t = a + along * 40f - side * 60f;
-            if (Clear(t.X, t.Y))
+            if (Clear(t.X, t.Y, solid: true))
             {
                 var tb = Place(t.X, t.Y, yaw, out var tm);
                 MissionProps.ControlTower(tb, tm);
+                Solid("Control tower", tm, PropSolids.ControlTower());
             }
         }
-        Scatter(30, 560f, (x, y, z) => y < 10f && _shape.DistanceToPath(x, z) > 60f, (b, m, s) => MissionProps.Bunker(b, m));
-        Scatter(40, 560f, (x, y, z) => y < 10f && _shape.DistanceToPath(x, z) > 50f, (b, m, s) => MissionProps.Containers(b, m, _random.Next(100)));
+        Scatter(30, 560f, (x, y, z) => y < 10f && _shape.DistanceToPath(x, z) > 60f, (b, m, s) =>
+        {
+            MissionProps.Bunker(b, m);
+            Solid("Bunker", m, PropSolids.Bunker());
+        }, solid: true);
+        Scatter(40, 560f, (x, y, z) => y < 10f && _shape.DistanceToPath(x, z) > 50f, (b, m, s) => Containers(b, m), solid: true);
         Scatter(120, 760f, (x, y, z) => y > 6f, (b, m, s) => MissionProps.RoundTree(b, m, 9f * s, new Color(0.38f, 0.48f, 0.26f)));
         Scatter(40, 760f, (x, y, z) => y > 20f, (b, m, s) => MissionProps.Boulder(b, m, 3f * s, new Color(0.55f, 0.5f, 0.42f)));
     }
@@ -216,6 +267,7 @@ public sealed class MissionScenery
         }
         var church = Place(Block * 0.5f, Block * 0.5f, 0f, out var chm);
         MissionProps.Church(church, chm);
+        Solid("Church", chm, PropSolids.Church());
         for (int bx = -Reach; bx < Reach; bx++)
             for (int bz = -Reach; bz < Reach; bz++)
             {
@@ -235,15 +287,15 @@ public sealed class MissionScenery
                 {
                     float ox = (k % 2 == 0 ? -1f : 1f) * 14f, oz = (k < 2 ? -1f : 1f) * 14f;
                     float x = cx + ox, z = cz + oz;
-                    if (!Clear(x, z, 12f) || (!centre && _random.NextDouble() < 0.25))
+                    if (!Clear(x, z, 12f, solid: true) || (!centre && _random.NextDouble() < 0.25))
                         continue;
                     float yaw = k < 2 ? 0f : 180f;
                     var hb = Place(x, z, yaw, out var hm, sink: 0.1f);
                     var size = centre ? new Vector3(Rand(12f, 16f), Rand(10f, 22f), Rand(12f, 15f)) : new Vector3(Rand(9f, 12f), Rand(5f, 8f), Rand(9f, 11f));
                     if (centre)
-                        MissionProps.Warehouse(hb, hm, size, TownWall());
+                        Warehouse(hb, hm, size, TownWall());
                     else
-                        MissionProps.House(hb, hm, size, TownWall(), TownRoof());
+                        House(hb, hm, size);
                 }
                 if (Clear(cx, cz, 8f))
                 {
@@ -252,6 +304,25 @@ public sealed class MissionScenery
                 }
             }
         Scatter(200, 780f, (x, y, z) => (MathF.Abs(x) > 320f || MathF.Abs(z) > 320f) && y > -0.5f, (b, m, s) => MissionProps.RoundTree(b, m, 10f * s, new Color(0.34f, 0.52f, 0.24f)));
+    }
+
+    private void Containers(MeshBuilder b, Matrix4x4 place)
+    {
+        int seed = _random.Next(100);
+        MissionProps.Containers(b, place, seed);
+        Solid("Containers", place, PropSolids.Containers(seed));
+    }
+
+    private void Warehouse(MeshBuilder b, Matrix4x4 place, Vector3 size, Color wall)
+    {
+        MissionProps.Warehouse(b, place, size, wall);
+        Solid("Warehouse", place, PropSolids.Warehouse(size));
+    }
+
+    private void House(MeshBuilder b, Matrix4x4 place, Vector3 size)
+    {
+        MissionProps.House(b, place, size, TownWall(), TownRoof());
+        Solid("House", place, PropSolids.House(size));
     }
 
     /// <summary>A ploughed or ripe field: a flat coloured patch lying just over the ground.</summary>

@@ -3,9 +3,9 @@ using RampRotor.Engine;
 namespace RampRotor.Game.Content.Missions;
 
 /// <summary>
-/// The tops of a mission's scenery on a coarse grid of the map: the props have no colliders, so an aircraft flying
-/// among them only sees the chase camera end up inside a roof. Each cell holds the highest point of any prop mesh
-/// in it or its neighbours (a wide roof has no points in its middle).
+/// The tops of a mission's scenery on a coarse grid of the map: where the chase camera behind a low aircraft would
+/// end up inside a roof or a tree, or (from the solid boxes) where the aircraft itself would hit a wall. Each cell
+/// holds the highest point in it or its neighbours (a wide roof has no points in its middle).
 /// </summary>
 public sealed class Skyline
 {
@@ -21,19 +21,21 @@ public sealed class Skyline
     }
 
     /// <summary>The skyline of meshes whose points are laid out in map coordinates.</summary>
-    public static Skyline Of(IEnumerable<Mesh> meshes)
+    public static Skyline Of(IEnumerable<Mesh> meshes) => Of(meshes.SelectMany(m => m.Vertices));
+
+    /// <summary>The skyline of points in map coordinates (the corners of solid boxes, say).</summary>
+    public static Skyline Of(IEnumerable<Vector3> points)
     {
         int cells = (int)MathF.Ceiling(TerrainShape.MapSize / CellSize);
         var raw = new float[cells * cells];
         Array.Fill(raw, float.NegativeInfinity);
         float half = TerrainShape.MapSize * 0.5f;
-        foreach (var mesh in meshes)
-            foreach (var v in mesh.Vertices)
-            {
-                int i = (int)((v.X + half) / CellSize), j = (int)((v.Z + half) / CellSize);
-                if ((uint)i < (uint)cells && (uint)j < (uint)cells && v.Y > raw[j * cells + i])
-                    raw[j * cells + i] = v.Y;
-            }
+        foreach (var v in points)
+        {
+            int i = (int)((v.X + half) / CellSize), j = (int)((v.Z + half) / CellSize);
+            if ((uint)i < (uint)cells && (uint)j < (uint)cells && v.Y > raw[j * cells + i])
+                raw[j * cells + i] = v.Y;
+        }
         var tops = new float[raw.Length];
         for (int j = 0; j < cells; j++)
             for (int i = 0; i < cells; i++)

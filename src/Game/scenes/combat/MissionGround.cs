@@ -54,11 +54,37 @@ internal static class MissionGround
         return root;
     }
 
+    /// <summary>The name of the object holding the solid boxes of the big props.</summary>
+    public const string SceneryCollidersName = "Scenery Colliders";
+
     public static void Scenery(MissionLayout mission, TerrainShape shape)
     {
         var root = new SceneObject("Scenery");
-        foreach (var mesh in new MissionScenery(mission, shape).Build())
+        var scenery = new MissionScenery(mission, shape);
+        foreach (var mesh in scenery.Build())
             Show(mesh.Name, mesh, root.Transform);
+        Solids(scenery.Blocks);
+    }
+
+    /// <summary>
+    /// Static boxes for the big props: walls and roofs stop the aircraft (a scrape costs health, as on the ground),
+    /// bullets and missiles end on them, and a gun behind a house is out of sight.
+    /// </summary>
+    private static void Solids(IReadOnlyList<SceneryBlock> blocks)
+    {
+        var root = new SceneObject(SceneryCollidersName) { Layer = CombatLayers.Scenery };
+        foreach (var block in blocks)
+        {
+            Matrix4x4.Decompose(block.Place, out _, out var rotation, out var position);
+            var solid = new SceneObject($"{block.Kind} Terrain", root.Transform) { Layer = CombatLayers.Scenery, Tag = "Terrain" };
+            solid.Transform.SetPositionAndRotation(position, rotation);
+            foreach (var box in block.Boxes)
+            {
+                var collider = solid.AddComponent<BoxCollider>();
+                collider.Center = box.Center;
+                collider.Size = box.Size;
+            }
+        }
     }
 
     public static SceneObject Show(string name, Mesh mesh, Transform? parent)
