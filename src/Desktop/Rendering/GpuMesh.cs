@@ -21,10 +21,22 @@ internal sealed class GpuMesh : IDisposable
     }
 
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
-    public int Triangles { get; }
+    public int Triangles { get; private set; }
+
+    /// <summary>An unloaded mesh takes freshly uploaded chunks of the same number; false when the number differs.</summary>
+    internal bool TryRefill(List<RlMesh> chunks, int triangles, bool solidColours)
+    {
+        if (_uploaded || chunks.Count != _chunks.Length)
+            return false;
+        chunks.CopyTo(_chunks);
+        Triangles = triangles;
+        SolidColours = solidColours;
+        _uploaded = true;
+        return true;
+    }
 
     /// <summary>True when every vertex colour is fully opaque.</summary>
-    public bool SolidColours { get; }
+    public bool SolidColours { get; private set; }
 
     /// <summary>Uploads <paramref name="count"/> indices of a mesh from <paramref name="start"/> on, as they are, through a reused writer.</summary>
     public static GpuMesh? FromEngine(Engine.Mesh source, int start, int count, GpuMeshWriter writer)

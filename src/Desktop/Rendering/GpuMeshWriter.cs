@@ -75,14 +75,17 @@ internal sealed unsafe class GpuMeshWriter
         }
     }
 
-    /// <summary>Uploads what was written (null when there is nothing) and starts over.</summary>
-    public GpuMesh? Upload()
+    /// <summary>
+    /// Uploads what was written (null when there is nothing) and starts over. Given <paramref name="reuse"/>, an
+    /// unloaded mesh of the same number of chunks takes the upload, so a batch rebuilt in play allocates nothing.
+    /// </summary>
+    public GpuMesh? Upload(GpuMesh? reuse = null)
     {
         if (_indexCount > 0)
             Seal();
         if (_sealed.Count == 0)
             return null;
-        var mesh = new GpuMesh(_sealed.ToArray(), _triangles, solidColours: !_seeThrough);
+        var mesh = reuse != null && reuse.TryRefill(_sealed, _triangles, solidColours: !_seeThrough) ? reuse : new GpuMesh(_sealed.ToArray(), _triangles, solidColours: !_seeThrough);
         Clear();
         return mesh;
     }

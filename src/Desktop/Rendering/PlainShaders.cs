@@ -11,8 +11,7 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal sealed class PlainShaders : IDisposable
 {
-    private Stage _flat, _sky, _washedSky, _softDot, _washedSoftDot, _washedTextured;
-    private static readonly string WashedSky = Shaders.Washed(Shaders.SkyFragment);
+    private Stage _flat, _softDot, _washedSoftDot, _washedTextured;
     private static readonly string WashedSoftDot = Shaders.Washed(Shaders.SoftDotFragment);
     private static readonly string WashedTextured = Shaders.Washed(Shaders.TexturedFragment);
     private Vector4 _washRect = NoWash;
@@ -29,6 +28,11 @@ internal sealed class PlainShaders : IDisposable
 
     private bool Washing => _washRect != NoWash;
 
+    /// <summary>The wash's rectangle in window pixels from the bottom left (x0, y0, x1, y1); <see cref="NoWash"/>: none.</summary>
+    public Vector4 WashRect => _washRect;
+
+    public Engine.Color WashColor => _wash;
+
     /// <summary>The wash the 3D stages mix in from now on (<see cref="NoWash"/>: none).</summary>
     public void SetWash(Vector4 rect, Engine.Color wash)
     {
@@ -36,17 +40,8 @@ internal sealed class PlainShaders : IDisposable
         _wash = wash;
     }
 
-    /// <summary>Vertex colour only, never washed (the interface): everything drawn until <see cref="End"/> ignores its texture.</summary>
+    /// <summary>Vertex colour only, never washed (the interface, and the sky, which carries its wash in its corner colours): everything drawn until <see cref="End"/> ignores its texture.</summary>
     public void BeginFlat() => Raylib.BeginShaderMode(Load(ref _flat, Shaders.FlatFragment).Shader);
-
-    /// <summary>Vertex colour only, for the sky.</summary>
-    public void BeginSky()
-    {
-        if (Washing)
-            Begin(ref _washedSky, WashedSky, additive: false);
-        else
-            Raylib.BeginShaderMode(Load(ref _sky, Shaders.SkyFragment).Shader);
-    }
 
     /// <summary>The soft round spot over each quad's texture coordinates, in place of the spot texture.</summary>
     public void BeginSoftDot(bool additive)
@@ -89,7 +84,7 @@ internal sealed class PlainShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in new[] { _flat, _sky, _washedSky, _softDot, _washedSoftDot, _washedTextured })
+        foreach (var s in new[] { _flat, _softDot, _washedSoftDot, _washedTextured })
         {
             if (s.Shader.Id != 0)
                 Raylib.UnloadShader(s.Shader);

@@ -165,7 +165,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // The sky is fully opaque too.
             Blending(false);
-            _sky.Paint(cam, view, look, _plain);
+            _sky.Paint(cam, view, look, _plain, new Vector4(x, y, w, h));
             Blending(true);
             SkyPainter.PaintSun(cam, view, sun, _plain);
         }

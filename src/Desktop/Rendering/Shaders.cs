@@ -163,18 +163,6 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Vertex colour alone, for the sky (mixed with the wash in its WASHED variant).</summary>
-    public const string SkyFragment = "#version 330\n" + WashCode + """
-        in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 c = fragColor * colDiffuse;
-            finalColor = vec4(washed(c.rgb), c.a);
-        }
-        """;
-
     /// <summary>Raylib's textured look with the wash (WASHED variant only): particles with a texture of their own.</summary>
     public const string TexturedFragment = "#version 330\n" + WashCode + """
         in vec2 fragTexCoord;

@@ -11,14 +11,19 @@ namespace RampRotor.Desktop;
 internal sealed class SkyPainter
 {
     private const int Columns = 8, Rows = 12;
-    private readonly Raylib_cs.Color[] _grid = new Raylib_cs.Color[(Columns + 1) * (Rows + 1)];
-    private readonly Vector3[] _points = new Vector3[(Columns + 1) * (Rows + 1)];
+    private const int MaxLines = Rows + 3;
+    private readonly SkyGrid _lines = new(Columns, Rows);
+    private readonly Engine.Color[] _grid = new Engine.Color[(Columns + 3) * MaxLines];
+    private readonly Vector3[] _points = new Vector3[(Columns + 3) * MaxLines];
 
     /// <summary>
     /// Paints the sky as a screen of quads just inside the far clip plane, after the opaque scenery and inside the
-    /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched.
+    /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched. Quads under the
+    /// interface's wash (<see cref="PlainShaders.WashRect"/>, window pixels) get washed corner colours, so the
+    /// pixel stage stays a plain colour.
     /// </summary>
-    public void Paint(Camera cam, in ViewPose view, RenderSettings look, PlainShaders shaders)
+    /// <param name="viewport">The camera's viewport in window pixels from the bottom left (x, y, width, height).</param>
+    public void Paint(Camera cam, in ViewPose view, RenderSettings look, PlainShaders shaders, Vector4 viewport)
     {
         var rot = view.Rotation;
         var eye = view.Eye;
@@ -27,34 +32,40 @@ internal sealed class SkyPainter
         var right = Vector3.Transform(Vector3.UnitX, rot) * tanH;
         var up = Vector3.Transform(Vector3.UnitY, rot) * tanV;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
-        // Along the view axis just short of the far plane; a little past the edges so no gap shows.
+        var wash = shaders.WashRect;
+        var washMin = new Vector2((wash.X - viewport.X) / viewport.Z * 2f - 1f, (wash.Y - viewport.Y) / viewport.W * 2f - 1f);
+        var washMax = new Vector2((wash.Z - viewport.X) / viewport.Z * 2f - 1f, (wash.W - viewport.Y) / viewport.W * 2f - 1f);
+        _lines.Layout(washMin, washMax);
+        int columns = _lines.ColumnLines, rows = _lines.RowLines;
+        // Along the view axis just short of the far plane.
         float depth = cam.FarClip * 0.995f;
-        for (int r = 0; r <= Rows; r++)
+        for (int r = 0; r < rows; r++)
         {
-            float ny = 1.02f - 2.04f * r / Rows;
-            for (int c = 0; c <= Columns; c++)
+            float ny = _lines.Row(r);
+            for (int c = 0; c < columns; c++)
             {
-                float nx = 2.04f * c / Columns - 1.02f;
-                var ray = forward + right * nx + up * ny;
-                int i = r * (Columns + 1) + c;
+                var ray = forward + right * _lines.Column(c) + up * ny;
+                int i = r * columns + c;
                 _points[i] = GlSpace.Point(eye + ray * depth);
-                _grid[i] = GlSpace.Color(SkyColor(look, Vector3.Normalize(ray).Y));
+                _grid[i] = SkyColor(look, Vector3.Normalize(ray).Y);
             }
         }
+        var tint = UiWash.Tint(shaders.WashColor, additive: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        shaders.BeginSky();
+        shaders.BeginFlat();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        for (int r = 0; r < Rows; r++)
+        for (int r = 0; r + 1 < rows; r++)
         {
-            for (int c = 0; c < Columns; c++)
+            for (int c = 0; c + 1 < columns; c++)
             {
-                Corner(r * (Columns + 1) + c);
-                Corner((r + 1) * (Columns + 1) + c);
-                Corner((r + 1) * (Columns + 1) + c + 1);
-                Corner(r * (Columns + 1) + c + 1);
+                bool washed = SkyGrid.CellWashed(_lines.Column(c), _lines.Column(c + 1), _lines.Row(r), _lines.Row(r + 1), washMin, washMax);
+                Corner(r * columns + c, washed, tint);
+                Corner((r + 1) * columns + c, washed, tint);
+                Corner((r + 1) * columns + c + 1, washed, tint);
+                Corner(r * columns + c + 1, washed, tint);
             }
         }
         Rlgl.End();
@@ -71,9 +82,13 @@ internal sealed class SkyPainter
             : Engine.Color.Lerp(look.SkyHorizon, look.SkyBottom, MathF.Pow(-elevation, 0.35f));
     }
 
-    private void Corner(int i)
+    private void Corner(int i, bool washed, Vector4 tint)
     {
-        var col = _grid[i];
+        var sky = _grid[i];
+        // The same mix the wash makes over a pixel: colour * (1 - a) + wash * a.
+        if (washed)
+            sky = new Engine.Color(sky.R * tint.W + tint.X, sky.G * tint.W + tint.Y, sky.B * tint.W + tint.Z);
+        var col = GlSpace.Color(sky);
         var p = _points[i];
         Rlgl.Color4ub(col.R, col.G, col.B, 255);
         Rlgl.TexCoord2f(0f, 0f);

@@ -50,7 +50,9 @@ internal sealed class StaticBatch : IDisposable
     {
         Dirty = false;
         Rebuilds++;
-        _gpu?.Dispose();
+        // Unloaded but kept: the upload below refills it when the chunk count is unchanged.
+        var old = _gpu;
+        old?.Dispose();
         _gpu = null;
         writer.Clear();
         var bounds = Bounds.Empty;
@@ -65,7 +67,7 @@ internal sealed class StaticBatch : IDisposable
             bounds = bounds.Encapsulate(r.WorldBounds);
         }
         Bounds = bounds;
-        _gpu = writer.Upload();
+        _gpu = writer.Upload(old);
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ internal sealed class TriggerTracker
     private readonly List<Collider> _triggers = new(64);
     private readonly Dictionary<ColliderPair, PairState> _pairs = new(128);
     private readonly List<ColliderPair> _gone = new(32);
-    private readonly List<IDynamicTreeProxy> _candidates = new(1024);
+    private readonly List<IDynamicTreeProxy> _candidates = new(4096);
     private readonly List<TriggerEvent> _events = new(64);
     private int _stamp;
 

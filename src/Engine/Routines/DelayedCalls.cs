@@ -20,11 +20,12 @@ public sealed class DelayedCalls
         public bool Cancelled;
     }
 
-    private readonly List<Entry> _entries = new();
-    private readonly List<Entry> _added = new();
+    // Room for a fight's pending calls (every bullet's reset, every missile's fuse) from the start.
+    private readonly List<Entry> _entries = new(256);
+    private readonly List<Entry> _added = new(64);
     // Finished entries are reused, so a call scheduled again and again during play (a bullet's reset) allocates
     // nothing once warm.
-    private readonly Stack<Entry> _free = new();
+    private readonly Stack<Entry> _free = new(256);
     private readonly TimeState _time;
     private bool _running;
 

@@ -11,7 +11,10 @@ namespace RampRotor.Game.Foundation;
 /// </summary>
 public sealed class ZorEvent
 {
-    private ZorEventHandler[] _handlers = [];
+    // Room for the handlers of a mission's units from the start: units brought in mid-fight then subscribe
+    // without growing the list.
+    private const int StartRoom = 64;
+    private ZorEventHandler[] _handlers = new ZorEventHandler[StartRoom];
     private int _count;
     private int _raising;
 
