@@ -166,6 +166,10 @@ public class HudSceneTests
         host.Step();
         Assert.Equal("HIT x 1", marker.countText.Content);
         Assert.False(host.Log.Contains(ZorEvents.NoHitCountSubscriber));
+        // The end card does not share the screen with a stale count.
+        ZorEvents.OnMissionComplete.Raise();
+        host.Step();
+        Assert.False(marker.countHolder.ActiveSelf);
     }
 
     [Fact]
