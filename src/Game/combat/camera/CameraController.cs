@@ -36,7 +36,7 @@ public sealed class CameraController : Component
     public const float GroundProbeHeight = 60f;
 
     /// <summary>Draws the view in front of ground and scenery that come between the target and the camera.</summary>
-    public readonly CameraPullIn pullIn = new((1 << CombatLayers.World) | (1 << CombatLayers.Default));
+    public readonly CameraPullIn pullIn = new((1 << CombatLayers.World) | (1 << CombatLayers.Scenery));
 
     private Camera? _drawn;
 

@@ -93,7 +93,7 @@ public class ChaseCameraTests
         var aim = eye.ScreenPointToRay(new Vector2(eye.PixelWidth / 2, eye.PixelHeight / 2));
 
         // A roof-high wall across the line from the target (x = 0) back to the camera (x = -10).
-        var wall = new SceneObject("Warehouse");
+        var wall = new SceneObject("Warehouse Terrain") { Layer = Content.Combat.CombatLayers.Scenery };
         wall.Transform.Position = new Vector3(-6f, 15f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 30f, 30f);
         host.Step();

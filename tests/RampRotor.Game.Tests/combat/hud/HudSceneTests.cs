@@ -237,6 +237,7 @@ public class HudSceneTests
         {
             BulletController.OnCollisionBullet.Raise(player.Position + side * 1.5f);
             host.Step();
+            Assert.Contains(host.Context.Service<AudioSystem>().Voices.ToArray(), v => v.Clip.Name == DamageDirection.HitSound);
             var shown = marks.slots.Last(s => s.SceneObject.ActiveSelf);
             var at = Vector2.Normalize(shown.PivotOffset);
             Assert.True(Vector2.Dot(at, expected) > 0.95f, $"bar at {at}, expected {expected}");
