@@ -10,7 +10,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_sound_name_the_game_raises_has_a_clip()
     {
-        string[] raised = ["Click", "Slide", "HealthPickup", "BG_MUSIC", "GunLoop", "Counting", "HeartBeat", "LowHealthAlarm", "MissileLock", "StarChime1", "StarChime2", "StarChime3"];
+        string[] raised = ["Click", "Slide", "HealthPickup", "BG_MUSIC", "GunLoop", "Counting", "HeartBeat", "LowHealthAlarm", "MissileLock", "HitTaken", "StarChime1", "StarChime2", "StarChime3"];
         Assert.All(raised, name => Assert.NotNull(GameSounds.Get(name)));
         Assert.True(GameSounds.IsLoop("BG_MUSIC") && GameSounds.IsLoop("HeartBeat") && !GameSounds.IsLoop("Click"));
         Assert.Null(GameSounds.Get("NoSuchSound"));

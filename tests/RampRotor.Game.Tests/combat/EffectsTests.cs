@@ -159,6 +159,22 @@ public class EffectsTests
     }
 
     [Fact]
+    public void Even_the_first_slow_motion_logs_its_recovery_without_allocating()
+    {
+        var f = new CombatFixture(frameDelta: 1f / 30f);
+        var manager = new SceneObject("TimeManager").AddComponent<TimeManager>();
+        f.Host.Log.TakeWholeRoom();
+        f.Host.Step(2);
+        manager.DoSlowMotion();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.False(manager.istimepaused);
+        Assert.True(f.Host.Log.Lines.Count(l => l.Text.StartsWith("time", StringComparison.Ordinal)) >= 50);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_marked_unit_slows_time_when_destroyed_but_not_when_merely_switched_off()
     {
         var f = new CombatFixture(frameDelta: 0.05f);

@@ -24,6 +24,25 @@ public sealed class TimeManager : Component
 
     protected override void Awake() => ClassInstanceSlot<TimeManager>.Of.Offer(this);
 
+    // The lines of a recovery at the frame step the scene starts with are made now, with the mission, so even the
+    // first slow motion formats nothing while it is played.
+    protected override void Start()
+    {
+        float dt = Time.UnscaledDelta;
+        if (!(dt > 0f) || !(slowdownLength > 0f) || !float.IsFinite(slowdownFactor))
+            return;
+        float scale = MathF.Max(0f, slowdownFactor);
+        for (int i = 0; i < KeptLines / 2; i++)
+        {
+            if (scale > 0.99f)
+                scale = 1f;
+            scale = Mathx.Clamp01(scale + (1f / slowdownLength) * dt);
+            LineFor(scale);
+            if (scale >= 1f)
+                return;
+        }
+    }
+
     public void DoSlowMotion()
     {
         Time.Scale = slowdownFactor;

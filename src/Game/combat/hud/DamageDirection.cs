@@ -6,14 +6,16 @@ namespace RampRotor.Game.Combat;
 /// <summary>
 /// Shows where hits on the aircraft come from: a red bar on a ring round the crosshair, on the side the enemy bullet
 /// or missile struck (ahead at the top, behind at the bottom), fading over a second. Impacts are the enemy
-/// projectiles' end reports; only those on or right by the aircraft count. A few bars can show at once, the oldest
-/// giving way. Scaled time, so a pause holds them.
+/// projectiles' end reports; only those on or right by the aircraft count, each with a clank (the sound player drops
+/// repeats closer than half a second, so a burst stays one sound). A few bars can show at once, the oldest giving
+/// way. Scaled time, so a pause holds them.
 /// </summary>
 public sealed class DamageDirection : Component
 {
     public const float ShowSeconds = 1.1f;
     public const float NearAircraft = 5f;
     public const string PlayerTag = "Player";
+    public const string HitSound = "HitTaken";
 
     /// <summary>Distance from the screen's centre to the bars, in reference units.</summary>
     public float ringRadius = 200f;
@@ -63,6 +65,7 @@ public sealed class DamageDirection : Component
         if (flat.LengthSquared() < 1e-6f)
             flat = new Vector2(0f, -1f);
         Show(_next, MathF.Atan2(flat.X, flat.Y));
+        ZorEvents.playSingleshotsounds.RaiseIfSubscribed(HitSound);
         _next = (_next + 1) % slots.Count;
     }
 

@@ -28,13 +28,23 @@ public sealed class HitMarker : Component
 
     private float _sinceHit = float.PositiveInfinity;
 
-    protected override void OnEnable() => ZorEvents.ZorActionCall.Add(OnActionCall);
+    protected override void OnEnable()
+    {
+        ZorEvents.ZorActionCall.Add(OnActionCall);
+        ZorEvents.OnMissionComplete.Add(OnFlightOver);
+        ZorEvents.OnGameEnd.Add(OnFlightOver);
+    }
 
     protected override void OnDisable()
     {
         ZorEvents.ZorActionCall.Remove(OnActionCall);
+        ZorEvents.OnMissionComplete.Remove(OnFlightOver);
+        ZorEvents.OnGameEnd.Remove(OnFlightOver);
         Clear();
     }
+
+    /// <summary>The mission's end card comes up over the crosshair: the count goes at once.</summary>
+    public void OnFlightOver(ZorValue sender, EventArgs args) => Clear();
 
     public void OnActionCall(ZorValue sender, EventArgs args)
     {

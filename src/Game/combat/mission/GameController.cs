@@ -20,8 +20,11 @@ public sealed class GameController : Component
     /// <summary>Delay between a destruction and the goal test, so the HUD has updated its tallies first.</summary>
     public const float EvaluationDelay = 0.5f;
 
-    /// <summary>Physics layer pairs that never touch in a mission (projectiles, their owners and the scenery).</summary>
-    public static readonly (int A, int B)[] IgnoredLayerPairs = { (8, 13), (8, 8), (9, 11), (9, 9), (13, 14), (11, 0) };
+    /// <summary>
+    /// Physics layer pairs that never touch in a mission (projectiles, their owners and the scenery; the guns'
+    /// detection volumes, which only look for the aircraft, and the solid scenery boxes they would test every step).
+    /// </summary>
+    public static readonly (int A, int B)[] IgnoredLayerPairs = { (8, 13), (8, 8), (9, 11), (9, 9), (13, 14), (11, 0), (14, 12) };
 
     public int DestroyedEnemiesCount;
     public int DestroyedTankerCount;

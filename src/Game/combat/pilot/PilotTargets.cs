@@ -90,8 +90,15 @@ public sealed class PilotTargets
         if (threat != null)
             return threat;
         _controller = controller;
-        var wanted = Nearest(from, now, _isWanted);
-        return wanted ?? Nearest(from, now, _isUnit);
+        var wanted = Nearest(from, now, _isWanted) ?? Nearest(from, now, _isUnit);
+        if (wanted == null && _forgotten.Count > 0)
+        {
+            // Every unit left was given up on for a while: hovering until one is remembered wastes the mission's
+            // time, so try them all again.
+            _forgotten.Clear();
+            wanted = Nearest(from, now, _isWanted) ?? Nearest(from, now, _isUnit);
+        }
+        return wanted;
     }
 
     /// <summary>The gun with the aircraft in its reach that fires the most barrels a second, the nearest of equals.</summary>

@@ -28,6 +28,7 @@ public static class GameSounds
         new(SoundNames.Explosion, 1.8f, false, CombatSounds.Explosion),
         new(SoundNames.MissileLaunch, 1.1f, false, CombatSounds.MissileLaunch),
         new(SoundNames.MissileLock, 0.25f, false, CombatSounds.MissileLock),
+        new(SoundNames.HitTaken, 0.22f, false, CombatSounds.HitTaken),
         new(SoundNames.EnemyShot, 0.25f, false, FirefightSounds.EnemyShot),
         new(SoundNames.BulletImpact, 0.18f, false, FirefightSounds.BulletImpact),
         new(SoundNames.Blast, 1.1f, false, FirefightSounds.Blast),

@@ -8,6 +8,7 @@ public static class SoundNames
     public const string Slide = "Slide";
     public const string HealthPickup = "HealthPickup";
     public const string MissileLock = "MissileLock";
+    public const string HitTaken = "HitTaken";
 
     /// <summary>Prefix of the result stars' chimes, "StarChime1" to "StarChime3".</summary>
     public const string StarChime = "StarChime";

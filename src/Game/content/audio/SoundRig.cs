@@ -18,6 +18,7 @@ public static class SoundRig
         (SoundNames.Explosion, 0.8f),
         (SoundNames.MissileLaunch, 0.6f),
         (SoundNames.MissileLock, 0.4f),
+        (SoundNames.HitTaken, 0.45f),
         (SoundNames.StarChime + "1", 0.5f),
         (SoundNames.StarChime + "2", 0.5f),
         (SoundNames.StarChime + "3", 0.55f),

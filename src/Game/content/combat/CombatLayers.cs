@@ -3,7 +3,7 @@ namespace RampRotor.Game.Content.Combat;
 /// <summary>
 /// The physics layers of a combat scene. The mission controller switches off enemy projectiles against enemies
 /// and each other, player projectiles against the aircraft and each other, enemies against their own detection
-/// volumes, and the aircraft against plain scenery on the default layer.
+/// volumes, the aircraft against plain scenery on the default layer, and detection volumes against the solid scenery.
 /// </summary>
 public static class CombatLayers
 {

@@ -243,7 +243,7 @@ public static class MissionTable
                 Shuttle(-250f, 40f, -50f, 40f, 16f), Shuttle(50f, 40f, 250f, 40f, 16f), Shuttle(-100f, 150f, 100f, 150f, 16f),
                 Shuttle(-200f, -130f, 0f, -130f, 16f), Shuttle(60f, -130f, 260f, -130f, 16f), Escort(-150f, 40f, 50f, 40f, 16f),
                 Shuttle(120f, 40f, 300f, 40f, 16f), Escort(-50f, 150f, 150f, 150f, 16f), Shuttle(-280f, 150f, -120f, 150f, 16f)),
-            EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f), Boss(180f, 80f), Boss(0f, 230f), Boss(0f, -270f)),
+            EnemyGroupLayout.Waves("Escort Fortresses", 2, Boss(-180f, -20f), Boss(180f, 80f), Boss(0f, 230f), Boss(200f, -260f)),
             EnemyGroupLayout.AllAtOnce("Base Guns", Turret(-120f, -40f), Turret(120f, -40f), Launcher(-200f, 100f), Launcher(200f, 110f)),
         },
         pickups: new[] { Above(0f, 30f, -250f), Above(-200f, 30f, 200f), Above(200f, 30f, -40f) },

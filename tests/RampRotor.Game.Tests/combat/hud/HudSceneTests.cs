@@ -166,6 +166,10 @@ public class HudSceneTests
         host.Step();
         Assert.Equal("HIT x 1", marker.countText.Content);
         Assert.False(host.Log.Contains(ZorEvents.NoHitCountSubscriber));
+        // The end card does not share the screen with a stale count.
+        ZorEvents.OnMissionComplete.Raise();
+        host.Step();
+        Assert.False(marker.countHolder.ActiveSelf);
     }
 
     [Fact]
@@ -237,6 +241,7 @@ public class HudSceneTests
         {
             BulletController.OnCollisionBullet.Raise(player.Position + side * 1.5f);
             host.Step();
+            Assert.Contains(host.Context.Service<AudioSystem>().Voices.ToArray(), v => v.Clip.Name == DamageDirection.HitSound);
             var shown = marks.slots.Last(s => s.SceneObject.ActiveSelf);
             var at = Vector2.Normalize(shown.PivotOffset);
             Assert.True(Vector2.Dot(at, expected) > 0.95f, $"bar at {at}, expected {expected}");

@@ -125,6 +125,28 @@ internal static class CombatSounds
         b.Normalize(0.7f);
     }
 
+    /// <summary>A hit on the aircraft: a metallic clank over a dull thump, short so that a burst of hits stays clear.</summary>
+    public static void HitTaken(float[] data)
+    {
+        var b = new SampleBuffer(data, false);
+        var noise = new NoiseSource(211);
+        var ring = new StateVariableFilter();
+        double phase = 0, clank = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)Rate;
+            float metal = ring.BandPass(noise.Next(), 1150f, 0.9f, Rate) * Envelope.Hit(t, 0.001f, 0.045f) * 2.2f;
+            clank += 1870f / Rate;
+            float tone = Osc.Sine(clank) * Envelope.Hit(t, 0.001f, 0.05f) * 0.35f;
+            phase += (95f * (1f + 0.6f * MathF.Exp(-t / 0.015f))) / Rate;
+            float thump = Osc.Sine(phase) * Envelope.Hit(t, 0.002f, 0.06f);
+            b.Add(i, metal + tone + thump);
+        }
+        b.SoftClip(1.4f);
+        b.FadeEdges(0.001f, 0.03f);
+        b.Normalize(0.8f);
+    }
+
     /// <summary>The missile lock: two quick rising chirps.</summary>
     public static void MissileLock(float[] data)
     {

@@ -215,9 +215,9 @@ public static class CombatHudBuilder
         var marker = holder.AddComponent<MissileLockMarker>();
         var bracket = new SceneObject("Lock Bracket", holder.Transform);
         var layout = bracket.AddComponent<RectLayout>();
-        layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(64, 64));
+        layout.Pin(Widgets.Center, Vector2.Zero, new Vector2(72, 72));
         var red = new Color(1f, 0.3f, 0.2f, 1f);
-        const float half = 30f, arm = 16f, thick = 4f;
+        const float half = 34f, arm = 16f, thick = 4f;
         foreach (var (x, y) in new[] { (1, 1), (-1, 1), (-1, -1), (1, -1) })
         {
             var corner = new Vector2(x * half, y * half);
@@ -232,7 +232,8 @@ public static class CombatHudBuilder
                 Widgets.Box("Lock Corner", bracket.Transform, red, Widgets.Center, at, size, ImageShape.Rectangle, 0f).ReceivesPointers = false;
             }
         }
-        HudLook.Label("Lock Caption", bracket.Transform, "LOCK", 16, Widgets.Center, new Vector2(0, half + 16), new Vector2(80, 22), color: red)
+        // Off the top-right corner, clear of the crosshair's ticks when the target sits under the aim.
+        HudLook.Label("Lock Caption", bracket.Transform, "LOCK", 16, Widgets.Center, new Vector2(half + 26, half + 6), new Vector2(64, 22), color: red)
             .ReceivesPointers = false;
         marker.bracket = layout;
         bracket.SetActive(false);
