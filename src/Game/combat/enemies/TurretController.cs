@@ -42,16 +42,25 @@ public sealed class TurretController : Component
     public TurretStates lastState = TurretStates.idle;
     public bool isgameStart;
 
-    // Handlers made once: units come into play and leave it all through a mission, and a method group turned
-    // into a handler would allocate on every subscription.
-    private ZorEventHandler? _stopShooting, _gameStart, _playerRespawn, _gameEnd;
+    // Handlers made with the turret: units come into play and leave it all through a mission, and a method group
+    // turned into a handler would allocate on every subscription (made on a first enable, a turret brought in
+    // mid-fight would still allocate once).
+    private readonly ZorEventHandler _stopShooting, _gameStart, _playerRespawn, _gameEnd;
+
+    public TurretController()
+    {
+        _stopShooting = Stop_Shooting;
+        _gameStart = GameStart;
+        _playerRespawn = OnPlayerRespawn;
+        _gameEnd = OnGameEnd;
+    }
 
     protected override void OnEnable()
     {
-        ZorEvents.StopShooting.Add(_stopShooting ??= Stop_Shooting);
-        ZorEvents.OnGameStart.Add(_gameStart ??= GameStart);
-        ZorEvents.OnPlayerRespawn.Add(_playerRespawn ??= OnPlayerRespawn);
-        ZorEvents.OnGameEnd.Add(_gameEnd ??= OnGameEnd);
+        ZorEvents.StopShooting.Add(_stopShooting);
+        ZorEvents.OnGameStart.Add(_gameStart);
+        ZorEvents.OnPlayerRespawn.Add(_playerRespawn);
+        ZorEvents.OnGameEnd.Add(_gameEnd);
         ZorEvents.OnMissionComplete.Add(_gameEnd);
     }
 

@@ -62,13 +62,15 @@ public sealed class HealthController : Component
         set => HealthShared.Of.LastHealthPickUpTime = value;
     }
 
-    private ZorEventHandler? _healthFill;
+    // Made with the unit, not on its first enable: a unit brought in mid-fight then subscribes without allocating.
+    private readonly ZorEventHandler _healthFill;
+
+    public HealthController() => _healthFill = HealthIncrementForPlayer;
 
     protected override void OnEnable()
     {
         PlayerisOutOfMission = 10f;
-        // One handler made once: units are enabled and disabled all through a mission.
-        ZorEvents.HealthFullFillForPlayer.Add(_healthFill ??= HealthIncrementForPlayer);
+        ZorEvents.HealthFullFillForPlayer.Add(_healthFill);
         if (Time.SinceLevelLoad < FreshMissionSeconds)
             lastHealthPickUpTime = 0f;
     }

@@ -49,6 +49,7 @@ public sealed class MissionStock : Component
                 if (unit.SceneObject.Tag == radar.trackingObjectsTagName)
                     tracked++;
             radar.BuildBlipsAhead((arrivals + 1) * tracked);
+            radar.ReserveElements(tracked + 1);
         }
     }
 

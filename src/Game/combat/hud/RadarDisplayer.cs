@@ -31,6 +31,8 @@ public sealed class RadarDisplayer : Component
     public float lastTime;
 
     private readonly List<SceneObject> _tagged = new();
+    // Pairs of earlier rebuilds, refilled by the next one so a rebuild makes no new pair once warm.
+    private readonly List<radarElements> _spareElements = new();
     private string? _copyName, _copyNameOf;
     private Template? _copies;
     private bool _copiesWithImage;
@@ -66,6 +68,7 @@ public sealed class RadarDisplayer : Component
             blip.Transform.LocalScale = Vector3.Zero;
             SceneObject.Destroy(blip);
         }
+        _spareElements.AddRange(AllObjects);
         AllObjects.Clear();
         if (player is not { SceneObject.IsAlive: true })
             player = SceneObject.FindWithTag(PlayerTag)?.Transform;
@@ -80,16 +83,40 @@ public sealed class RadarDisplayer : Component
             var blip = CopyOf(template, panel);
             blip.Transform.LocalPosition = template.Transform.LocalPosition;
             blip.Transform.LocalScale = BlipScale;
-            AllObjects.Add(new radarElements { trans = tracked.Transform, blip = blip });
+            AllObjects.Add(Element(tracked.Transform, blip));
         }
         _tagged.Clear();
         if (playerRadar_trans == null && player != null)
         {
             playerRadar_trans = player;
             playerRadar_blip = indicatorPlayer;
-            AllObjects.Add(new radarElements { trans = player, blip = indicatorPlayer });
+            AllObjects.Add(Element(player, indicatorPlayer));
         }
         template.SetActive(false);
+    }
+
+    private radarElements Element(Transform trans, SceneObject? blip)
+    {
+        if (_spareElements.Count == 0)
+            return new radarElements { trans = trans, blip = blip };
+        var element = _spareElements[^1];
+        _spareElements.RemoveAt(_spareElements.Count - 1);
+        element.trans = trans;
+        element.blip = blip;
+        return element;
+    }
+
+    /// <summary>
+    /// Makes room ahead for rebuilds of up to <paramref name="count"/> pairs (every tracked unit and the player),
+    /// so no rebuild grows the list or makes a pair.
+    /// </summary>
+    public void ReserveElements(int count)
+    {
+        if (AllObjects.Capacity < count)
+            AllObjects.Capacity = count;
+        _spareElements.Capacity = Math.Max(_spareElements.Capacity, count + AllObjects.Count);
+        while (_spareElements.Count + AllObjects.Count < count)
+            _spareElements.Add(new radarElements());
     }
 
     protected override void Update()

@@ -152,4 +152,28 @@ public class RadarTests
             f.Run(1.05f);
         }
     }
+
+    [Fact]
+    public void A_rebuild_with_room_and_blips_made_ahead_allocates_nothing_and_keeps_its_pairs_true()
+    {
+        var f = new Fixture();
+        var first = f.Enemy(new Vector3(0f, 0f, 10f));
+        var second = f.Enemy(new Vector3(10f, 0f, 0f));
+        f.Radar.ReserveElements(3);
+        f.Radar.BuildBlipsAhead(8);
+        f.Run(1.05f);
+        f.Radar.StartRadar();
+        f.Host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Radar.StartRadar();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, bytes);
+        Assert.Equal(2, f.Radar.AllObjects.Count);
+        foreach (var enemy in new[] { first, second })
+        {
+            var element = f.Radar.AllObjects.Single(e => e.trans == enemy.Transform);
+            Assert.True(element.blip!.IsAlive);
+            Assert.Equal("Enemy Blip Copy", element.blip.Name);
+        }
+    }
 }
