@@ -72,7 +72,8 @@ public static class DrawnFrameRunner
         double cpuBefore = ThreadCpuClock.ProcessNowMs();
         double mainBefore = ThreadCpuClock.NowMs();
         int allocating = 0;
-        var worst = Environment.GetEnvironmentVariable("BENCH_WORST") == "1" ? new WorstFrames() : null;
+        using var jitNames = Environment.GetEnvironmentVariable("BENCH_JIT_NAMES") == "1" ? new JitWatch() : null;
+        var worst = Environment.GetEnvironmentVariable("BENCH_WORST") == "1" ? new WorstFrames(jitNames) : null;
         var measured = Stopwatch.StartNew();
         while (measured.Elapsed.TotalSeconds < seconds)
         {

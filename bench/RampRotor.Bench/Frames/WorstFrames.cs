@@ -10,7 +10,16 @@ namespace RampRotor.Bench.Frames;
 internal sealed class WorstFrames
 {
     private const int Kept = 6;
-    private readonly List<(double Ms, double DrawMs, double At, long Jit, int Gcs)> _frames = new();
+    private readonly List<(double Ms, double DrawMs, double At, long Jit, int Gcs, string Names)> _frames = new();
+    private readonly JitWatch? _names;
+
+    /// <param name="names">When given, the methods compiled in each kept frame are listed too.</param>
+    public WorstFrames(JitWatch? names = null)
+    {
+        _names = names;
+        if (names != null)
+            names.Recording = true;
+    }
     private long _jit = JitInfo.GetCompiledMethodCount(currentThread: true);
     private int _gcs = GC.CollectionCount(0);
 
@@ -18,7 +27,15 @@ internal sealed class WorstFrames
     {
         long jit = JitInfo.GetCompiledMethodCount(currentThread: true);
         int gcs = GC.CollectionCount(0);
-        var frame = (ms, drawMs, atSeconds, jit - _jit, gcs - _gcs);
+        string names = "";
+        if (_names != null)
+        {
+            var compiled = new List<string>();
+            while (_names.Names.TryDequeue(out var n))
+                compiled.Add(n);
+            names = string.Join("\n      ", compiled);
+        }
+        var frame = (ms, drawMs, atSeconds, jit - _jit, gcs - _gcs, names);
         _jit = jit;
         _gcs = gcs;
         if (_frames.Count < Kept)
@@ -30,7 +47,11 @@ internal sealed class WorstFrames
     public void Print()
     {
         foreach (var f in _frames.OrderByDescending(f => f.Ms))
+        {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  worst: {f.Ms,7:F2} ms (drawing {f.DrawMs:F2}) at {f.At,6:F2} s, {f.Jit} methods compiled, {f.Gcs} collections"));
+            if (f.Names.Length > 0)
+                Console.WriteLine("      " + f.Names);
+        }
     }
 }

@@ -92,6 +92,8 @@ internal sealed class SceneRenderer : IDisposable
         // desktop a smaller target stretched over the window measured slower than drawing natively, and blurrier.
         _useTarget = _blurEffect != null;
         FoldWash(wash);
+        if (!_useTarget && WashWarmUp.Due(_frame - _sceneStartFrame))
+            WarmOtherWash(windowWidth, windowHeight);
         if (!_useTarget)
             return;
         // Blurred anyway: drawn at half the window's size, which quarters the rasterizer's work behind a dialog.
@@ -118,6 +120,20 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Opaque.End();
         Profile?.Mark(DrawPhase.Blur);
+    }
+
+    /// <summary>The cameras drawn into the window's corner pixel in the other wash state (see <see cref="WashWarmUp"/>); the frame's clear wipes it.</summary>
+    private void WarmOtherWash(int width, int height)
+    {
+        var (rect, colour) = (_washRect, _wash);
+        (_washRect, _wash) = WashWarmUp.Other(rect, colour, width, height);
+        _plain.SetWash(_washRect, _wash);
+        DrawCameras(1, 1);
+        (_washRect, _wash) = (rect, colour);
+        _plain.SetWash(rect, colour);
+        Rlgl.Viewport(0, 0, width, height);
+        DrawCalls = 0;
+        Triangles = 0;
     }
 
     private void DrawCameras(int width, int height)

@@ -8,11 +8,15 @@ namespace RampRotor.Engine;
 /// the splash and the menus run. Without it the first crash of a car into a new kind of shape compiles dozens of
 /// physics methods inside one frame, a hitch a player feels. Generic types closed over value types (a dictionary
 /// keyed by a struct, a list of structs) are found where the code names them (fields, signatures, locals) and
-/// compiled too; generic methods are left to their first use (trying every struct their constraints accept
-/// measured five times the warm-up for a handful fewer compilations in play).
+/// compiled too, and so is the generic code the code calls with its arguments filled in (a generic method closed
+/// over a struct, the sort helpers a list of structs calls): read from the method bodies, since trying every struct
+/// a generic method's constraints accept measured five times the warm-up for a handful fewer compilations in play.
 /// </summary>
 public static class CodeWarmer
 {
+    /// <summary>Levels of calls followed from the warmed code into generic code.</summary>
+    private const int CallDepth = 4;
+
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.Instance | BindingFlags.Static;
 
@@ -34,6 +38,7 @@ public static class CodeWarmer
     {
         int compiled = 0;
         var closed = new HashSet<Type>();
+        var calls = new List<MethodBase>();
         foreach (var assembly in assemblies)
         {
             foreach (var type in TypesOf(assembly))
@@ -41,34 +46,115 @@ public static class CodeWarmer
                 NoteClosedGenerics(type, closed);
                 if (type.ContainsGenericParameters)
                     continue;
-                compiled += PrepareAll(type, null, closed);
+                compiled += PrepareAll(type, null, closed, calls);
             }
         }
         foreach (var type in closed.ToArray())
+            compiled += PrepareClosed(type, type.GetGenericTypeDefinition(), calls);
+        compiled += PrepareCalled(calls, closed, assemblies);
+        return compiled;
+    }
+
+    /// <summary>A closed type and its nested types (enumerators, key collections and theirs) closed over the same arguments.</summary>
+    private static int PrepareClosed(Type made, Type definition, List<MethodBase> calls)
+    {
+        var arguments = made.GetGenericArguments().Select(a => a.TypeHandle).ToArray();
+        int compiled = PrepareAll(made, arguments, null, calls);
+        foreach (var nested in definition.GetNestedTypes(Declared))
         {
-            var arguments = type.GetGenericArguments().Select(a => a.TypeHandle).ToArray();
-            compiled += PrepareAll(type, arguments, null);
-            foreach (var nested in type.GetGenericTypeDefinition().GetNestedTypes(Declared))
+            if (nested.GetGenericArguments().Length != arguments.Length)
+                continue;
+            Type closedNested;
+            try
             {
-                // Enumerators and key collections: closed over the same arguments when they take them.
-                if (nested.GetGenericArguments().Length != arguments.Length)
-                    continue;
-                Type made;
-                try
-                {
-                    made = nested.MakeGenericType(type.GetGenericArguments());
-                }
-                catch (ArgumentException)
-                {
-                    continue;
-                }
-                compiled += PrepareAll(made, arguments, null);
+                closedNested = nested.MakeGenericType(made.GetGenericArguments());
             }
+            catch (ArgumentException)
+            {
+                continue;
+            }
+            compiled += PrepareClosed(closedNested, nested, calls);
         }
         return compiled;
     }
 
-    private static int PrepareAll(Type type, RuntimeTypeHandle[]? arguments, HashSet<Type>? closed)
+    /// <summary>
+    /// The generic code the warmed code calls (<see cref="GenericCalls"/>), and what that calls in turn a few
+    /// levels down (a list's sort calls the array sort, which makes the sorter for the item type); with the
+    /// default comparers of the value types met, which the runtime makes by reflection where no call names them.
+    /// </summary>
+    /// <remarks>
+    /// A library's generic type met this way has its static constructor run: the array sorter for a struct makes
+    /// itself there, by reflection, which no call names.
+    /// </remarks>
+    private static int PrepareCalled(List<MethodBase> calls, HashSet<Type> closed, IReadOnlyList<Assembly> assemblies)
+    {
+        int compiled = 0;
+        var seen = new HashSet<MethodBase>();
+        var valueTypes = new HashSet<Type>();
+        for (int depth = 0; depth < CallDepth && calls.Count > 0; depth++)
+        {
+            var next = new List<MethodBase>();
+            foreach (var method in calls)
+            {
+                if (!seen.Add(method))
+                    continue;
+                var owner = method.DeclaringType!;
+                var arguments = new List<Type>();
+                if (owner.IsGenericType)
+                    arguments.AddRange(owner.GetGenericArguments());
+                if (method.IsGenericMethod)
+                    arguments.AddRange(method.GetGenericArguments());
+                foreach (var a in arguments)
+                    if (a.IsValueType)
+                        valueTypes.Add(a);
+                if (owner.IsGenericType && owner.GetGenericArguments().Any(a => a.IsValueType) && !assemblies.Contains(owner.Assembly) && closed.Add(owner))
+                    RunStaticConstructor(owner);
+                compiled += Prepare(method, arguments.Select(a => a.TypeHandle).ToArray()) ? 1 : 0;
+                GenericCalls.Collect(method, next);
+            }
+            calls = next;
+        }
+        foreach (var type in valueTypes)
+            compiled += PrepareDefaultComparers(type);
+        return compiled;
+    }
+
+    private static void RunStaticConstructor(Type type)
+    {
+        try
+        {
+            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+        }
+        catch (Exception e) when (e is TypeInitializationException or BadImageFormatException or TypeLoadException)
+        {
+            // Left to its first use, where it fails the same way.
+        }
+    }
+
+    private static int PrepareDefaultComparers(Type type)
+    {
+        int compiled = 0;
+        foreach (var comparer in new[] { typeof(EqualityComparer<>), typeof(Comparer<>) })
+        {
+            object? made;
+            try
+            {
+                made = comparer.MakeGenericType(type).GetProperty("Default")?.GetValue(null);
+            }
+            catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException or TypeLoadException or MemberAccessException)
+            {
+                continue;
+            }
+            if (made == null)
+                continue;
+            var madeType = made.GetType();
+            compiled += PrepareAll(madeType, madeType.IsGenericType ? madeType.GetGenericArguments().Select(a => a.TypeHandle).ToArray() : null, null, null);
+        }
+        return compiled;
+    }
+
+    private static int PrepareAll(Type type, RuntimeTypeHandle[]? arguments, HashSet<Type>? closed, List<MethodBase>? calls)
     {
         int compiled = 0;
         foreach (var method in type.GetMethods(Declared))
@@ -76,12 +162,16 @@ public static class CodeWarmer
             if (closed != null)
                 NoteClosedGenerics(method, closed);
             compiled += Prepare(method, arguments) ? 1 : 0;
+            if (calls != null)
+                GenericCalls.Collect(method, calls);
         }
         foreach (var ctor in type.GetConstructors(Declared))
         {
             if (closed != null)
                 NoteClosedGenerics(ctor, closed);
             compiled += Prepare(ctor, arguments) ? 1 : 0;
+            if (calls != null)
+                GenericCalls.Collect(ctor, calls);
         }
         return compiled;
     }
