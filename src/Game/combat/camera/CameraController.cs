@@ -35,7 +35,10 @@ public sealed class CameraController : Component
     /// <summary>How far above the camera the ground probe starts.</summary>
     public const float GroundProbeHeight = 60f;
 
-    /// <summary>Draws the view in front of ground and scenery that come between the target and the camera.</summary>
+    /// <summary>
+    /// Draws the view in front of ground and scenery that come between the camera and what it shows: the target's
+    /// parent (the aircraft whose followed point the target is), or the target itself when it has none.
+    /// </summary>
     public readonly CameraPullIn pullIn = new((1 << CombatLayers.World) | (1 << CombatLayers.Scenery));
 
     private Camera? _drawn;
@@ -60,8 +63,9 @@ public sealed class CameraController : Component
         var position = Mathx.SmoothDamp(own.Position + mainOffset, wanted, ref smoothPosREF, smoothStepPos * dt, dt);
         own.Position = AboveGround(position);
         own.Rotation = Rotation.Slerp(own.Rotation, Rotation.LookRotation(aim.Forward), dt * smoothStepRot);
+        // Kept clear from what is on show: the aircraft carrying the followed point (several metres ahead of it).
         if (_drawn != null)
-            pullIn.Apply(_drawn, aim.Position, own.Position, dt);
+            pullIn.Apply(_drawn, (aim.Parent ?? aim).Position, own.Position, dt);
     }
 
     private Vector3 AboveGround(Vector3 position)

@@ -4,7 +4,7 @@ namespace RampRotor.Game.Combat;
 
 /// <summary>
 /// Keeps the drawn chase view in front of whatever lies between the aircraft and the camera (a roof, a crane, a
-/// hillside): it sweeps a small sphere from the target toward the camera and shifts only the picture
+/// hillside): it sweeps a small sphere from the aircraft toward the camera and shifts only the picture
 /// (<see cref="Camera.DrawShift"/>) to just short of the first thing in the way. The camera's own pose, and with it
 /// the aim ray through the crosshair, stays where the chase put it. The view snaps in, so a wall never fills the
 /// screen, and eases back out once the way is clear.
@@ -17,8 +17,8 @@ public sealed class CameraPullIn
     /// <summary>Kept between the drawn eye and the surface in the way.</summary>
     public float margin = 0.4f;
 
-    /// <summary>Nearest the drawn eye comes to the target, so the view never sits inside the aircraft.</summary>
-    public float closest = 3f;
+    /// <summary>Nearest the drawn eye comes to the aircraft: behind its tail, so the view never sits inside it.</summary>
+    public float closest = 6f;
 
     /// <summary>How fast (per second) the view eases back out to the camera once nothing is in the way.</summary>
     public float easeOut = 2.5f;
@@ -33,7 +33,7 @@ public sealed class CameraPullIn
     /// <summary>How far the drawn eye sits in front of the camera, along the line to the target.</summary>
     public float Pulled => _pulled;
 
-    /// <summary>Sets <paramref name="camera"/>'s draw shift for a camera at <paramref name="eye"/> following <paramref name="target"/>.</summary>
+    /// <summary>Sets <paramref name="camera"/>'s draw shift for a camera at <paramref name="eye"/> showing <paramref name="target"/>.</summary>
     public void Apply(Camera camera, Vector3 target, Vector3 eye, float dt)
     {
         var toEye = eye - target;

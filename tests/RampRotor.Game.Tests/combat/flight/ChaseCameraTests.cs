@@ -78,10 +78,25 @@ public class ChaseCameraTests
         _ = target;
     }
 
-    [Fact]
-    public void Scenery_between_the_target_and_the_camera_pulls_only_the_drawn_view_in_front_of_it()
+    // The mission aircraft has the camera follow a point 8.24 behind it: scenery between the aircraft and that point
+    // hides the aircraft as much as scenery further back.
+    [Theory]
+    [InlineData(0f, -7f)]
+    [InlineData(8.24f, -7.5f)]
+    [InlineData(8.24f, -13f)]
+    public void Scenery_between_the_aircraft_and_the_camera_pulls_only_the_drawn_view_in_front_of_it(float pointBehind, float wallX)
     {
         var (host, camera, target) = Rig(5f, withEye: true);
+        var aircraft = target.Transform;
+        if (pointBehind > 0f)
+        {
+            var body = new SceneObject("Aircraft");
+            body.Transform.SetPositionAndRotation(target.Transform.Position, target.Transform.Rotation);
+            target.Transform.SetParent(body.Transform, keepWorldPose: false);
+            target.Transform.LocalPosition = new Vector3(0f, 0f, -pointBehind);
+            target.Transform.LocalRotation = Quaternion.Identity;
+            aircraft = body.Transform;
+        }
         var eye = camera.GetComponentInChildren<Camera>()!;
         for (int i = 0; i < 300; i++)
         {
@@ -90,20 +105,21 @@ public class ChaseCameraTests
         }
         Assert.Equal(Vector3.Zero, eye.DrawShift);
         var settled = camera.Transform.Position;
+        Assert.Equal(-pointBehind - 10f, settled.X, 1);
         var aim = eye.ScreenPointToRay(new Vector2(eye.PixelWidth / 2, eye.PixelHeight / 2));
 
-        // A roof-high wall across the line from the target (x = 0) back to the camera (x = -10).
+        // A roof-high wall across the line from the aircraft (x = 0) back to the camera.
         var wall = new SceneObject("Warehouse Terrain") { Layer = Content.Combat.CombatLayers.Scenery };
-        wall.Transform.Position = new Vector3(-6f, 15f, 0f);
+        wall.Transform.Position = new Vector3(wallX, 15f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 30f, 30f);
         host.Step();
         camera.LateCamUpdate();
 
         var drawn = eye.Transform.Position + eye.DrawShift;
-        Assert.InRange(drawn.X, -5.75f + camera.pullIn.radius, 0f);
-        var toDrawn = Vector3.Normalize(drawn - target.Transform.Position);
-        var toCamera = Vector3.Normalize(settled - target.Transform.Position);
-        Assert.True(Vector3.Dot(toDrawn, toCamera) > 0.9999f, "the drawn view stays on the line to the camera");
+        Assert.InRange(drawn.X, wallX + 0.25f + camera.pullIn.radius, 0f);
+        var toDrawn = Vector3.Normalize(drawn - aircraft.Position);
+        var toCamera = Vector3.Normalize(settled - aircraft.Position);
+        Assert.True(Vector3.Dot(toDrawn, toCamera) > 0.9999f, "the drawn view stays on the line from the aircraft to the camera");
         // The camera itself, and the aim through the crosshair, did not move.
         Assert.Equal(settled, camera.Transform.Position);
         var aimNow = eye.ScreenPointToRay(new Vector2(eye.PixelWidth / 2, eye.PixelHeight / 2));
