@@ -411,6 +411,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private PhysicsBody CreateBody(SceneObject owner, Rigidbody? rb, MotionType motion)
     {
         var j = Jitter.CreateRigidBody();
+        BodyContactRoom.Reserve(j);
         var t = owner.Transform;
         j.Position = t.Position.ToJ();
         j.Orientation = t.Rotation.ToJ();

@@ -121,4 +121,60 @@ public class WarmFrameAllocationTests
         Assert.Empty(host.Log.Errors);
         Assert.Equal(0, allocated);
     }
+
+    private static readonly Template BallTemplate = new("Ball", () =>
+    {
+        var root = new SceneObject("Ball");
+        root.AddComponent<SphereCollider>();
+        root.AddComponent<Rigidbody>().UseGravity = false;
+        return root;
+    });
+
+    [Fact]
+    public void A_copy_built_ahead_touching_a_wall_for_the_first_time_allocates_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var wall = new SceneObject("Wall");
+        wall.Transform.LocalScale = new Vector3(400f, 4f, 1f);
+        wall.AddComponent<BoxCollider>();
+        var pool = new SceneObject("Pool");
+        const int Copies = 216, Warm = 200;
+        pool.Transform.ReserveChildren(Copies);
+        BallTemplate.Stock(Copies);
+        var balls = new List<SceneObject>(Copies);
+        // Each ball sits in the wall, so its very first step begins a contact with it. Many warm balls at once let
+        // the library's pair lists reach their working size first.
+        SceneObject Take() => SceneObject.Instantiate(BallTemplate, new Vector3(balls.Count * 1.75f - 190f, 0f, 0.4f), Quaternion.Identity, pool.Transform);
+        for (int i = 0; i < Warm; i++)
+            balls.Add(Take());
+        for (int round = 0; round < 3; round++)
+        {
+            host.Step(10);
+            foreach (var b in balls)
+                b.SetActive(false);
+            host.Step(10);
+            foreach (var b in balls)
+            {
+                b.Transform.Position = new Vector3(b.Transform.Position.X, 0f, 0.4f);
+                b.SetActive(true);
+            }
+        }
+        host.Step(10);
+        foreach (var b in balls)
+            b.SetActive(false);
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = Warm; i < Copies; i++)
+        {
+            var ball = Take();
+            balls.Add(ball);
+            host.Step(3);
+            Assert.True(ball.GetComponent<Rigidbody>()!.Body!.Body.Contacts.Count > 0);
+            ball.SetActive(false);
+            host.Step(3);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
 }
