@@ -209,21 +209,16 @@ public sealed class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>The parked body of a static collider that is gone for good leaves the world.</summary>
-    internal void ForgetParked(Collider c)
-    {
-        if (c.Parked is not { } body)
-            return;
-        c.Parked = null;
-        Contacts.Unwatch(body);
-        Jitter.Remove(body.Body);
-    }
+    internal void ForgetParked(Collider c) => ForgetParked(ref c.Parked);
 
     /// <summary>A parked body whose rigid body is gone for good leaves the world.</summary>
-    internal void ForgetParked(Rigidbody rb)
+    internal void ForgetParked(Rigidbody rb) => ForgetParked(ref rb.Parked);
+
+    private void ForgetParked(ref PhysicsBody? parked)
     {
-        if (rb.Parked is not { } body)
+        if (parked is not { } body)
             return;
-        rb.Parked = null;
+        parked = null;
         Contacts.Unwatch(body);
         Jitter.Remove(body.Body);
     }
