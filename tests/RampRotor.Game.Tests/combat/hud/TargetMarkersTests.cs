@@ -68,6 +68,12 @@ public class TargetMarkersTests
         Assert.True(f.Markers.distance!.SceneObject.ActiveSelf);
         Assert.Equal("80 m", f.Markers.distanceText!.Content);
 
+        // A hostile nearer the aim than the tower does not take the distance from it.
+        var boat = f.Unit("patrol boat", HealthStates.Ships, new Vector3(0f, -3f, 60f));
+        f.Settle();
+        Assert.Same(tower, f.Markers.Aimed);
+        boat.health = 0f;
+
         // The tower falls: its marker goes, the turret is the one under the aim now.
         tower.health = 0f;
         f.Combat.Host.Step();
