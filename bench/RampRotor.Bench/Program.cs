@@ -142,14 +142,17 @@ namespace RampRotor.Bench
             }
             Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {warmup:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
             Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8} {"alloc %",8} {"max/med",8} {">2x med",8}");
+            // An empty window first, in the same run, so the scenes read against what the machine gives for nothing.
+            if (args[1] == "all" && cap == 0)
+                PrintDrawn(BareWindowFrames.Run(Math.Min(seconds, 3), width, height));
             foreach (var (c, gameFps) in cases)
-            {
-                var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2} {r.MaxMs / Math.Max(1e-9, r.MedianMs),8:F2} {r.OverTwiceMedian,8}"));
-            }
+                PrintDrawn(DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup));
             return 0;
         }
+
+        private static void PrintDrawn(DrawnReport r) =>
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2} {r.MaxMs / Math.Max(1e-9, r.MedianMs),8:F2} {r.OverTwiceMedian,8}"));
 
         private static int RunHitches(string[] args)
         {
