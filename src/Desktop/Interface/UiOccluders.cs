@@ -82,6 +82,17 @@ internal sealed class UiOccluders
         return false;
     }
 
+    /// <summary>True when one solid item alone paints all of <paramref name="area"/> (a menu's backdrop over the whole view).</summary>
+    public bool HidesAll(UiRect area)
+    {
+        for (int k = 0; k < _rects.Count; k++)
+        {
+            if (Inside(area, _rects[k].Rect))
+                return true;
+        }
+        return false;
+    }
+
     private static bool Inside(UiRect a, UiRect b)
         => a.X >= b.X && a.Y >= b.Y && a.XMax <= b.XMax && a.YMax <= b.YMax;
 }

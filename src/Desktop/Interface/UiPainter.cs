@@ -29,11 +29,13 @@ internal sealed unsafe class UiPainter : IDisposable
     public UiPainter(TextureBank textures, PlainShaders shaders, FontBank? fonts = null)
     {
         _fonts = fonts ?? new FontBank();
-        _fonts.DeviceReady();
         _textures = textures;
         _shaders = shaders;
         _uiTextures = new UiTextureBank(textures);
     }
+
+    /// <summary>The window is open: fonts may make their textures from now on (window's thread only).</summary>
+    public void DeviceReady() => _fonts.DeviceReady();
 
     public int ItemsDrawn { get; private set; }
 

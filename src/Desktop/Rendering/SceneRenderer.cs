@@ -153,6 +153,10 @@ internal sealed class SceneRenderer : IDisposable
         var vp = cam.Viewport.Clamped();
         int x = (int)(vp.X * tw), y = (int)(vp.Y * th);
         int w = Math.Max(1, (int)(vp.Width * tw)), h = Math.Max(1, (int)(vp.Height * th));
+        // Under an interface that paints the whole viewport solid (a menu's backdrop) nothing of the camera shows:
+        // not even its clear is drawn. That also spares the first screen the software renderer's programs for it.
+        if (!_useTarget && _hidden != null && _hidden.HidesAll(new UiRect(x, y, w, h)))
+            return;
         Rlgl.DrawRenderBatchActive();
         ClearViewport(cam, x, y, w, h);
         Rlgl.Viewport(x, y, w, h);
