@@ -38,6 +38,8 @@ namespace RampRotor.Bench
                     return RunLoad(args);
                 case "--bare-window":
                     return Render.BareWindow.Run();
+                case "--startup":
+                    return RunStartup(args);
                 default:
                     return Usage(2);
             }
@@ -186,6 +188,28 @@ namespace RampRotor.Bench
             return SceneLoadRunner.Run(cases, repeats, warm: args.Contains("--warm"));
         }
 
+        private static int RunStartup(string[] args)
+        {
+            if (args.Length < 4 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rounds) || rounds < 1)
+            {
+                Console.Error.WriteLine("--startup needs a number of rounds, the bare window's program and one or more LABEL=GAME programs");
+                return 2;
+            }
+            var programs = new List<Startup.StartupRace.Program> { new("bare", args[2], IsGame: false) };
+            foreach (var game in args.Skip(3))
+            {
+                int eq = game.IndexOf('=');
+                if (eq <= 0 || eq == game.Length - 1)
+                {
+                    Console.Error.WriteLine($"A game to start must look like LABEL=PATH, not '{game}'");
+                    return 2;
+                }
+                // Another yardstick (a published bare window, say) is labelled bare-something: it gets no data folder.
+                programs.Add(new(game[..eq], game[(eq + 1)..], IsGame: !game.StartsWith("bare", StringComparison.Ordinal)));
+            }
+            return Startup.StartupRace.Run(programs, rounds, TimeSpan.FromMilliseconds(250));
+        }
+
         private static int Usage(int code)
         {
             var w = code == 0 ? Console.Out : Console.Error;
@@ -194,7 +218,8 @@ namespace RampRotor.Bench
             w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH] [--cap N] [--warmup S]   (a real window: run under Xvfb)");
             w.WriteLine("RampRotor.Bench --hitches NAME [SECONDS] [--warm]    (one cold case per process)");
             w.WriteLine("RampRotor.Bench --load NAME|all [REPEATS] [--warm]   (scene opening to its first drawn frame, in a real window)");
-            w.WriteLine("RampRotor.Bench --bare-window   (start-up to a first frame and frame rate of an empty window)");
+            w.WriteLine("RampRotor.Bench --bare-window   (frame rate of an empty window)");
+            w.WriteLine("RampRotor.Bench --startup ROUNDS BARE LABEL=GAME...   (start-up to the first drawn frame against the bare window program, interleaved)");
             w.WriteLine("RampRotor.Bench --list");
             return code;
         }
