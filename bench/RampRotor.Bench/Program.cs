@@ -38,6 +38,8 @@ namespace RampRotor.Bench
                     return RunLoad(args);
                 case "--bare-window":
                     return Render.BareWindow.Run();
+                case "--startup":
+                    return RunStartup(args);
                 default:
                     return Usage(2);
             }
@@ -140,14 +142,17 @@ namespace RampRotor.Bench
             }
             Console.WriteLine($"window {width}x{height}, drawn frames {(cap > 0 ? $"capped at {cap}" : "uncapped")}, {seconds:0.#} s each after {warmup:0.#} s of warm-up, threads {Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "(all)"}");
             Console.WriteLine($"{"case",-28} {"drawn fps",10} {"game fps",9} {"median ms",10} {"p99 ms",8} {"max ms",8} {"p99/med",8} {"bytes/drawn",12} {"errors",7} {"cpu ms",7} {"main ms",8} {"alloc %",8} {"max/med",8} {">2x med",8}");
+            // An empty window first, in the same run, so the scenes read against what the machine gives for nothing.
+            if (args[1] == "all" && cap == 0)
+                PrintDrawn(BareWindowFrames.Run(Math.Min(seconds, 3), width, height));
             foreach (var (c, gameFps) in cases)
-            {
-                var r = DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2} {r.MaxMs / Math.Max(1e-9, r.MedianMs),8:F2} {r.OverTwiceMedian,8}"));
-            }
+                PrintDrawn(DrawnFrameRunner.Run(c, seconds, width, height, gameFps, cap, warmup));
             return 0;
         }
+
+        private static void PrintDrawn(DrawnReport r) =>
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{r.Case,-28} {r.DrawnFps,10:F1} {r.GameFps,9:F1} {r.MedianMs,10:F2} {r.P99Ms,8:F2} {r.MaxMs,8:F2} {r.P99Ms / Math.Max(1e-9, r.MedianMs),8:F2} {r.BytesPerDrawn,12:F1} {r.LogErrors,7} {r.CpuMsPerDrawn,7:F1} {r.MainMsPerDrawn,8:F1} {100 * r.AllocatingShare,8:F2} {r.MaxMs / Math.Max(1e-9, r.MedianMs),8:F2} {r.OverTwiceMedian,8}"));
 
         private static int RunHitches(string[] args)
         {
@@ -183,6 +188,28 @@ namespace RampRotor.Bench
             return SceneLoadRunner.Run(cases, repeats, warm: args.Contains("--warm"));
         }
 
+        private static int RunStartup(string[] args)
+        {
+            if (args.Length < 4 || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out int rounds) || rounds < 1)
+            {
+                Console.Error.WriteLine("--startup needs a number of rounds, the bare window's program and one or more LABEL=GAME programs");
+                return 2;
+            }
+            var programs = new List<Startup.StartupRace.Program> { new("bare", args[2], IsGame: false) };
+            foreach (var game in args.Skip(3))
+            {
+                int eq = game.IndexOf('=');
+                if (eq <= 0 || eq == game.Length - 1)
+                {
+                    Console.Error.WriteLine($"A game to start must look like LABEL=PATH, not '{game}'");
+                    return 2;
+                }
+                // Another yardstick (a published bare window, say) is labelled bare-something: it gets no data folder.
+                programs.Add(new(game[..eq], game[(eq + 1)..], IsGame: !game.StartsWith("bare", StringComparison.Ordinal)));
+            }
+            return Startup.StartupRace.Run(programs, rounds, TimeSpan.FromMilliseconds(250));
+        }
+
         private static int Usage(int code)
         {
             var w = code == 0 ? Console.Out : Console.Error;
@@ -191,7 +218,8 @@ namespace RampRotor.Bench
             w.WriteLine("RampRotor.Bench --drawn NAME|all [SECONDS] [WxH] [--cap N] [--warmup S]   (a real window: run under Xvfb)");
             w.WriteLine("RampRotor.Bench --hitches NAME [SECONDS] [--warm]    (one cold case per process)");
             w.WriteLine("RampRotor.Bench --load NAME|all [REPEATS] [--warm]   (scene opening to its first drawn frame, in a real window)");
-            w.WriteLine("RampRotor.Bench --bare-window   (start-up to a first frame and frame rate of an empty window)");
+            w.WriteLine("RampRotor.Bench --bare-window   (frame rate of an empty window)");
+            w.WriteLine("RampRotor.Bench --startup ROUNDS BARE LABEL=GAME...   (start-up to the first drawn frame against the bare window program, interleaved)");
             w.WriteLine("RampRotor.Bench --list");
             return code;
         }

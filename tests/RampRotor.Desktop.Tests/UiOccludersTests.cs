@@ -61,5 +61,9 @@ public class UiOccludersTests
         // The rounded card is solid as two rectangles (its cross); the see-through wash is not solid at all.
         Assert.Equal(2, hidden.Rects.Count(r => items[r.Item].Graphic == card));
         Assert.DoesNotContain(hidden.Rects, r => r.Rect.Width >= 1280f);
+        // What one solid item paints alone hides an area; a see-through one over the window does not.
+        Assert.True(hidden.HidesAll(new UiRect(120, 120, 150, 150)));
+        Assert.False(hidden.HidesAll(new UiRect(250, 250, 100, 100)));
+        Assert.False(hidden.HidesAll(new UiRect(0, 0, 1280, 720)));
     }
 }

@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
-using RampRotor.Desktop;
 using Raylib_cs;
 
 namespace RampRotor.Bench.Render;
 
 /// <summary>
-/// The yardstick for the game's own window: a bare 1280 x 720 window that only clears itself. Reports the time
-/// from process start to its first drawn frame (compare the game's "First frame drawn" log line) and its frame
-/// rate uncapped over three seconds.
+/// The yardstick for the game's drawing: a bare 1280 x 720 window that only clears itself, and its frame rate
+/// uncapped over three seconds. (Start-up is measured against the RampRotor.BareWindow program instead, built as
+/// the game is: see --startup.)
 /// </summary>
 public static class BareWindow
 {
@@ -25,7 +24,6 @@ public static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
-        double first = DesktopHost.SinceProcessStart().TotalMilliseconds;
         int frames = 0;
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed.TotalSeconds < 3)
@@ -36,7 +34,7 @@ public static class BareWindow
             frames++;
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare window: first frame drawn {first:0} ms after start, {frames / watch.Elapsed.TotalSeconds:0.0} fps uncapped at 1280x720"));
+            $"bare window: {frames / watch.Elapsed.TotalSeconds:0.0} fps uncapped at 1280x720"));
         Raylib.CloseWindow();
         return 0;
     }

@@ -37,12 +37,12 @@ public static class DesktopHost
             }
         }
 
-        // The engine, the preferences, the first scene's opening frames and the fonts they show are made on another
-        // core while the window opens (the longest part of the start, spent in the graphics driver). The main thread
-        // touches no engine state until that work is finished.
+        // The engine, the preferences, the first scene's opening frames, the fonts they show and the drawer are made
+        // on another core while the window opens (the longest part of the start, spent in the graphics driver). The
+        // main thread touches no engine state until that work is finished.
         EngineContext ctx = null!;
-        FontBank? fonts = null;
-        var prepared = new StartupWork(() => ctx = Prepare(options, catalog, smoke, out fonts));
+        FrameDrawer? made = null;
+        var prepared = new StartupWork(() => ctx = Prepare(options, catalog, smoke, out made));
         GameWindow window;
         try
         {
@@ -62,7 +62,8 @@ public static class DesktopHost
             return 1;
         }
         window.Arrange(options);
-        using var drawer = new FrameDrawer(fonts);
+        using var drawer = made ?? new FrameDrawer();
+        drawer.DeviceReady();
         using var audio = new AudioOutput();
         // In play the sound device opens after the first drawn frame (nothing sounds before it); a smoke run hears all.
         if (smoke)
@@ -88,11 +89,11 @@ public static class DesktopHost
 
     /// <summary>
     /// The start's work that needs no window: the engine, the preferences and, in play, the first scene's opening
-    /// frames, the fonts its interface is drawn with and the look-up the mouse hook needs.
+    /// frames, the fonts its interface is drawn with, the drawer and the look-up the mouse hook needs.
     /// </summary>
-    private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke, out FontBank? fonts)
+    private static EngineContext Prepare(LaunchOptions options, SceneCatalog? catalog, bool smoke, out FrameDrawer? drawer)
     {
-        fonts = null;
+        drawer = null;
         if (!smoke)
             StartupProfile.Begin();
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
@@ -109,9 +110,10 @@ public static class DesktopHost
         ctx.Screen.Width = options.WindowWidth;
         ctx.Screen.Height = options.WindowHeight;
         OpeningFrames.Play(ctx, StartIndex(ctx, options.Scene), () => GameFps(ctx, options));
-        fonts = new FontBank();
+        var fonts = new FontBank();
         if (ctx.TryService<UiSystem>() is { } ui)
             FontsAhead.For(ui.DrawList, fonts);
+        drawer = new FrameDrawer(fonts);
         GlfwMouseHook.FindAhead();
         return ctx;
     }

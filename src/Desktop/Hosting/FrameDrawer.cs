@@ -12,8 +12,15 @@ internal sealed class FrameDrawer : IDisposable
     private readonly UiOccluders _solidUi = new();
     private readonly UiWash _wash = new();
 
+    /// <summary>
+    /// Makes no graphics objects (programs, textures and meshes come on first use), so it may be made on another
+    /// thread before the window opens; <see cref="DeviceReady"/> is then called on the window's thread once it has.
+    /// </summary>
     /// <param name="fonts">The interface's fonts, when some were rasterised ahead.</param>
     public FrameDrawer(FontBank? fonts = null) => _ui = new UiPainter(_scene.Textures, _scene.Plain, fonts);
+
+    /// <summary>The window is open: from now on this drawer may make its graphics objects.</summary>
+    public void DeviceReady() => _ui.DeviceReady();
 
     public SceneRenderer Scene => _scene;
     public UiPainter Ui => _ui;

@@ -4,19 +4,14 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// The menu blur: the 3D image is shrunk to a quarter, blurred across and down there (cheap on a software
-/// renderer), and stretched back over the view.
+/// renderer), and stretched back over the view. Its program is compiled on the first blur, not with the renderer
+/// (the first screen has none, and the renderer may be made before the window opens).
 /// </summary>
 internal sealed class BlurPass : IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _step;
+    private Shader _shader;
+    private int _step;
     private RenderTexture2D _a, _b;
-
-    public BlurPass()
-    {
-        _shader = Raylib.LoadShaderFromMemory(null, Shaders.BlurFragment);
-        _step = Raylib.GetShaderLocation(_shader, "step");
-    }
 
     /// <summary>
     /// Blurs <paramref name="scene"/> in place; <paramref name="radius"/> in pixels of a 720-high image. The scene
@@ -27,6 +22,11 @@ internal sealed class BlurPass : IDisposable
     {
         int shrink = Math.Max(1, 4 / Math.Max(1, sceneShrink));
         int w = Math.Max(16, scene.Texture.Width / shrink), h = Math.Max(16, scene.Texture.Height / shrink);
+        if (_shader.Id == 0)
+        {
+            _shader = Raylib.LoadShaderFromMemory(null, Shaders.BlurFragment);
+            _step = Raylib.GetShaderLocation(_shader, "step");
+        }
         Ensure(ref _a, w, h);
         Ensure(ref _b, w, h);
         float passes = Math.Clamp(radius / 3f, 1f, 4f);
@@ -86,6 +86,7 @@ internal sealed class BlurPass : IDisposable
             Raylib.UnloadRenderTexture(_a);
         if (_b.Id != 0)
             Raylib.UnloadRenderTexture(_b);
-        Raylib.UnloadShader(_shader);
+        if (_shader.Id != 0)
+            Raylib.UnloadShader(_shader);
     }
 }

@@ -29,6 +29,8 @@ public static class CombatHudBuilder
         var hudCanvas = Widgets.Canvas("Combat HUD", sortOrder: 6);
         var hudMenu = Widgets.Layer("HudMenu", hudCanvas.Transform);
         hud.HudMenu = hudMenu;
+        // First, so the markers lie under every other reading of the HUD.
+        TargetMarkersBuilder.Build(hudMenu.Transform);
         TopLeft(hud, hudMenu.Transform);
         Tasks(hud, hudMenu.Transform);
         var pause = HudLook.KitButton("pauseButton", hudMenu.Transform, "II", Widgets.TopRight, new Vector2(-52, -44), new Vector2(68, 60),

@@ -19,7 +19,10 @@ internal static class RadarBuilder
         Widgets.Box("Range Ring", panel.Transform, new Color(0.5f, 1f, 0.6f, 0.08f), Widgets.Center, Vector2.Zero, new Vector2(PanelSize * 0.62f, PanelSize * 0.62f), ImageShape.Circle).ReceivesPointers = false;
         Widgets.Box("Cross X", panel.Transform, new Color(0.5f, 1f, 0.6f, 0.18f), Widgets.Center, Vector2.Zero, new Vector2(PanelSize - 12, 2), ImageShape.Rectangle).ReceivesPointers = false;
         Widgets.Box("Cross Y", panel.Transform, new Color(0.5f, 1f, 0.6f, 0.18f), Widgets.Center, Vector2.Zero, new Vector2(2, PanelSize - 12), ImageShape.Rectangle).ReceivesPointers = false;
-        HudLook.Label("Heading", panel.Transform, "N", 14, Widgets.Top, new Vector2(0, -12), new Vector2(30, 20), color: new Color(0.6f, 1f, 0.7f, 0.7f));
+        var north = HudLook.Label("Heading", panel.Transform, "N", 14, Widgets.Center, new Vector2(0, PanelSize * 0.5f - 12), new Vector2(30, 20), color: new Color(0.6f, 1f, 0.7f, 0.85f));
+        var turn = panel.SceneObject.AddComponent<RadarNorth>();
+        turn.label = north.SceneObject.GetComponent<RectLayout>();
+        turn.radius = PanelSize * 0.5f - 12f;
 
         // 30 radar units reach the panel's edge, less a blip's margin.
         float unit = (PanelSize * 0.5f - 8f) / 30f;
