@@ -200,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Blending(true);
         Profile?.Mark(DrawPhase.Sky);
-        ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain, h);
         Profile?.Mark(DrawPhase.Particles);
         DrawTransparent();
         Profile?.Mark(DrawPhase.Transparent);
