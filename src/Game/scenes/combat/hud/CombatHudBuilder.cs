@@ -25,6 +25,7 @@ public static class CombatHudBuilder
         var controllerObj = new SceneObject("InGameUiController");
         controllerObj.SetActive(false);
         var hud = controllerObj.AddComponent<Zor_InGameUiController>();
+        controllerObj.AddComponent<MissionClock>();
 
         var hudCanvas = Widgets.Canvas("Combat HUD", sortOrder: 6);
         var hudMenu = Widgets.Layer("HudMenu", hudCanvas.Transform);

@@ -84,6 +84,8 @@ internal static class CombatPanelsBuilder
         badge.Color = FrontendTheme.Danger;
         HudLook.Label("New", badge.Transform, "NEW BEST!", 18, Widgets.Center, Vector2.Zero, new Vector2(130, 30));
         result.newSticker = badge.Transform.Parent!.SceneObject;
+        var stats = panel.AddComponent<ResultStats>();
+        stats.line = Widgets.Label("Result Stats", card, "", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -106), new Vector2(600, 24), color: FrontendTheme.Muted);
 
         var buttons = Widgets.Layer("buttonGroup", card);
         var next = HudLook.KitButton("NextLevelButton", buttons.Transform, "Next", Widgets.Bottom, new Vector2(-180, 60), new Vector2(160, 62), FrontendTheme.Primary);
