@@ -128,7 +128,7 @@ internal sealed unsafe class UiPainter : IDisposable
             {
                 return UiStage.None;
             }
-            if (!textured)
+            if (!textured || Rings(image, in item))
                 return Turned(in item, ref bounds, UiStage.Flat);
         }
         else
@@ -224,11 +224,17 @@ internal sealed unsafe class UiPainter : IDisposable
                 PaintRadial(image, item, color, textured);
                 return;
         }
-        if (textured)
+        if (textured && Rings(image, in item))
+            VignetteMesh.Paint(rect, color, _height);
+        else if (textured)
             PaintTexture(image, item, rect, rect, color);
         else
             PaintShape(image, item, rect, color);
     }
+
+    /// <summary>True for a vignette drawn as rings (<see cref="VignetteMesh"/>) rather than as a textured quad.</summary>
+    private bool Rings(Engine.Image image, in UiDrawItem item)
+        => image.TextureKey != null && VignetteMesh.Fits(image, in item) && _uiTextures.IsVignette(image.TextureKey);
 
     private void PaintShape(Engine.Image image, in UiDrawItem item, UiRect r, RlColor color)
     {

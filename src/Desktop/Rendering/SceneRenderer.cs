@@ -143,12 +143,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCameras(int width, int height)
     {
-        Rlgl.ClearColor(0, 0, 0, 255);
-        GlClear.All();
         var world = _world!;
         var look = world.ActiveSettings;
         var sun = world.Sun;
         var cameras = world.Cameras;
+        // A first camera with sky over the whole view draws every pixel (sky, scenery, or depth held under solid
+        // interface, which paints there): its own depth clear is then the frame's clear, and clearing the colour
+        // too would be a whole extra pass of the window for the software renderer.
+        if (!SkyFillsView(cameras))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            GlClear.All();
+        }
         for (int i = 0; i < cameras.Count; i++)
             DrawCamera(cameras[i], look, sun, world, width, height);
     }
@@ -209,6 +215,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
     }
+
+    private static bool SkyFillsView(IReadOnlyList<Camera> cameras)
+        => cameras.Count > 0 && cameras[0].ClearMode == CameraClearMode.Sky && cameras[0].Viewport.Clamped() == ViewportRect.Full;
 
     /// <summary>
     /// Takes the interface's wash into the 3D view when every pixel under it is drawn by the 3D view this frame:
