@@ -30,7 +30,7 @@ public sealed class TargetMarkers : Component
     public const float OtherScale = 0.7f;
 
     /// <summary>Reference units from the chevron to the middle of the distance read-out beside it.</summary>
-    public const float DistanceOffset = 52f;
+    public const float DistanceOffset = 64f;
 
     public static readonly Color GoalColor = new(1f, 0.22f, 0.16f, 1f);
     public static readonly Color OtherColor = new(1f, 0.55f, 0.5f, 0.6f);
@@ -76,7 +76,9 @@ public sealed class TargetMarkers : Component
         bool aimedIsGoal = false;
         var camera = Camera.Main;
         var screen = Runtime.Current.Screen;
-        if (camera != null && screen.Width > 0 && screen.Height > 0)
+        // Once the mission is won the remaining hostiles are no longer anyone's business.
+        bool won = GameController.Static is { PresentMission: Missions.Ended };
+        if (camera != null && screen.Width > 0 && screen.Height > 0 && !won)
         {
             float aspect = (float)screen.Width / screen.Height;
             // Goal targets take the markers first, the other hostiles get what is left.

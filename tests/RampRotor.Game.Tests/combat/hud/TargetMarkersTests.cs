@@ -11,6 +11,7 @@ public class TargetMarkersTests
     {
         public readonly CombatFixture Combat = new(frameDelta: 0.05f);
         public readonly TargetMarkers Markers;
+        public readonly GameController Controller;
 
         public Fixture(Goal mission)
         {
@@ -18,7 +19,7 @@ public class TargetMarkersTests
             Runtime.Current.Screen.Height = 720;
             new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().FieldOfView = 60f;
             new SceneObject("Aircraft") { Tag = "Player" };
-            var controller = new SceneObject("GameController").AddComponent<GameController>();
+            var controller = Controller = new SceneObject("GameController").AddComponent<GameController>();
             var hud = new SceneObject("HudMenu");
             hud.AddComponent<RectLayout>().Stretch();
             Markers = TargetMarkersBuilder.Build(hud.Transform);
@@ -80,6 +81,12 @@ public class TargetMarkersTests
         Assert.Single(f.Shown());
         Assert.Same(turret, f.Markers.Aimed);
         Assert.Equal("120 m", f.Markers.distanceText.Content);
+
+        // The mission is won: the markers and the distance go.
+        f.Controller.PresentMission = Goal.Ended;
+        f.Combat.Host.Step();
+        Assert.Empty(f.Shown());
+        Assert.False(f.Markers.distance.SceneObject.ActiveSelf);
     }
 
     [Fact]
