@@ -388,7 +388,8 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private void ForgetDestroyedTexts()
     {
-        foreach (var t in _layouts.Keys)
+        // Through the dictionary itself: its Keys view is an object made on first use.
+        foreach (var (t, _) in _layouts)
         {
             if (t.IsDestroyed)
                 _staleLayouts.Add(t);
