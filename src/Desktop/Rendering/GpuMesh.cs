@@ -35,6 +35,9 @@ internal sealed class GpuMesh : IDisposable
         return true;
     }
 
+    /// <summary>Freed from the GPU (a mesh changed or left the cache); a batch's refill may bring it back.</summary>
+    public bool Unloaded => !_uploaded;
+
     /// <summary>True when every vertex colour is fully opaque.</summary>
     public bool SolidColours { get; private set; }
 

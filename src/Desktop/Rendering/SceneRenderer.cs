@@ -23,7 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
-    private readonly SceneBatcher _batcher = new();
+    private readonly SceneBatcher _batcher;
     private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new();
     private readonly List<InstanceGroup> _activeGroups = new();
     private readonly List<(GpuMesh, Engine.Material)> _staleGroups = new();
@@ -47,6 +47,8 @@ internal sealed class SceneRenderer : IDisposable
     // scene used goes after the short wait.
     private const int KeepUnusedInScene = 12000;
     private int _frame;
+
+    public SceneRenderer() => _batcher = new SceneBatcher(_meshes);
 
     public TextureBank Textures => _textures;
     public PlainShaders Plain => _plain;
@@ -74,6 +76,7 @@ internal sealed class SceneRenderer : IDisposable
             _batcher.Clear();
         }
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
+        MakePartsAhead();
         if (_frame % 300 == 0)
             Trim();
         Profile?.Mark(DrawPhase.Sort);
@@ -138,12 +141,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCameras(int width, int height)
     {
-        Rlgl.ClearColor(0, 0, 0, 255);
-        GlClear.All();
         var world = _world!;
         var look = world.ActiveSettings;
         var sun = world.Sun;
         var cameras = world.Cameras;
+        // A first camera with sky over the whole view draws every pixel (sky, scenery, or depth held under solid
+        // interface, which paints there): its own depth clear is then the frame's clear, and clearing the colour
+        // too would be a whole extra pass of the window for the software renderer.
+        if (!SkyFillsView(cameras))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            GlClear.All();
+        }
         for (int i = 0; i < cameras.Count; i++)
             DrawCamera(cameras[i], look, sun, world, width, height);
     }
@@ -204,6 +213,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
     }
+
+    private static bool SkyFillsView(IReadOnlyList<Camera> cameras)
+        => cameras.Count > 0 && cameras[0].ClearMode == CameraClearMode.Sky && cameras[0].Viewport.Clamped() == ViewportRect.Full;
 
     /// <summary>
     /// Takes the interface's wash into the 3D view when every pixel under it is drawn by the 3D view this frame:
@@ -378,6 +390,43 @@ internal sealed class SceneRenderer : IDisposable
         _blendingOff = !on;
     }
 
+    /// <summary>
+    /// Uploads the parts and makes the instance groups of renderers that showed a new mesh or material, before
+    /// they come into view: a car turning the corner or a pooled thing coming back then allocates nothing.
+    /// </summary>
+    private void MakePartsAhead()
+    {
+        var fresh = _batcher.Fresh;
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var r = fresh[i].Renderer;
+            var mesh = r.Mesh;
+            if (mesh == null)
+                continue;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                var part = _meshes.Part(mesh, s, _frame);
+                if (mat != null && part != null)
+                    GroupFor(part, mat, mesh).LastUsedFrame = _frame;
+            }
+        }
+        // Room for every renderer and batch there is, so no list grows while drawing.
+        _transparent.EnsureCapacity(_batcher.Singles.Count);
+        _nearFirst.EnsureCapacity(_batcher.Batches.Count);
+        _activeGroups.EnsureCapacity(_groups.Count);
+    }
+
+    private InstanceGroup GroupFor(GpuMesh part, Engine.Material mat, Engine.Mesh source)
+    {
+        if (!_groups.TryGetValue((part, mat), out var group))
+        {
+            group = new InstanceGroup(part, mat, source);
+            _groups[(part, mat)] = group;
+        }
+        return group;
+    }
+
     /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>
     private void Collect(MeshRenderer r)
     {
@@ -389,11 +438,7 @@ internal sealed class SceneRenderer : IDisposable
             var part = _meshes.Part(mesh, s, _frame);
             if (mat == null || part == null)
                 continue;
-            if (!_groups.TryGetValue((part, mat), out var group))
-            {
-                group = new InstanceGroup(part, mat);
-                _groups[(part, mat)] = group;
-            }
+            var group = GroupFor(part, mat, mesh);
             if (group.Count == 0)
                 _activeGroups.Add(group);
             group.LastUsedFrame = _frame;
@@ -455,8 +500,10 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.TrimEmpty();
         foreach (var (key, g) in _groups)
         {
+            // A group of a live renderer's mesh waits while it is out of view, unless its part was replaced.
             int unused = _frame - g.LastUsedFrame;
-            if (unused > 300 && (g.LastUsedFrame < _sceneStartFrame || unused > KeepUnusedInScene))
+            bool waits = !g.Mesh.Unloaded && _meshes.Holds(g.Source);
+            if (unused > 300 && (g.LastUsedFrame < _sceneStartFrame || g.Mesh.Unloaded || (unused > KeepUnusedInScene && !waits)))
                 _staleGroups.Add(key);
         }
         foreach (var key in _staleGroups)

@@ -8,8 +8,8 @@ namespace RampRotor.Game.Combat;
 /// <summary>
 /// A marker over every enemy in view, so a player can tell a target from the scenery at a glance: a bright red
 /// chevron over the units the mission asks for, a smaller, fainter one over the other hostiles, and how far away the
-/// marked target nearest the crosshair is. A fixed set of markers (goal targets served first); the enemies are looked
-/// up twice a second and nothing is made during play.
+/// marked target nearest the crosshair is (a goal target near the aim before any other). A fixed set of markers,
+/// goal targets served first; the enemies are looked up twice a second and nothing is made during play.
 /// </summary>
 public sealed class TargetMarkers : Component
 {
@@ -29,8 +29,8 @@ public sealed class TargetMarkers : Component
 
     public const float OtherScale = 0.7f;
 
-    /// <summary>Reference units from the chevron to the middle of the distance read-out, to its right.</summary>
-    public const float DistanceOffset = 52f;
+    /// <summary>Reference units from the chevron to the middle of the distance read-out beside it.</summary>
+    public const float DistanceOffset = 64f;
 
     public static readonly Color GoalColor = new(1f, 0.22f, 0.16f, 1f);
     public static readonly Color OtherColor = new(1f, 0.55f, 0.5f, 0.6f);
@@ -73,9 +73,12 @@ public sealed class TargetMarkers : Component
         Aimed = null;
         Vector2 aimedAt = default;
         float aimedBest = AimReach * AimReach;
+        bool aimedIsGoal = false;
         var camera = Camera.Main;
         var screen = Runtime.Current.Screen;
-        if (camera != null && screen.Width > 0 && screen.Height > 0)
+        // Once the mission is won the remaining hostiles are no longer anyone's business.
+        bool won = GameController.Static is { PresentMission: Missions.Ended };
+        if (camera != null && screen.Width > 0 && screen.Height > 0 && !won)
         {
             float aspect = (float)screen.Width / screen.Height;
             // Goal targets take the markers first, the other hostiles get what is left.
@@ -96,6 +99,9 @@ public sealed class TargetMarkers : Component
                     if (anchor.X < 0f || anchor.X > 1f || anchor.Y < 0f || anchor.Y > 1f)
                         continue;
                     Show(used++, anchor, goalPass);
+                    // The distance goes to a goal target near the aim when there is one, else to any hostile there.
+                    if (!goalPass && Aimed != null && aimedIsGoal)
+                        continue;
                     var off = new Vector2((anchor.X - 0.5f) * aspect, anchor.Y - 0.5f);
                     float d = off.LengthSquared();
                     if (d < aimedBest)
@@ -103,6 +109,7 @@ public sealed class TargetMarkers : Component
                         aimedBest = d;
                         Aimed = unit;
                         aimedAt = anchor;
+                        aimedIsGoal = goalPass;
                     }
                 }
             }
@@ -179,8 +186,9 @@ public sealed class TargetMarkers : Component
             _shownDistance = shown;
             distanceText.Content = DistanceText(metres);
         }
-        // Beside the chevron, clear of the crosshair's ticks when the target sits under the aim.
-        distance.Pin(anchor, new Vector2(DistanceOffset, Lift), distance.SizeOffset);
+        // Beside the chevron on the side away from the screen's middle, so it stays clear of the crosshair's ticks.
+        float side = anchor.X < 0.5f ? -DistanceOffset : DistanceOffset;
+        distance.Pin(anchor, new Vector2(side, Lift), distance.SizeOffset);
         if (!distance.SceneObject.ActiveSelf)
             distance.SceneObject.SetActive(true);
     }

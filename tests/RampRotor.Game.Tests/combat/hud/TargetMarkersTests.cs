@@ -11,6 +11,7 @@ public class TargetMarkersTests
     {
         public readonly CombatFixture Combat = new(frameDelta: 0.05f);
         public readonly TargetMarkers Markers;
+        public readonly GameController Controller;
 
         public Fixture(Goal mission)
         {
@@ -18,7 +19,7 @@ public class TargetMarkersTests
             Runtime.Current.Screen.Height = 720;
             new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().FieldOfView = 60f;
             new SceneObject("Aircraft") { Tag = "Player" };
-            var controller = new SceneObject("GameController").AddComponent<GameController>();
+            var controller = Controller = new SceneObject("GameController").AddComponent<GameController>();
             var hud = new SceneObject("HudMenu");
             hud.AddComponent<RectLayout>().Stretch();
             Markers = TargetMarkersBuilder.Build(hud.Transform);
@@ -68,12 +69,24 @@ public class TargetMarkersTests
         Assert.True(f.Markers.distance!.SceneObject.ActiveSelf);
         Assert.Equal("80 m", f.Markers.distanceText!.Content);
 
+        // A hostile nearer the aim than the tower does not take the distance from it.
+        var boat = f.Unit("patrol boat", HealthStates.Ships, new Vector3(0f, -3f, 60f));
+        f.Settle();
+        Assert.Same(tower, f.Markers.Aimed);
+        boat.health = 0f;
+
         // The tower falls: its marker goes, the turret is the one under the aim now.
         tower.health = 0f;
         f.Combat.Host.Step();
         Assert.Single(f.Shown());
         Assert.Same(turret, f.Markers.Aimed);
         Assert.Equal("120 m", f.Markers.distanceText.Content);
+
+        // The mission is won: the markers and the distance go.
+        f.Controller.PresentMission = Goal.Ended;
+        f.Combat.Host.Step();
+        Assert.Empty(f.Shown());
+        Assert.False(f.Markers.distance.SceneObject.ActiveSelf);
     }
 
     [Fact]
