@@ -306,25 +306,36 @@ public class WarmFrameAllocationTests
         foreach (var o in scenery)
             o.SetActive(false);
         var pool = new SceneObject("Pool");
-        const int Volley = 60;
-        pool.Transform.ReserveChildren(Volley + 1);
-        SceneObject.ReserveName("Shot", Volley + 1);
-        ShotTemplate.Stock(Volley + 1);
-        // One copy used first, so the code has run.
-        SceneObject.Destroy(SceneObject.Instantiate(ShotTemplate, Vector3.Zero, Quaternion.Identity, pool.Transform));
-        host.Step(2);
+        const int Volley = 60, Warm = 4;
+        pool.Transform.ReserveChildren(Volley + Warm);
+        SceneObject.ReserveName("Shot", Volley + Warm);
+        ShotTemplate.Stock(Volley + Warm);
         var volley = new List<SceneObject>(Volley);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        void HandOut(int count)
+        {
+            for (int i = 0; i < count; i++)
+                volley.Add(SceneObject.Instantiate(ShotTemplate, new Vector3(i * 3f, 0f, 0f), Quaternion.Identity, pool.Transform));
+            host.Step(2);
+        }
+        void Clear()
+        {
+            foreach (var shot in volley)
+                SceneObject.Destroy(shot);
+            host.Step(2);
+        }
+        // A small volley first, so the code has run.
+        HandOut(Warm);
+        Clear();
+        volley.Clear();
         // A volley all at once: sixty bodies, renderers and effects switched on, then all blown up together.
-        for (int i = 0; i < Volley; i++)
-            volley.Add(SceneObject.Instantiate(ShotTemplate, new Vector3(i * 3f, 0f, 0f), Quaternion.Identity, pool.Transform));
-        host.Step(2);
-        foreach (var shot in volley)
-            SceneObject.Destroy(shot);
-        host.Step(2);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        HandOut(Volley);
+        long handingOut = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Clear();
+        long clearing = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.All(volley, s => Assert.True(s.IsDestroyed));
         Assert.Empty(host.Log.Errors);
-        Assert.Equal(0, allocated);
+        Assert.Equal((0L, 0L), (handingOut, clearing));
     }
 }
