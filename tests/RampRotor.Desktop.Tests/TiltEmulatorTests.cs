@@ -29,6 +29,25 @@ public class TiltEmulatorTests
     }
 
     [Fact]
+    public void A_turn_builds_up_slower_than_it_eases_off_so_a_tap_only_nudges()
+    {
+        var tilt = new TiltEmulator();
+        // A tap of a tenth of a second reaches a fraction of a full turn.
+        for (int i = 0; i < 5; i++)
+            tilt.Step(turn: 1f, pitch: 0f, dt: 0.02f);
+        Assert.Equal(TiltEmulator.TurnBuildRate * 0.1f, tilt.Reading.X, 4);
+        Assert.True(tilt.Reading.X < TiltEmulator.TurnRange * 0.25f);
+        // Letting go takes it back at the quicker rate; turning the other way does too until it is past the neutral.
+        tilt.Step(0f, 0f, 0.02f);
+        Assert.Equal(TiltEmulator.TurnBuildRate * 0.1f - TiltEmulator.Rate * 0.02f, tilt.Reading.X, 4);
+        tilt.Step(-1f, 0f, 0.02f);
+        Assert.Equal(TiltEmulator.TurnBuildRate * 0.1f - TiltEmulator.Rate * 0.04f, tilt.Reading.X, 4);
+        for (int i = 0; i < 100; i++)
+            tilt.Step(-1f, 0f, 0.02f);
+        Assert.Equal(-TiltEmulator.TurnRange, tilt.Reading.X, 4);
+    }
+
+    [Fact]
     public void The_neutral_switches_between_the_two_resting_angles_and_odd_input_is_tamed()
     {
         var tilt = new TiltEmulator();

@@ -22,6 +22,13 @@ public sealed class TiltEmulator
     /// <summary>How fast the reading follows the controls, in g per second (a quick wrist turn).</summary>
     public const float Rate = 2.5f;
 
+    /// <summary>
+    /// How fast a turn builds up, in g per second: slower than <see cref="Rate"/>, so a tap of a turn key nudges the
+    /// nose onto a target and only a held key swings the aircraft round at full rate. Letting go (or turning the
+    /// other way) still follows at <see cref="Rate"/>, so a turn stops where the player lets go.
+    /// </summary>
+    public const float TurnBuildRate = 1.2f;
+
     private Vector2 _tilt;
 
     public TiltEmulator(float neutralY = DefaultNeutral)
@@ -80,10 +87,12 @@ public sealed class TiltEmulator
         // A device reads at most 1 g along an axis; the sideways and forward tilts are read separately by the game,
         // so each is kept in range on its own.
         var target = new Vector2(turn * TurnRange, Math.Clamp(NeutralY - pitch * PitchRange, -1f, 1f));
-        float step = Rate * MathF.Max(0f, float.IsFinite(dt) ? dt : 0f);
-        var d = target - _tilt;
-        float len = d.Length();
-        _tilt = len <= step || len < 1e-6f ? target : _tilt + d / len * step;
+        float time = MathF.Max(0f, float.IsFinite(dt) ? dt : 0f);
+        bool building = MathF.Abs(target.X) > MathF.Abs(_tilt.X) && target.X * _tilt.X >= 0f;
+        _tilt = new Vector2(Towards(_tilt.X, target.X, (building ? TurnBuildRate : Rate) * time), Towards(_tilt.Y, target.Y, Rate * time));
         return Reading;
     }
+
+    private static float Towards(float from, float to, float step)
+        => MathF.Abs(to - from) <= step ? to : from + MathF.Sign(to - from) * step;
 }

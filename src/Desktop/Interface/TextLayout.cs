@@ -11,7 +11,7 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal sealed unsafe class TextLayout
 {
-    private readonly List<(int Start, int Length, float Width, int ByteStart)> _lines = new();
+    private readonly List<(int Start, int Length, float Width, int ByteStart)> _lines = new(8);
     private byte[] _bytes = new byte[256];
     private int _contentVersion = -1;
     private int _fontSize, _minSize, _maxSize;
@@ -30,6 +30,13 @@ internal sealed unsafe class TextLayout
     public byte[] Buffer => _bytes;
 
     public static float Spacing(int size) => size / 24f;
+
+    /// <summary>Lets go of the text laid out last (the layout waits for another text): the next update lays out anew.</summary>
+    public void Forget()
+    {
+        _contentVersion = -1;
+        _lines.Clear();
+    }
 
     /// <summary>True when the text had to be laid out anew.</summary>
     public bool Update(Text text, float scale, float boxWidth, float boxHeight, FontBank fonts)

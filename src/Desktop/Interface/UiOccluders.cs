@@ -9,8 +9,8 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal sealed class UiOccluders
 {
-    private readonly List<(UiRect Rect, int Item)> _rects = new();
-    private readonly List<(int Item, UiRect Rect, float Radius)> _rounded = new();
+    private readonly List<(UiRect Rect, int Item)> _rects = new(128);
+    private readonly List<(int Item, UiRect Rect, float Radius)> _rounded = new(64);
 
     /// <summary>Solid rectangles in bottom-left screen pixels, each with the draw-list index of the item painting it.</summary>
     public IReadOnlyList<(UiRect Rect, int Item)> Rects => _rects;
@@ -19,6 +19,9 @@ internal sealed class UiOccluders
     {
         _rects.Clear();
         _rounded.Clear();
+        // Room for the most a list this long can add (a rounded card adds two), so a panel opening grows nothing.
+        _rects.EnsureCapacity(2 * items.Length);
+        _rounded.EnsureCapacity(items.Length);
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];

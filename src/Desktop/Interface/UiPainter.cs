@@ -20,8 +20,12 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly UiDrawOrder _order = new();
     private UiStage[] _stages = new UiStage[64];
     private UiRect[] _bounds = new UiRect[64];
-    private readonly Dictionary<Text, TextLayout> _layouts = new();
-    private readonly List<Text> _staleLayouts = new();
+    // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
+    // one, and a destroyed text's layout comes back, so new texts allocate nothing while the stock lasts.
+    private const int SpareLayouts = 48;
+    private readonly Dictionary<Text, TextLayout> _layouts = new(256);
+    private readonly Stack<TextLayout> _spareLayouts = new(SpareLayouts * 2);
+    private readonly List<Text> _staleLayouts = new(64);
     private int _frame;
     private int _height;
 
@@ -32,6 +36,8 @@ internal sealed unsafe class UiPainter : IDisposable
         _textures = textures;
         _shaders = shaders;
         _uiTextures = new UiTextureBank(textures);
+        for (int i = 0; i < SpareLayouts; i++)
+            _spareLayouts.Push(new TextLayout());
     }
 
     /// <summary>The window is open: fonts may make their textures from now on (window's thread only).</summary>
@@ -125,7 +131,7 @@ internal sealed unsafe class UiPainter : IDisposable
             {
                 return UiStage.None;
             }
-            if (!textured)
+            if (!textured || Rings(image, in item))
                 return Turned(in item, ref bounds, UiStage.Flat);
         }
         else
@@ -189,7 +195,7 @@ internal sealed unsafe class UiPainter : IDisposable
     {
         if (!_layouts.TryGetValue(text, out var layout))
         {
-            layout = new TextLayout();
+            layout = _spareLayouts.TryPop(out var spare) ? spare : new TextLayout();
             _layouts[text] = layout;
         }
         var r = item.Rect;
@@ -221,11 +227,17 @@ internal sealed unsafe class UiPainter : IDisposable
                 PaintRadial(image, item, color, textured);
                 return;
         }
-        if (textured)
+        if (textured && Rings(image, in item))
+            VignetteMesh.Paint(rect, color, _height);
+        else if (textured)
             PaintTexture(image, item, rect, rect, color);
         else
             PaintShape(image, item, rect, color);
     }
+
+    /// <summary>True for a vignette drawn as rings (<see cref="VignetteMesh"/>) rather than as a textured quad.</summary>
+    private bool Rings(Engine.Image image, in UiDrawItem item)
+        => image.TextureKey != null && VignetteMesh.Fits(image, in item) && _uiTextures.IsVignette(image.TextureKey);
 
     private void PaintShape(Engine.Image image, in UiDrawItem item, UiRect r, RlColor color)
     {
@@ -379,13 +391,20 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private void ForgetDestroyedTexts()
     {
-        foreach (var t in _layouts.Keys)
+        // Through the dictionary itself: its Keys view is an object made on first use.
+        foreach (var (t, _) in _layouts)
         {
             if (t.IsDestroyed)
                 _staleLayouts.Add(t);
         }
         foreach (var t in _staleLayouts)
-            _layouts.Remove(t);
+        {
+            if (_layouts.Remove(t, out var layout))
+            {
+                layout.Forget();
+                _spareLayouts.Push(layout);
+            }
+        }
         _staleLayouts.Clear();
     }
 

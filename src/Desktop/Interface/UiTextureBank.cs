@@ -14,6 +14,9 @@ internal sealed class UiTextureBank
 
     public UiTextureBank(TextureBank textures) => _textures = textures;
 
+    /// <summary>True when the key names the vignette pattern (drawn by <see cref="VignetteMesh"/> where it fits).</summary>
+    public bool IsVignette(string key) => TryGet(key, out _) && _byKey[key]?.Kind == TextureKind.Vignette;
+
     public bool TryGet(string key, out RlTexture texture)
     {
         if (!_byKey.TryGetValue(key, out var t))

@@ -2,7 +2,11 @@ using RampRotor.Engine;
 
 namespace RampRotor.Desktop;
 
-/// <summary>GPU copies of engine meshes for renderers drawn one by one: one part per submesh, freed when unused.</summary>
+/// <summary>
+/// GPU copies of engine meshes for renderers drawn one by one: one part per submesh. A mesh some live renderer
+/// holds stays uploaded while it is out of view (uploading it again when it comes back allocates); the others are
+/// freed when unused.
+/// </summary>
 internal sealed class MeshCache : IDisposable
 {
     private const int KeepUnusedFrames = 600;
@@ -12,6 +16,7 @@ internal sealed class MeshCache : IDisposable
         public GpuMesh?[] Parts = Array.Empty<GpuMesh?>();
         public int Version;
         public int LastUsed;
+        public int Holders;
     }
 
     private readonly Dictionary<Engine.Mesh, Entry> _entries = new();
@@ -20,13 +25,30 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _entries.Count;
 
+    /// <summary>A live renderer shows <paramref name="mesh"/>: it is not freed before every holder lets go.</summary>
+    public void Hold(Engine.Mesh mesh) => EntryOf(mesh).Holders++;
+
+    public void Drop(Engine.Mesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var e) && e.Holders > 0)
+            e.Holders--;
+    }
+
+    public bool Holds(Engine.Mesh mesh) => HolderCount(mesh) > 0;
+
+    /// <summary>Live renderers showing <paramref name="mesh"/>: how many copies of it a frame may draw.</summary>
+    public int HolderCount(Engine.Mesh mesh) => _entries.TryGetValue(mesh, out var e) ? e.Holders : 0;
+
+    /// <summary>Every scene's renderers let go at once (the next scene holds anew).</summary>
+    public void DropAll()
+    {
+        foreach (var e in _entries.Values)
+            e.Holders = 0;
+    }
+
     public GpuMesh? Part(Engine.Mesh mesh, int subMesh, int frame)
     {
-        if (!_entries.TryGetValue(mesh, out var e))
-        {
-            e = new Entry { Version = -1 };
-            _entries[mesh] = e;
-        }
+        var e = EntryOf(mesh);
         e.LastUsed = frame;
         if (e.Version != mesh.Version || e.Parts.Length != mesh.SubMeshCount)
         {
@@ -42,6 +64,16 @@ internal sealed class MeshCache : IDisposable
         return (uint)subMesh < (uint)e.Parts.Length ? e.Parts[subMesh] : null;
     }
 
+    private Entry EntryOf(Engine.Mesh mesh)
+    {
+        if (!_entries.TryGetValue(mesh, out var e))
+        {
+            e = new Entry { Version = -1, LastUsed = int.MinValue / 2 };
+            _entries[mesh] = e;
+        }
+        return e;
+    }
+
     /// <summary>
     /// Frees meshes nothing drew for a while (a scene change leaves many behind); one drawn since
     /// <paramref name="sceneStart"/> (the scene in play) waits <paramref name="keepInScene"/> frames instead.
@@ -51,7 +83,7 @@ internal sealed class MeshCache : IDisposable
         foreach (var (mesh, e) in _entries)
         {
             int unused = frame - e.LastUsed;
-            if (unused > KeepUnusedFrames && (e.LastUsed < sceneStart || unused > keepInScene))
+            if (e.Holders == 0 && unused > KeepUnusedFrames && (e.LastUsed < sceneStart || unused > keepInScene))
                 _stale.Add(mesh);
         }
         foreach (var mesh in _stale)

@@ -22,6 +22,9 @@ internal sealed class RendererEntry
     public int SeenFrame;
     public StaticBatch? Batch;
 
+    /// <summary>The mesh this entry holds in the mesh cache (kept uploaded while the renderer lives).</summary>
+    public Engine.Mesh? HeldMesh;
+
     /// <summary>Makes a spare entry what a new one for <paramref name="renderer"/> would be.</summary>
     public void Reuse(MeshRenderer renderer)
     {
@@ -37,6 +40,7 @@ internal sealed class RendererEntry
         StillFrames = 0;
         SeenFrame = 0;
         Batch = null;
+        HeldMesh = null;
     }
 
     /// <summary>Lets go of what it saw, while it waits as a spare.</summary>
@@ -46,6 +50,7 @@ internal sealed class RendererEntry
         Mesh = null;
         Material = null;
         Batch = null;
+        HeldMesh = null;
     }
 
     /// <summary>Compares with the renderer now and takes the new state; true when something changed.</summary>

@@ -27,9 +27,17 @@ internal sealed class SceneBatcher : IDisposable
     private readonly List<RendererEntry> _single = new();
     private readonly List<RendererEntry> _gone = new();
     private readonly Stack<RendererEntry> _spare = new();
+    private readonly Stack<StaticBatch> _spareBatches = new();
+    private readonly Dictionary<LookKey, Engine.Material> _batchLooks = new();
+    private readonly List<RendererEntry> _fresh = new();
     private readonly GpuMeshWriter _writer = new(16384);
+    private readonly MeshCache _meshes;
+    private int _room;
     private int _frame;
     private int _gameFrame = int.MinValue;
+
+    /// <param name="meshes">Where the meshes live renderers show are held, so they stay uploaded while out of view.</param>
+    public SceneBatcher(MeshCache meshes) => _meshes = meshes;
 
     public IReadOnlyList<StaticBatch> Batches => _batchList;
 
@@ -38,6 +46,12 @@ internal sealed class SceneBatcher : IDisposable
 
     public int RebuildsThisFrame { get; private set; }
 
+    /// <summary>
+    /// Renderers that may be drawn on their own and showed a new mesh or material this frame (a scene's first frame
+    /// lists all of them): their GPU parts can be made now, before they first come into view.
+    /// </summary>
+    public IReadOnlyList<RendererEntry> Fresh => _fresh;
+
     /// <param name="gameFrame">The game frame being drawn; stillness counts game frames, whatever the drawing rate.</param>
     public void Sync(IReadOnlyList<MeshRenderer> renderers, int gameFrame)
     {
@@ -45,7 +59,10 @@ internal sealed class SceneBatcher : IDisposable
         bool newGameFrame = gameFrame != _gameFrame;
         _gameFrame = gameFrame;
         _single.Clear();
+        _fresh.Clear();
         RebuildsThisFrame = 0;
+        if (renderers.Count > _room / 2)
+            MakeRoom(2 * renderers.Count + 256);
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -64,10 +81,14 @@ internal sealed class SceneBatcher : IDisposable
                 _entries[r] = e;
             }
             e.SeenFrame = _frame;
+            var shown = e.Mesh;
+            var look = e.Material;
             if (e.Refresh())
             {
                 e.StillFrames = 0;
                 e.Batch?.Remove(e);
+                if (!ReferenceEquals(shown, e.Mesh) || !ReferenceEquals(look, e.Material))
+                    Shows(e);
             }
             else if (newGameFrame && e.StillFrames < int.MaxValue)
             {
@@ -99,6 +120,69 @@ internal sealed class SceneBatcher : IDisposable
         }
     }
 
+    /// <summary>
+    /// Entries, lookup and lists for <paramref name="room"/> renderers, made at a scene's first frame: renderers that
+    /// come later (spawned, pooled, switched on) then take spare entries and grow nothing.
+    /// </summary>
+    private void MakeRoom(int room)
+    {
+        _room = room;
+        _entries.EnsureCapacity(room);
+        _single.EnsureCapacity(room);
+        _fresh.EnsureCapacity(room);
+        _gone.EnsureCapacity(room);
+        _spare.EnsureCapacity(room);
+        while (_entries.Count + _spare.Count < room)
+            _spare.Push(new RendererEntry(null!));
+        TopUpSpareBatches();
+    }
+
+    /// <summary>
+    /// Spare batches, and room for them in the lookups: a wreck settling on a patch of ground with no batch of its
+    /// look yet takes one. Made with a scene's room and again once its first batches are built.
+    /// </summary>
+    public void TopUpSpareBatches()
+    {
+        int batches = Math.Max(SpareBatches, _batchList.Count);
+        _batches.EnsureCapacity(_batchList.Count + batches);
+        _batchList.EnsureCapacity(_batchList.Count + batches);
+        _spareBatches.EnsureCapacity(batches);
+        while (_spareBatches.Count < batches)
+            _spareBatches.Push(StaticBatch.Spare());
+    }
+
+    /// <summary>Spare batches made with a scene's room at least.</summary>
+    private const int SpareBatches = 32;
+
+    /// <summary>Makes the batch material of a look a renderer may merge under later (one switched off for now).</summary>
+    public void KnowLook(Engine.Material material) => MaterialOf(LookKey.Of(material));
+
+    /// <summary>The material a batch of <paramref name="look"/> draws with, one per look.</summary>
+    private Engine.Material MaterialOf(LookKey look)
+    {
+        if (!_batchLooks.TryGetValue(look, out var material))
+        {
+            material = look.ToMaterial();
+            _batchLooks[look] = material;
+        }
+        return material;
+    }
+
+    /// <summary>Holds the entry's new mesh (letting go of the old) and lists it when it may be drawn on its own.</summary>
+    private void Shows(RendererEntry e)
+    {
+        if (!ReferenceEquals(e.HeldMesh, e.Mesh))
+        {
+            if (e.HeldMesh != null)
+                _meshes.Drop(e.HeldMesh);
+            e.HeldMesh = e.Mesh;
+            if (e.Mesh != null)
+                _meshes.Hold(e.Mesh);
+        }
+        if (e.Mesh != null && e.Material != null && !(e.Renderer.Static && CanMerge(e)))
+            _fresh.Add(e);
+    }
+
     private static bool CanMerge(RendererEntry e)
         => e.MaterialCount == 1 && e.Mesh!.SubMeshCount == 1 && e.Mesh.VertexCount <= MaxMergedVertices
            && e.Look.Blend == BlendMode.Opaque;
@@ -109,7 +193,11 @@ internal sealed class SceneBatcher : IDisposable
         var key = new BatchKey(e.Look, e.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new StaticBatch(e.Look, e.Layer);
+            var material = MaterialOf(e.Look);
+            if (_spareBatches.TryPop(out batch))
+                batch.Reuse(e.Look, e.Layer, material);
+            else
+                batch = new StaticBatch(e.Look, e.Layer, material);
             _batches[key] = batch;
             _batchList.Add(batch);
         }
@@ -131,6 +219,8 @@ internal sealed class SceneBatcher : IDisposable
             var e = _gone[i];
             e.Batch?.Remove(e);
             _entries.Remove(e.Renderer);
+            if (e.HeldMesh != null)
+                _meshes.Drop(e.HeldMesh);
             e.Release();
             _spare.Push(e);
         }
@@ -144,9 +234,18 @@ internal sealed class SceneBatcher : IDisposable
             b.Dispose();
         _batchList.Clear();
         _batches.Clear();
+        _batchLooks.Clear();
+        foreach (var e in _entries.Values)
+        {
+            e.Release();
+            _spare.Push(e);
+        }
         _entries.Clear();
-        _spare.Clear();
         _single.Clear();
+        _fresh.Clear();
+        _meshes.DropAll();
+        // The next scene makes its own room (spare batches topped up) at its first frame.
+        _room = 0;
     }
 
     /// <summary>Empty batches linger after their scene; free them now and then.</summary>
@@ -157,8 +256,16 @@ internal sealed class SceneBatcher : IDisposable
             var b = _batchList[i];
             if (b.MemberCount > 0)
                 continue;
-            b.Dispose();
             _batchList.RemoveAt(i);
+            if (_spareBatches.Count < SpareBatches)
+            {
+                b.Unload();
+                _spareBatches.Push(b);
+            }
+            else
+            {
+                b.Dispose();
+            }
             BatchKey? found = null;
             foreach (var (k, v) in _batches)
             {

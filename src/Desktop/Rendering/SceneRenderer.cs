@@ -23,9 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BlurPass _blur = new();
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
-    private readonly SceneBatcher _batcher = new();
-    private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new();
-    private readonly List<InstanceGroup> _activeGroups = new();
+    private readonly SceneBatcher _batcher;
+    private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new(256);
+    private readonly List<InstanceGroup> _activeGroups = new(256);
     private readonly List<(GpuMesh, Engine.Material)> _staleGroups = new();
     private readonly List<(float Distance, RendererEntry Entry)> _transparent = new();
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -47,6 +47,8 @@ internal sealed class SceneRenderer : IDisposable
     // scene used goes after the short wait.
     private const int KeepUnusedInScene = 12000;
     private int _frame;
+
+    public SceneRenderer() => _batcher = new SceneBatcher(_meshes);
 
     public TextureBank Textures => _textures;
     public PlainShaders Plain => _plain;
@@ -74,6 +76,9 @@ internal sealed class SceneRenderer : IDisposable
             _batcher.Clear();
         }
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
+        MakePartsAhead();
+        if (_frame - _sceneStartFrame == StockAheadFrame)
+            MakeStockAhead(ctx.World);
         if (_frame % 300 == 0)
             Trim();
         Profile?.Mark(DrawPhase.Sort);
@@ -138,12 +143,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCameras(int width, int height)
     {
-        Rlgl.ClearColor(0, 0, 0, 255);
-        GlClear.All();
         var world = _world!;
         var look = world.ActiveSettings;
         var sun = world.Sun;
         var cameras = world.Cameras;
+        // A first camera with sky over the whole view draws every pixel (sky, scenery, or depth held under solid
+        // interface, which paints there): its own depth clear is then the frame's clear, and clearing the colour
+        // too would be a whole extra pass of the window for the software renderer.
+        if (!SkyFillsView(cameras))
+        {
+            Rlgl.ClearColor(0, 0, 0, 255);
+            GlClear.All();
+        }
         for (int i = 0; i < cameras.Count; i++)
             DrawCamera(cameras[i], look, sun, world, width, height);
     }
@@ -191,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Blending(true);
         Profile?.Mark(DrawPhase.Sky);
-        ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain, h);
         Profile?.Mark(DrawPhase.Particles);
         DrawTransparent();
         Profile?.Mark(DrawPhase.Transparent);
@@ -204,6 +215,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, tw, th);
     }
+
+    private static bool SkyFillsView(IReadOnlyList<Camera> cameras)
+        => cameras.Count > 0 && cameras[0].ClearMode == CameraClearMode.Sky && cameras[0].Viewport.Clamped() == ViewportRect.Full;
 
     /// <summary>
     /// Takes the interface's wash into the 3D view when every pixel under it is drawn by the 3D view this frame:
@@ -378,6 +392,90 @@ internal sealed class SceneRenderer : IDisposable
         _blendingOff = !on;
     }
 
+    /// <summary>
+    /// Uploads the parts and makes the instance groups of renderers that showed a new mesh or material, before
+    /// they come into view: a car turning the corner or a pooled thing coming back then allocates nothing.
+    /// </summary>
+    private void MakePartsAhead()
+    {
+        var fresh = _batcher.Fresh;
+        for (int i = 0; i < fresh.Count; i++)
+        {
+            var r = fresh[i].Renderer;
+            var mesh = r.Mesh;
+            if (mesh == null)
+                continue;
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                var part = _meshes.Part(mesh, s, _frame);
+                if (mat == null || part == null)
+                    continue;
+                // Every live copy of the mesh may be in view at once (a crowd, a column of traffic).
+                var group = GroupFor(part, mat, mesh);
+                group.LastUsedFrame = _frame;
+                group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
+            }
+        }
+        // Room for every renderer and batch there is, so no list grows while drawing.
+        _transparent.EnsureCapacity(_batcher.Singles.Count);
+        _nearFirst.EnsureCapacity(_batcher.Batches.Count);
+        _activeGroups.EnsureCapacity(_groups.Count);
+    }
+
+    /// <summary>Copies of one mesh given room ahead at most; a larger crowd grows its group when it shows.</summary>
+    private const int MostReservedCopies = 512;
+
+    /// <summary>Drawn frames into a scene when its asleep copies are prepared (its first game frames have stocked them).</summary>
+    private const int StockAheadFrame = 10;
+
+    /// <summary>
+    /// Prepares what the scene's switched-off renderers will need when they wake (wrecks, pickups, pooled shots
+    /// and units stocked at the start): their parts uploaded and kept for the scene, their groups made with room
+    /// for every copy, the looks they may merge under. Once per scene, in its first frames.
+    /// </summary>
+    private void MakeStockAhead(World world)
+    {
+        var all = SceneObject.FindAll<MeshRenderer>(includeInactive: true);
+        var stocked = new List<SceneObject>();
+        world.CollectStocked(stocked);
+        foreach (var root in stocked)
+            root.CollectInChildren(all, includeInactive: true);
+        foreach (var r in all)
+        {
+            // Still scenery merges into batches and never needs parts of its own.
+            if (r.IsActiveAndEnabled || r.Static || r.Mesh is not { } mesh)
+                continue;
+            // Held until the scene ends, like a live renderer's mesh.
+            _meshes.Hold(mesh);
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                if (mat == null)
+                    continue;
+                _batcher.KnowLook(mat);
+                if (_meshes.Part(mesh, s, _frame) is { } part)
+                {
+                    var group = GroupFor(part, mat, mesh);
+                    group.LastUsedFrame = _frame;
+                    group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
+                }
+            }
+        }
+        _activeGroups.EnsureCapacity(_groups.Count);
+        _batcher.TopUpSpareBatches();
+    }
+
+    private InstanceGroup GroupFor(GpuMesh part, Engine.Material mat, Engine.Mesh source)
+    {
+        if (!_groups.TryGetValue((part, mat), out var group))
+        {
+            group = new InstanceGroup(part, mat, source);
+            _groups[(part, mat)] = group;
+        }
+        return group;
+    }
+
     /// <summary>Files each part of a renderer under its mesh and material for this camera.</summary>
     private void Collect(MeshRenderer r)
     {
@@ -389,11 +487,7 @@ internal sealed class SceneRenderer : IDisposable
             var part = _meshes.Part(mesh, s, _frame);
             if (mat == null || part == null)
                 continue;
-            if (!_groups.TryGetValue((part, mat), out var group))
-            {
-                group = new InstanceGroup(part, mat);
-                _groups[(part, mat)] = group;
-            }
+            var group = GroupFor(part, mat, mesh);
             if (group.Count == 0)
                 _activeGroups.Add(group);
             group.LastUsedFrame = _frame;
@@ -455,8 +549,10 @@ internal sealed class SceneRenderer : IDisposable
         _batcher.TrimEmpty();
         foreach (var (key, g) in _groups)
         {
+            // A group of a live renderer's mesh waits while it is out of view, unless its part was replaced.
             int unused = _frame - g.LastUsedFrame;
-            if (unused > 300 && (g.LastUsedFrame < _sceneStartFrame || unused > KeepUnusedInScene))
+            bool waits = !g.Mesh.Unloaded && _meshes.Holds(g.Source);
+            if (unused > 300 && (g.LastUsedFrame < _sceneStartFrame || g.Mesh.Unloaded || (unused > KeepUnusedInScene && !waits)))
                 _staleGroups.Add(key);
         }
         foreach (var key in _staleGroups)

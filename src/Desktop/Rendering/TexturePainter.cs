@@ -29,6 +29,19 @@ internal static class TexturePainter
         return px;
     }
 
+    /// <summary>Where the vignette's band begins, as a share of the way from the middle to the edge (clear inside).</summary>
+    public const float VignetteClear = 0.68f;
+
+    /// <summary>
+    /// The vignette's cover at rounded-square distance <paramref name="d"/> from the middle ((|x|^4 + |y|^4)^(1/4),
+    /// x and y -1 to 1 across the image): clear inside <see cref="VignetteClear"/>, full at the edge's middle.
+    /// </summary>
+    public static float VignetteAlpha(float d)
+    {
+        float a = Math.Clamp((d - VignetteClear) / (1f - VignetteClear), 0f, 1f);
+        return a * a * (3f - 2f * a);
+    }
+
     private static byte ToByte(float f) => (byte)(Math.Clamp(f, 0f, 1f) * 255f + 0.5f);
 
     private static Color Sample(TextureKind kind, float u, float v, int seed)
@@ -116,8 +129,7 @@ internal static class TexturePainter
                     // A rounded-square falloff, so a wide screen gets even bands along all four edges.
                     float dx = MathF.Abs(u * 2f - 1f), dy = MathF.Abs(v * 2f - 1f);
                     float d = MathF.Pow(MathF.Pow(dx, 4f) + MathF.Pow(dy, 4f), 0.25f);
-                    float a = Math.Clamp((d - 0.68f) / 0.32f, 0f, 1f);
-                    return new Color(1f, 1f, 1f, a * a * (3f - 2f * a));
+                    return new Color(1f, 1f, 1f, VignetteAlpha(d));
                 }
             default:
                 return Color.White;

@@ -16,7 +16,8 @@ internal sealed class ContactTracker
     private readonly Dictionary<ColliderPair, int> _touching = new(128);
     private readonly List<ColliderPair> _gone = new(32);
     private readonly List<PendingCollision> _queue = new(64);
-    private static readonly PendingOrder ByPair = new();
+    // A comparison, not a comparer: sorting with a comparer makes a delegate on every sort.
+    private static readonly Comparison<PendingCollision> ByPair = ComparePairs;
 
     public int TouchingPairs => _touching.Count;
 
@@ -157,14 +158,11 @@ internal sealed class ContactTracker
         public int Order { get; init; }
     }
 
-    private sealed class PendingOrder : IComparer<PendingCollision>
+    private static int ComparePairs(PendingCollision x, PendingCollision y)
     {
-        public int Compare(PendingCollision x, PendingCollision y)
-        {
-            int c = x.Key.Low.CompareTo(y.Key.Low);
-            if (c == 0)
-                c = x.Key.High.CompareTo(y.Key.High);
-            return c != 0 ? c : x.Order.CompareTo(y.Order);
-        }
+        int c = x.Key.Low.CompareTo(y.Key.Low);
+        if (c == 0)
+            c = x.Key.High.CompareTo(y.Key.High);
+        return c != 0 ? c : x.Order.CompareTo(y.Order);
     }
 }

@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IEngineSystem
             BroadPhaseFilter = new LayerPairFilter(Layers),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
         };
+        PhysicsRoom.Reserve(Jitter);
         Contacts = new ContactTracker();
         Triggers = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
@@ -406,7 +407,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private PhysicsBody CreateBody(SceneObject owner, Rigidbody? rb, MotionType motion)
     {
         var j = Jitter.CreateRigidBody();
-        BodyContactRoom.Reserve(j);
+        PhysicsRoom.Reserve(j);
         var t = owner.Transform;
         j.Position = t.Position.ToJ();
         j.Orientation = t.Rotation.ToJ();

@@ -35,6 +35,7 @@ public sealed class GoalPointer : Component
             var layout = levels[level];
             _goal = layout.Stop?.Center ?? layout.Finish.Center;
             _name = layout.Stop != null ? "Bay" : "Finish";
+            label?.ReserveContent(LabelRoom);
         }
         var car = At(manager.players, manager.playerIndex);
         var camera = Camera.Main;
@@ -58,8 +59,25 @@ public sealed class GoalPointer : Component
         if (metres != _shownMetres && label != null)
         {
             _shownMetres = metres;
-            label.Content = _name + " " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+            ShowDistance(label, _name, metres);
         }
+    }
+
+    // The longest label: "Finish", a space, eleven digits of a whole number, " m".
+    private const int LabelRoom = 24;
+
+    /// <summary>"Bay 120 m": written into the label's own buffer, as it changes every ten metres of driving.</summary>
+    private static void ShowDistance(Text label, string name, int metres)
+    {
+        Span<char> line = stackalloc char[LabelRoom];
+        name.AsSpan().CopyTo(line);
+        int n = name.Length;
+        line[n++] = ' ';
+        metres.TryFormat(line[n..], out int digits, default, CultureInfo.InvariantCulture);
+        n += digits;
+        line[n++] = ' ';
+        line[n++] = 'm';
+        label.SetContent(line[..n]);
     }
 
     private static SceneObject? At(List<SceneObject> list, int index) => index >= 0 && index < list.Count ? list[index] : null;

@@ -177,4 +177,77 @@ public class WarmFrameAllocationTests
         Assert.Empty(host.Log.Errors);
         Assert.Equal(0, allocated);
     }
+
+    private static List<SceneObject> TakeBalls(int count, float z)
+    {
+        var pool = new SceneObject("Pool");
+        pool.Transform.ReserveChildren(count);
+        BallTemplate.Stock(count);
+        var balls = new List<SceneObject>(count);
+        // Apart from each other at first, so each body is in the world but touches nothing.
+        for (int i = 0; i < count; i++)
+            balls.Add(SceneObject.Instantiate(BallTemplate, new Vector3(i * 5f, 0f, z), Quaternion.Identity, pool.Transform));
+        return balls;
+    }
+
+    /// <summary>Moves the balls together in rows of eight, each ball overlapping its neighbours.</summary>
+    private static void Cluster(List<SceneObject> balls, float z)
+    {
+        for (int i = 0; i < balls.Count; i++)
+            balls[i].Transform.Position = new Vector3((i / 8) * 40f + (i % 8) * 0.9f, 0f, z);
+    }
+
+    [Fact]
+    public void Moving_bodies_meeting_in_clusters_for_the_first_time_allocate_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        // A round with other balls first, so the code has run and the library's step lists have their size.
+        var warm = TakeBalls(64, 0f);
+        var balls = TakeBalls(64, 200f);
+        host.Step(5);
+        Cluster(warm, 0f);
+        host.Step(10);
+        for (int i = 0; i < warm.Count; i++)
+            warm[i].Transform.Position = new Vector3(i * 5f, 0f, 100f);
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // All at once: many new contacts in one step (sorted before they are sent), bodies meeting other moving
+        // bodies for the first time, islands of eight, contacts filling the library's contact table.
+        Cluster(balls, 200f);
+        host.Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var body = balls[0].GetComponent<Rigidbody>()!.Body!.Body;
+        Assert.True(body.Connections.Count > 0);
+        Assert.Equal(8, body.Island.Bodies.Count);
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Destroying_bodies_one_after_another_while_others_move_allocates_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var warm = TakeBalls(150, 0f);
+        var balls = TakeBalls(150, 50f);
+        host.Step(5);
+        // As many others first, so the code has run; the library keeps what both rounds free for later bodies.
+        for (int i = 0; i < warm.Count; i++)
+        {
+            SceneObject.Destroy(warm[i]);
+            balls[0].Transform.Position += Vector3.UnitY;
+            host.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // A fight's wrecks cleared one by one: their shapes leave the broad phase for good, while one that stays moves.
+        for (int i = 1; i < balls.Count; i++)
+        {
+            SceneObject.Destroy(balls[i]);
+            balls[0].Transform.Position += Vector3.UnitY;
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(balls.Skip(1), b => Assert.True(b.IsDestroyed));
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
 }

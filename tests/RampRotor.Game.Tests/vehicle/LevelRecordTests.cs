@@ -139,4 +139,38 @@ public class GoalPointerTests
         float z = Rotation.ToEuler(pointer.arrow!.LocalRotation).Z;
         Assert.InRange(Rotation.Wrap180(z), 5f, 90f);
     }
+
+    [Fact]
+    public void The_distance_label_changes_as_the_car_drives_without_allocating()
+    {
+        var host = new HeadlessHost();
+        var managerObject = new SceneObject("Manager");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<GameManager>();
+        var car = new SceneObject("Car");
+        manager.players.Add(car);
+        var camera = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var group = new SceneObject("Pointer");
+        var label = new SceneObject("Label").AddComponent<Text>();
+        var pointer = group.AddComponent<GoalPointer>();
+        pointer.manager = manager;
+        pointer.label = label;
+        pointer.group = group;
+        var bay = LevelTable.Career[0].Stop!.Value.Center;
+        car.Transform.Position = bay + new Vector3(0f, 0f, 400f);
+        host.Step(2);
+        Assert.Equal("Bay 400 m", label.Content);
+
+        // Driving towards the bay, 25 m a frame: a new label every frame, drawn from the text's own characters.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i <= 12; i++)
+        {
+            car.Transform.Position = bay + new Vector3(0f, 0f, 400f - 25f * i);
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(label.ContentSpan.SequenceEqual("Bay 100 m"), label.ContentSpan.ToString());
+        Assert.Equal(0, allocated);
+    }
 }

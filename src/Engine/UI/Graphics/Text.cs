@@ -52,6 +52,16 @@ public sealed class Text : Graphic
         ContentVersion++;
     }
 
+    /// <summary>Makes room for contents up to <paramref name="length"/> characters, so setting them later allocates nothing.</summary>
+    public void ReserveContent(int length)
+    {
+        if (length <= _chars.Length)
+            return;
+        var grown = new char[length];
+        _chars.AsSpan(0, _length).CopyTo(grown);
+        _chars = grown;
+    }
+
     /// <summary>Shows a whole number (invariant digits, a leading minus) without making a string: for counters.</summary>
     public void SetContent(int value)
     {

@@ -51,8 +51,10 @@ public sealed class LastInput : IEngineSystem
         for (int b = 0; b < 3; b++)
             if (input.GetMouseButtonDown(b))
                 return true;
-        foreach (var touch in input.Touches)
-            if (touch.Phase == TouchPhase.Began)
+        // By index: a foreach through the read-only list boxes its enumerator, every frame a finger is down.
+        var touches = input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Phase == TouchPhase.Began)
                 return true;
         return false;
     }

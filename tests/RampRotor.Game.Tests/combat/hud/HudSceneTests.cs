@@ -77,6 +77,40 @@ public class HudSceneTests
     }
 
     [Fact]
+    public void A_gamepad_alone_starts_pauses_resumes_and_finishes_a_mission_on_to_the_next()
+    {
+        var host = Range();
+        var pad = host.Input.Gamepads[0];
+        pad.Connected = true;
+        void Press(PadButton button)
+        {
+            pad.SetButton(button, true);
+            host.Step();
+            pad.SetButton(button, false);
+            host.Step(2);
+        }
+        Press(PadButton.A);
+        host.RunSeconds(1.2f);
+        Assert.True(Named("HudMenu").ActiveSelf);
+        Press(PadButton.B);
+        Assert.True(Named("ResumeMenu").ActiveSelf);
+        Assert.Equal(0f, Time.Scale);
+        Press(PadButton.B);
+        Assert.False(Named("ResumeMenu").ActiveSelf);
+        Assert.Equal(1f, Time.Scale);
+        host.RunSeconds(2f);
+        ZorEvents.OnMissionComplete.Raise();
+        host.Step();
+        Press(PadButton.A);
+        Assert.True(Named("LevelFinishMenu").ActiveSelf);
+        Assert.StartsWith("Health left 100 %   \u2022   Time 0:0", Named("Result Stats").GetComponent<Text>()!.Content);
+        Assert.True(host.RunUntil(() => Named("buttonGroup").ActiveSelf, 30 * 15));
+        host.Step(2);
+        Press(PadButton.A);
+        Assert.True(Named("LoadingMenu").ActiveSelf);
+    }
+
+    [Fact]
     public void Home_from_the_pause_menu_reaches_the_main_menu()
     {
         var host = Range();

@@ -25,6 +25,7 @@ public static class CombatHudBuilder
         var controllerObj = new SceneObject("InGameUiController");
         controllerObj.SetActive(false);
         var hud = controllerObj.AddComponent<Zor_InGameUiController>();
+        controllerObj.AddComponent<MissionClock>();
 
         var hudCanvas = Widgets.Canvas("Combat HUD", sortOrder: 6);
         var hudMenu = Widgets.Layer("HudMenu", hudCanvas.Transform);
@@ -306,7 +307,8 @@ public static class CombatHudBuilder
     private static void GratificationBanner(Transform root)
     {
         var holder = Widgets.Layer("Praise", root);
-        var banner = HudLook.ChipBox("Praise Banner", holder.Transform, Widgets.Center, new Vector2(0, 110), new Vector2(420, 64), 30f);
+        // Above the "DAMAGED" flash and clear of the crosshair, under the task lines.
+        var banner = HudLook.ChipBox("Praise Banner", holder.Transform, Widgets.Center, new Vector2(0, 178), new Vector2(420, 64), 30f);
         var text = HudLook.Label("Praise Text", banner.Transform, Gratification.Blank, 32, Widgets.Center, Vector2.Zero, new Vector2(400, 56), color: FrontendTheme.Primary);
         var display = banner.Transform.Parent!.SceneObject;
         var pop = display.AddComponent<ZorTweener>();
@@ -317,6 +319,7 @@ public static class CombatHudBuilder
         var praise = holder.AddComponent<Gratification>();
         praise.DisplayObject = display;
         praise.displayText = text;
+        holder.AddComponent<KillPraise>().banner = praise;
         pop.SceneAction.AddListener(praise.OnComplete);
         display.SetActive(false);
     }

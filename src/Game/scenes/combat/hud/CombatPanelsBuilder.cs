@@ -65,7 +65,7 @@ internal static class CombatPanelsBuilder
         hud.LevelFinishMenu = panel;
         var result = panel.AddComponent<GameEnd>();
         var stars = Widgets.Layer("Stars", card);
-        stars.GetComponent<RectLayout>()!.PivotOffset = new Vector2(0, 110);
+        stars.GetComponent<RectLayout>()!.PivotOffset = new Vector2(0, 116);
         var shown = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
@@ -77,13 +77,15 @@ internal static class CombatPanelsBuilder
         }
         (result.Star1, result.Star2, result.Star3) = (shown[0], shown[1], shown[2]);
 
-        result.ErnedCurrencyText = Row(card, "Coins earned", 20, FrontendTheme.Coin);
-        result.finalScore = Row(card, "Score", -26, FrontendTheme.Text);
-        result.bestScore = Row(card, "Best score", -72, FrontendTheme.Muted);
-        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(250, -72), new Vector2(136, 36), 18f);
+        result.ErnedCurrencyText = Row(card, "Coins earned", 32, FrontendTheme.Coin);
+        result.finalScore = Row(card, "Score", -14, FrontendTheme.Text);
+        result.bestScore = Row(card, "Best score", -60, FrontendTheme.Muted);
+        var badge = HudLook.ChipBox("newSticker", card, Widgets.Center, new Vector2(250, -60), new Vector2(136, 36), 18f);
         badge.Color = FrontendTheme.Danger;
         HudLook.Label("New", badge.Transform, "NEW BEST!", 18, Widgets.Center, Vector2.Zero, new Vector2(130, 30));
         result.newSticker = badge.Transform.Parent!.SceneObject;
+        var stats = panel.AddComponent<ResultStats>();
+        stats.line = Widgets.Label("Result Stats", card, "", FrontendTheme.SmallSize, Widgets.Center, new Vector2(0, -101), new Vector2(600, 24), color: FrontendTheme.Muted);
 
         var buttons = Widgets.Layer("buttonGroup", card);
         var next = HudLook.KitButton("NextLevelButton", buttons.Transform, "Next", Widgets.Bottom, new Vector2(-180, 60), new Vector2(160, 62), FrontendTheme.Primary);
