@@ -20,6 +20,9 @@ internal sealed class GpuMesh : IDisposable
         SolidColours = solidColours;
     }
 
+    /// <summary>An empty mesh of <paramref name="chunks"/> chunks, not uploaded: the first upload of that size refills it.</summary>
+    public static GpuMesh NotUploaded(int chunks) => new(new RlMesh[chunks], 0, solidColours: true) { _uploaded = false };
+
     public ReadOnlySpan<RlMesh> Chunks => _chunks;
     public int Triangles { get; private set; }
 

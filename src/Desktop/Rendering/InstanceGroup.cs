@@ -22,12 +22,18 @@ internal sealed class InstanceGroup
     public void Add(in Matrix4x4 placement)
     {
         if (Count == Placements.Length)
-        {
-            var grown = Placements;
-            Array.Resize(ref grown, Count * 2);
-            Placements = grown;
-        }
+            Reserve(Count * 2);
         Placements[Count++] = placement;
+    }
+
+    /// <summary>Room for <paramref name="copies"/> placements, made before they are drawn together.</summary>
+    public void Reserve(int copies)
+    {
+        if (copies <= Placements.Length)
+            return;
+        var grown = Placements;
+        Array.Resize(ref grown, Math.Max(copies, Placements.Length * 2));
+        Placements = grown;
     }
 
     public void Clear() => Count = 0;

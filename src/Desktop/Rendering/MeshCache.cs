@@ -34,7 +34,10 @@ internal sealed class MeshCache : IDisposable
             e.Holders--;
     }
 
-    public bool Holds(Engine.Mesh mesh) => _entries.TryGetValue(mesh, out var e) && e.Holders > 0;
+    public bool Holds(Engine.Mesh mesh) => HolderCount(mesh) > 0;
+
+    /// <summary>Live renderers showing <paramref name="mesh"/>: how many copies of it a frame may draw.</summary>
+    public int HolderCount(Engine.Mesh mesh) => _entries.TryGetValue(mesh, out var e) ? e.Holders : 0;
 
     /// <summary>Every scene's renderers let go at once (the next scene holds anew).</summary>
     public void DropAll()

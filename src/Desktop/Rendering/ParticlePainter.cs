@@ -9,7 +9,11 @@ namespace RampRotor.Desktop;
 /// </summary>
 internal static class ParticlePainter
 {
-    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures, PlainShaders shaders)
+    /// <summary>Half-size on screen (pixels) from which a soft spot is drawn as an octagon rather than a square.</summary>
+    public const float OctagonFromPixels = 16f;
+
+    /// <param name="viewportHeight">The camera's viewport height in pixels (how large a particle shows).</param>
+    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures, PlainShaders shaders, int viewportHeight)
     {
         var effects = world.ParticleEffects;
         if (effects.Count == 0)
@@ -19,6 +23,8 @@ internal static class ParticlePainter
         float blend = world.DrawBlend;
         var right = Vector3.Transform(Vector3.UnitX, rot);
         var up = Vector3.Transform(Vector3.UnitY, rot);
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        float pixelsAtUnitDepth = viewportHeight * 0.5f / MathF.Tan(cam.FieldOfView * 0.5f * Engine.Rotation.Deg2Rad);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -31,6 +37,7 @@ internal static class ParticlePainter
             var material = fx.Material;
             var kind = material.MainTexture?.Kind ?? TextureKind.None;
             bool additive = material.Blend == Engine.BlendMode.Additive;
+            bool softDot = kind == TextureKind.SoftDot;
             Raylib.BeginBlendMode(additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             // The spot is worked out per pixel; other textures are read (a plain colour reads the 1 x 1 white one).
             if (kind == TextureKind.SoftDot)
@@ -58,7 +65,11 @@ internal static class ParticlePainter
                 }
                 var c = GlSpace.Color(color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                BillboardQuad.Emit(pos, right, up, half);
+                // A spot this large on screen saves more pixels as an octagon than its extra triangles cost.
+                if (softDot && half * pixelsAtUnitDepth > OctagonFromPixels * Vector3.Dot(pos - eye, forward))
+                    BillboardOctagon.Emit(pos, right, up, half);
+                else
+                    BillboardQuad.Emit(pos, right, up, half);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);

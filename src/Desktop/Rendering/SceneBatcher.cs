@@ -27,6 +27,8 @@ internal sealed class SceneBatcher : IDisposable
     private readonly List<RendererEntry> _single = new();
     private readonly List<RendererEntry> _gone = new();
     private readonly Stack<RendererEntry> _spare = new();
+    private readonly Stack<StaticBatch> _spareBatches = new();
+    private readonly Dictionary<LookKey, Engine.Material> _batchLooks = new();
     private readonly List<RendererEntry> _fresh = new();
     private readonly GpuMeshWriter _writer = new(16384);
     private readonly MeshCache _meshes;
@@ -132,6 +134,38 @@ internal sealed class SceneBatcher : IDisposable
         _spare.EnsureCapacity(room);
         while (_entries.Count + _spare.Count < room)
             _spare.Push(new RendererEntry(null!));
+        TopUpSpareBatches();
+    }
+
+    /// <summary>
+    /// Spare batches, and room for them in the lookups: a wreck settling on a patch of ground with no batch of its
+    /// look yet takes one. Made with a scene's room and again once its first batches are built.
+    /// </summary>
+    public void TopUpSpareBatches()
+    {
+        int batches = Math.Max(SpareBatches, _batchList.Count);
+        _batches.EnsureCapacity(_batchList.Count + batches);
+        _batchList.EnsureCapacity(_batchList.Count + batches);
+        _spareBatches.EnsureCapacity(batches);
+        while (_spareBatches.Count < batches)
+            _spareBatches.Push(StaticBatch.Spare());
+    }
+
+    /// <summary>Spare batches made with a scene's room at least.</summary>
+    private const int SpareBatches = 32;
+
+    /// <summary>Makes the batch material of a look a renderer may merge under later (one switched off for now).</summary>
+    public void KnowLook(Engine.Material material) => MaterialOf(LookKey.Of(material));
+
+    /// <summary>The material a batch of <paramref name="look"/> draws with, one per look.</summary>
+    private Engine.Material MaterialOf(LookKey look)
+    {
+        if (!_batchLooks.TryGetValue(look, out var material))
+        {
+            material = look.ToMaterial();
+            _batchLooks[look] = material;
+        }
+        return material;
     }
 
     /// <summary>Holds the entry's new mesh (letting go of the old) and lists it when it may be drawn on its own.</summary>
@@ -159,7 +193,11 @@ internal sealed class SceneBatcher : IDisposable
         var key = new BatchKey(e.Look, e.Layer, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
         if (!_batches.TryGetValue(key, out var batch))
         {
-            batch = new StaticBatch(e.Look, e.Layer);
+            var material = MaterialOf(e.Look);
+            if (_spareBatches.TryPop(out batch))
+                batch.Reuse(e.Look, e.Layer, material);
+            else
+                batch = new StaticBatch(e.Look, e.Layer, material);
             _batches[key] = batch;
             _batchList.Add(batch);
         }
@@ -196,6 +234,7 @@ internal sealed class SceneBatcher : IDisposable
             b.Dispose();
         _batchList.Clear();
         _batches.Clear();
+        _batchLooks.Clear();
         foreach (var e in _entries.Values)
         {
             e.Release();
@@ -205,6 +244,8 @@ internal sealed class SceneBatcher : IDisposable
         _single.Clear();
         _fresh.Clear();
         _meshes.DropAll();
+        // The next scene makes its own room (spare batches topped up) at its first frame.
+        _room = 0;
     }
 
     /// <summary>Empty batches linger after their scene; free them now and then.</summary>
@@ -215,8 +256,16 @@ internal sealed class SceneBatcher : IDisposable
             var b = _batchList[i];
             if (b.MemberCount > 0)
                 continue;
-            b.Dispose();
             _batchList.RemoveAt(i);
+            if (_spareBatches.Count < SpareBatches)
+            {
+                b.Unload();
+                _spareBatches.Push(b);
+            }
+            else
+            {
+                b.Dispose();
+            }
             BatchKey? found = null;
             foreach (var (k, v) in _batches)
             {

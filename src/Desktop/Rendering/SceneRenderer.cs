@@ -24,8 +24,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureBank _textures = new();
     private readonly MeshCache _meshes = new();
     private readonly SceneBatcher _batcher;
-    private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new();
-    private readonly List<InstanceGroup> _activeGroups = new();
+    private readonly Dictionary<(GpuMesh, Engine.Material), InstanceGroup> _groups = new(256);
+    private readonly List<InstanceGroup> _activeGroups = new(256);
     private readonly List<(GpuMesh, Engine.Material)> _staleGroups = new();
     private readonly List<(float Distance, RendererEntry Entry)> _transparent = new();
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -77,6 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
         MakePartsAhead();
+        if (_frame - _sceneStartFrame == StockAheadFrame)
+            MakeStockAhead(ctx.World);
         if (_frame % 300 == 0)
             Trim();
         Profile?.Mark(DrawPhase.Sort);
@@ -200,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Blending(true);
         Profile?.Mark(DrawPhase.Sky);
-        ParticlePainter.Paint(world, cam, view, look, _textures, _plain);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain, h);
         Profile?.Mark(DrawPhase.Particles);
         DrawTransparent();
         Profile?.Mark(DrawPhase.Transparent);
@@ -407,14 +409,61 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var mat = r.MaterialFor(s);
                 var part = _meshes.Part(mesh, s, _frame);
-                if (mat != null && part != null)
-                    GroupFor(part, mat, mesh).LastUsedFrame = _frame;
+                if (mat == null || part == null)
+                    continue;
+                // Every live copy of the mesh may be in view at once (a crowd, a column of traffic).
+                var group = GroupFor(part, mat, mesh);
+                group.LastUsedFrame = _frame;
+                group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
             }
         }
         // Room for every renderer and batch there is, so no list grows while drawing.
         _transparent.EnsureCapacity(_batcher.Singles.Count);
         _nearFirst.EnsureCapacity(_batcher.Batches.Count);
         _activeGroups.EnsureCapacity(_groups.Count);
+    }
+
+    /// <summary>Copies of one mesh given room ahead at most; a larger crowd grows its group when it shows.</summary>
+    private const int MostReservedCopies = 512;
+
+    /// <summary>Drawn frames into a scene when its asleep copies are prepared (its first game frames have stocked them).</summary>
+    private const int StockAheadFrame = 10;
+
+    /// <summary>
+    /// Prepares what the scene's switched-off renderers will need when they wake (wrecks, pickups, pooled shots
+    /// and units stocked at the start): their parts uploaded and kept for the scene, their groups made with room
+    /// for every copy, the looks they may merge under. Once per scene, in its first frames.
+    /// </summary>
+    private void MakeStockAhead(World world)
+    {
+        var all = SceneObject.FindAll<MeshRenderer>(includeInactive: true);
+        var stocked = new List<SceneObject>();
+        world.CollectStocked(stocked);
+        foreach (var root in stocked)
+            root.CollectInChildren(all, includeInactive: true);
+        foreach (var r in all)
+        {
+            // Still scenery merges into batches and never needs parts of its own.
+            if (r.IsActiveAndEnabled || r.Static || r.Mesh is not { } mesh)
+                continue;
+            // Held until the scene ends, like a live renderer's mesh.
+            _meshes.Hold(mesh);
+            for (int s = 0; s < mesh.SubMeshCount; s++)
+            {
+                var mat = r.MaterialFor(s);
+                if (mat == null)
+                    continue;
+                _batcher.KnowLook(mat);
+                if (_meshes.Part(mesh, s, _frame) is { } part)
+                {
+                    var group = GroupFor(part, mat, mesh);
+                    group.LastUsedFrame = _frame;
+                    group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
+                }
+            }
+        }
+        _activeGroups.EnsureCapacity(_groups.Count);
+        _batcher.TopUpSpareBatches();
     }
 
     private InstanceGroup GroupFor(GpuMesh part, Engine.Material mat, Engine.Mesh source)

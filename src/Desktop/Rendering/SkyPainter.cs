@@ -131,6 +131,6 @@ internal sealed class SkyPainter
     private static void Glow(Vector3 center, Vector3 right, Vector3 up, float half, Raylib_cs.Color color)
     {
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        BillboardQuad.Emit(center, right, up, half);
+        BillboardOctagon.Emit(center, right, up, half);
     }
 }

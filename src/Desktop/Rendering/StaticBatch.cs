@@ -4,26 +4,30 @@ namespace RampRotor.Desktop;
 
 /// <summary>
 /// Still renderers of one look, one layer and one patch of ground merged into a single GPU mesh, each renderer's
-/// pose and colour baked into the vertices. Rebuilt only when a member changes, joins or leaves.
+/// pose and colour baked into the vertices. Rebuilt only when a member changes, joins or leaves. An emptied batch
+/// can wait as a spare and take another look and patch later, its mesh refilled rather than made anew.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
-    private readonly List<RendererEntry> _members = new();
+    private readonly List<RendererEntry> _members = new(16);
     private GpuMesh? _gpu;
 
-    public StaticBatch(LookKey look, int layer)
+    public StaticBatch(LookKey look, int layer, Engine.Material material)
     {
         Look = look;
         Layer = layer;
-        Material = look.ToMaterial();
+        Material = material;
     }
 
-    public LookKey Look { get; }
-    public int Layer { get; }
-    public Engine.Material Material { get; }
+    /// <summary>A spare made ahead: empty, with an unloaded one-chunk mesh for its first build to refill.</summary>
+    public static StaticBatch Spare() => new(default, 0, null!) { _gpu = GpuMesh.NotUploaded(1) };
+
+    public LookKey Look { get; private set; }
+    public int Layer { get; private set; }
+    public Engine.Material Material { get; private set; }
     public bool Dirty { get; private set; }
     public Bounds Bounds { get; private set; } = Bounds.Empty;
-    public GpuMesh? Gpu => _gpu;
+    public GpuMesh? Gpu => _gpu is { Unloaded: false } ? _gpu : null;
     public int MemberCount => _members.Count;
     public int Rebuilds { get; private set; }
 
@@ -44,6 +48,23 @@ internal sealed class StaticBatch : IDisposable
         }
         e.Batch = null;
         Dirty = true;
+    }
+
+    /// <summary>An empty batch takes another look and layer (it was a spare).</summary>
+    public void Reuse(LookKey look, int layer, Engine.Material material)
+    {
+        Look = look;
+        Layer = layer;
+        Material = material;
+        Bounds = Bounds.Empty;
+        Dirty = false;
+    }
+
+    /// <summary>Frees the GPU copy of an empty batch, keeping the object for a later refill.</summary>
+    public void Unload()
+    {
+        _gpu?.Dispose();
+        Bounds = Bounds.Empty;
     }
 
     public void Rebuild(GpuMeshWriter writer)
@@ -67,7 +88,11 @@ internal sealed class StaticBatch : IDisposable
             bounds = bounds.Encapsulate(r.WorldBounds);
         }
         Bounds = bounds;
-        _gpu = writer.Upload(old);
+        // Nothing to draw keeps the unloaded mesh for the next build to refill.
+        _gpu = writer.Upload(old) ?? old;
+        // Room for as many again to join (wrecks settling, parked cars), made with the batch's first build.
+        if (Rebuilds == 1)
+            _members.EnsureCapacity(2 * _members.Count + 8);
     }
 
     public void Dispose()

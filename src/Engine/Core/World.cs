@@ -262,6 +262,15 @@ public sealed class World
         return null;
     }
 
+    /// <summary>Adds the root of every copy built ahead and not yet handed out (asleep outside every scene).</summary>
+    public void CollectStocked(List<SceneObject> roots)
+    {
+        foreach (var stack in _stock.Values)
+            foreach (var copy in stack)
+                if (!copy.Root.IsDestroyed)
+                    roots.Add(copy.Root);
+    }
+
     private void ClearStock()
     {
         foreach (var stack in _stock.Values)
