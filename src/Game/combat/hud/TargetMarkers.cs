@@ -7,9 +7,10 @@ namespace RampRotor.Game.Combat;
 
 /// <summary>
 /// A marker over every enemy in view, so a player can tell a target from the scenery at a glance: a bright red
-/// chevron over the units the mission asks for, a smaller, fainter one over the other hostiles, and how far away the
-/// marked target nearest the crosshair is (a goal target near the aim before any other). A fixed set of markers,
-/// goal targets served first; the enemies are looked up twice a second and nothing is made during play.
+/// chevron over the units the mission asks for (or over the guards of the areas it asks for), a smaller, fainter one
+/// over the other hostiles, a green one over an open area the mission asks for, and how far away the marked target
+/// nearest the crosshair is (a goal near the aim before any other). A fixed set of markers, goals served first; the
+/// enemies are looked up twice a second and nothing is made during play.
 /// </summary>
 public sealed class TargetMarkers : Component
 {
@@ -34,6 +35,7 @@ public sealed class TargetMarkers : Component
 
     public static readonly Color GoalColor = new(1f, 0.22f, 0.16f, 1f);
     public static readonly Color OtherColor = new(1f, 0.55f, 0.5f, 0.6f);
+    public static readonly Color AreaColor = new(0.35f, 1f, 0.55f, 1f);
 
     // Every distance label the markers can show, made once: the label only ever swaps one of these in.
     private static readonly string[] DistanceTexts = MakeDistanceTexts();
@@ -55,9 +57,17 @@ public sealed class TargetMarkers : Component
     private Transform? _player;
     private float _nextRefresh = float.NegativeInfinity;
     private int _shownDistance = -1;
+    private List<AreaActivator>? _activators;
+    private bool _areasWanted;
 
-    /// <summary>The marked unit the distance is shown for, or null.</summary>
-    public HealthController? Aimed { get; private set; }
+    /// <summary>The marked unit (or open area) the distance is shown for, or null.</summary>
+    public Transform? Aimed { get; private set; }
+
+    // This frame's marking: markers used, and the candidate for the distance.
+    private int _used;
+    private Vector2 _aimedAt;
+    private float _aimedBest;
+    private bool _aimedIsGoal;
 
     protected override void OnEnable() => _nextRefresh = float.NegativeInfinity;
 
@@ -69,55 +79,67 @@ public sealed class TargetMarkers : Component
             _nextRefresh = now + RefreshSeconds;
             Refresh();
         }
-        int used = 0;
+        _used = 0;
         Aimed = null;
-        Vector2 aimedAt = default;
-        float aimedBest = AimReach * AimReach;
-        bool aimedIsGoal = false;
+        _aimedBest = AimReach * AimReach;
+        _aimedIsGoal = false;
         var camera = Camera.Main;
         var screen = Runtime.Current.Screen;
         // Once the mission is won the remaining hostiles are no longer anyone's business.
         bool won = GameController.Static is { PresentMission: Missions.Ended };
         if (camera != null && screen.Width > 0 && screen.Height > 0 && !won)
         {
-            float aspect = (float)screen.Width / screen.Height;
-            // Goal targets take the markers first, the other hostiles get what is left.
+            // Open areas and goal targets take the markers first, the other hostiles get what is left.
+            if (_areasWanted && _activators != null)
+                for (int i = 0; i < _activators.Count; i++)
+                    if (_activators[i] is { IsAlive: true, Area: { IsAlive: true, ActiveInHierarchy: true } area })
+                        // The middle of the area's sphere, up its beacon: the place to fly into.
+                        Mark(camera, screen, area.Transform, Vector3.Zero, Look.Area);
             for (int pass = 0; pass < 2; pass++)
             {
                 bool goalPass = pass == 0;
-                for (int i = 0; i < _units.Count && used < markers.Count; i++)
+                for (int i = 0; i < _units.Count; i++)
                 {
-                    if (_goal[i] != goalPass)
-                        continue;
                     var unit = _units[i];
-                    if (!unit.IsAlive || !unit.SceneObject.ActiveInHierarchy || !(unit.health > 0f))
+                    if (_goal[i] != goalPass || !unit.IsAlive || !unit.SceneObject.ActiveInHierarchy || !(unit.health > 0f))
                         continue;
-                    var p = camera.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, _tops[i], 0f));
-                    if (p.Z <= 0f || p.Z > MaxDistance)
-                        continue;
-                    var anchor = new Vector2(p.X / screen.Width, p.Y / screen.Height);
-                    if (anchor.X < 0f || anchor.X > 1f || anchor.Y < 0f || anchor.Y > 1f)
-                        continue;
-                    Show(used++, anchor, goalPass);
-                    // The distance goes to a goal target near the aim when there is one, else to any hostile there.
-                    if (!goalPass && Aimed != null && aimedIsGoal)
-                        continue;
-                    var off = new Vector2((anchor.X - 0.5f) * aspect, anchor.Y - 0.5f);
-                    float d = off.LengthSquared();
-                    if (d < aimedBest)
-                    {
-                        aimedBest = d;
-                        Aimed = unit;
-                        aimedAt = anchor;
-                        aimedIsGoal = goalPass;
-                    }
+                    Mark(camera, screen, unit.Transform, new Vector3(0f, _tops[i], 0f), goalPass ? Look.Goal : Look.Other);
                 }
             }
         }
-        for (int i = used; i < markers.Count; i++)
+        for (int i = _used; i < markers.Count; i++)
             if (markers[i].SceneObject.ActiveSelf)
                 markers[i].SceneObject.SetActive(false);
-        ShowDistance(aimedAt);
+        ShowDistance(_aimedAt);
+    }
+
+    private enum Look { Goal, Other, Area }
+
+    private void Mark(Camera camera, ScreenState screen, Transform target, Vector3 lift, Look look)
+    {
+        if (_used >= markers.Count)
+            return;
+        var p = camera.WorldToScreenPoint(target.Position + lift);
+        if (p.Z <= 0f || p.Z > MaxDistance)
+            return;
+        var anchor = new Vector2(p.X / screen.Width, p.Y / screen.Height);
+        if (anchor.X < 0f || anchor.X > 1f || anchor.Y < 0f || anchor.Y > 1f)
+            return;
+        Show(_used++, anchor, look);
+        // The distance goes to a goal near the aim when there is one, else to any hostile there.
+        bool goal = look != Look.Other;
+        if (!goal && Aimed != null && _aimedIsGoal)
+            return;
+        float aspect = (float)screen.Width / screen.Height;
+        var off = new Vector2((anchor.X - 0.5f) * aspect, anchor.Y - 0.5f);
+        float d = off.LengthSquared();
+        if (d < _aimedBest)
+        {
+            _aimedBest = d;
+            Aimed = target;
+            _aimedAt = anchor;
+            _aimedIsGoal = goal;
+        }
     }
 
     /// <summary>Whether a unit of kind <paramref name="kind"/> counts towards <paramref name="mission"/>'s goal.</summary>
@@ -126,6 +148,16 @@ public sealed class TargetMarkers : Component
         var tasks = MissionTaskTable.HudTasks(mission);
         for (int i = 0; i < tasks.Count; i++)
             if (Counts(tasks[i].Tally, kind))
+                return true;
+        return false;
+    }
+
+    /// <summary>Whether one of <paramref name="mission"/>'s tasks counts detected areas.</summary>
+    public static bool AsksForAreas(Missions mission)
+    {
+        var tasks = MissionTaskTable.HudTasks(mission);
+        for (int i = 0; i < tasks.Count; i++)
+            if (tasks[i].Tally == HudTally.Areas)
                 return true;
         return false;
     }
@@ -149,16 +181,16 @@ public sealed class TargetMarkers : Component
         return DistanceTexts[Math.Min(step, DistanceTexts.Length - 1)];
     }
 
-    private void Show(int slot, Vector2 anchor, bool goal)
+    private void Show(int slot, Vector2 anchor, Look look)
     {
         var marker = markers[slot];
         marker.Pin(anchor, new Vector2(0f, Lift), marker.SizeOffset);
-        float scale = goal ? 1f : OtherScale;
+        float scale = look == Look.Other ? OtherScale : 1f;
         if (marker.Transform.LocalScale.X != scale)
             marker.Transform.LocalScale = new Vector3(scale, scale, 1f);
         if (slot < heads.Count)
         {
-            var color = goal ? GoalColor : OtherColor;
+            var color = look switch { Look.Goal => GoalColor, Look.Area => AreaColor, _ => OtherColor };
             if (heads[slot].Color != color)
                 heads[slot].Color = color;
         }
@@ -179,7 +211,7 @@ public sealed class TargetMarkers : Component
         if (_player is not { SceneObject.IsAlive: true })
             _player = SceneObject.FindWithTag(PlayerTag)?.Transform;
         var from = _player?.Position ?? Camera.Main!.Transform.Position;
-        float metres = Vector3.Distance(from, Aimed.Transform.Position);
+        float metres = Vector3.Distance(from, Aimed.Position);
         int shown = (int)MathF.Round(metres / DistanceStep);
         if (shown != _shownDistance && distanceText != null)
         {
@@ -201,6 +233,10 @@ public sealed class TargetMarkers : Component
         _tops.Clear();
         _goal.Clear();
         var mission = GameController.Static is { } controller ? controller.PresentMission : Missions.Ended;
+        bool areas = _areasWanted = AsksForAreas(mission);
+        // The areas and what opens them are in the scene from the start; taken once.
+        if (areas)
+            _activators ??= SceneObject.FindAll<AreaActivator>(includeInactive: true);
         for (int i = 0; i < _tagged.Count; i++)
         {
             var health = _tagged[i].GetComponent<HealthController>();
@@ -208,7 +244,8 @@ public sealed class TargetMarkers : Component
                 continue;
             _units.Add(health);
             _tops.Add(TopOf(_tagged[i]));
-            _goal.Add(CountsFor(mission, health.presentState));
+            // Where the mission asks for areas, the units guarding one are what stands in the way.
+            _goal.Add(CountsFor(mission, health.presentState) || (areas && _tagged[i].GetComponent<AreaObj>() != null));
         }
         _tagged.Clear();
     }

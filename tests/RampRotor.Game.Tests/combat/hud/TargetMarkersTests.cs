@@ -65,21 +65,21 @@ public class TargetMarkersTests
         var anchor = f.Markers.markers[0].AnchorMin;
         Assert.InRange(anchor.X, 0.5f, 0.56f);
         Assert.InRange(anchor.Y, 0.5f, 0.6f);
-        Assert.Same(tower, f.Markers.Aimed);
+        Assert.Same(tower.Transform, f.Markers.Aimed);
         Assert.True(f.Markers.distance!.SceneObject.ActiveSelf);
         Assert.Equal("80 m", f.Markers.distanceText!.Content);
 
         // A hostile nearer the aim than the tower does not take the distance from it.
         var boat = f.Unit("patrol boat", HealthStates.Ships, new Vector3(0f, -3f, 60f));
         f.Settle();
-        Assert.Same(tower, f.Markers.Aimed);
+        Assert.Same(tower.Transform, f.Markers.Aimed);
         boat.health = 0f;
 
         // The tower falls: its marker goes, the turret is the one under the aim now.
         tower.health = 0f;
         f.Combat.Host.Step();
         Assert.Single(f.Shown());
-        Assert.Same(turret, f.Markers.Aimed);
+        Assert.Same(turret.Transform, f.Markers.Aimed);
         Assert.Equal("120 m", f.Markers.distanceText.Content);
 
         // The mission is won: the markers and the distance go.
@@ -100,6 +100,32 @@ public class TargetMarkersTests
         Assert.Equal(TargetMarkersBuilder.Markers, f.Shown().Count);
         Assert.Equal(TargetMarkers.GoalColor, f.Markers.heads[0].Color);
         Assert.All(f.Markers.heads.Skip(1), head => Assert.Equal(TargetMarkers.OtherColor, head.Color));
+    }
+
+    [Fact]
+    public void Where_the_mission_asks_for_areas_their_guards_are_the_goal_targets()
+    {
+        var f = new Fixture(Goal.Detect_2_Areas);
+        var area = new SceneObject("Area");
+        area.Transform.Position = new Vector3(0f, 0f, 70f);
+        area.SetActive(false);
+        new SceneObject("Area Activator").AddComponent<AreaActivator>().Area = area;
+        f.Unit("patrol", HealthStates.Turret, new Vector3(-10f, 0f, 100f));
+        var guard = f.Unit("guard", HealthStates.Turret, new Vector3(10f, 0f, 100f));
+        guard.SceneObject.AddComponent<AreaObj>().AreaName = "Area Activator";
+        f.Settle();
+        Assert.Equal(TargetMarkers.GoalColor, f.Markers.heads[0].Color);
+        Assert.Equal(TargetMarkers.OtherColor, f.Markers.heads[1].Color);
+        Assert.True(f.Markers.markers[0].AnchorMin.X > 0.5f, "the guard, right of the middle, is served first");
+
+        // The guards are gone and the area opens: it is marked in its own colour and takes the distance.
+        Assert.Equal(2, f.Shown().Count);
+        area.SetActive(true);
+        f.Combat.Host.Step();
+        Assert.Equal(3, f.Shown().Count);
+        Assert.Equal(TargetMarkers.AreaColor, f.Markers.heads[0].Color);
+        Assert.Same(area.Transform, f.Markers.Aimed);
+        Assert.Equal("70 m", f.Markers.distanceText!.Content);
     }
 
     [Theory]
