@@ -186,6 +186,7 @@ public static class DesktopHost
                 firstDrawn = true;
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
                 StartupProfile.End();
+                drawer.FirstFrameDrawn();
                 audio.Start();
                 // After the first frame: started earlier they compete with start-up (the code warm-up for the
                 // runtime's type loader), and the first level is seconds of menus away.

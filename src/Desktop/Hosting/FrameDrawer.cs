@@ -22,6 +22,9 @@ internal sealed class FrameDrawer : IDisposable
     /// <summary>The window is open: from now on this drawer may make its graphics objects.</summary>
     public void DeviceReady() => _ui.DeviceReady();
 
+    /// <summary>The first frame is on screen: what was made for it alone is completed in the background.</summary>
+    public void FirstFrameDrawn() => _ui.FirstFrameDrawn();
+
     public SceneRenderer Scene => _scene;
     public UiPainter Ui => _ui;
 

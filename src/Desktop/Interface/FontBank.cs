@@ -8,7 +8,10 @@ namespace RampRotor.Desktop;
 /// TTF fonts rasterised at each pixel size the interface uses (so text is crisp at any window size), regular and
 /// bold. Looks for the free DejaVu fonts (or what fontconfig lists first); falls back to Raylib's own font.
 /// Until <see cref="DeviceReady"/> the bank may be used on another thread: it rasterises fonts (enough to measure
-/// text) and keeps their atlases for the window's thread to upload when they are first drawn.
+/// text) and keeps their atlases for the window's thread to upload when they are first drawn. For the first screen
+/// it may rasterise only the characters its texts use (<see cref="LimitTo"/>): a fraction of the work while the
+/// window opens and of the atlases its first frame uploads; the whole fonts are made in the background after that
+/// frame (<see cref="CompleteAhead"/>) and take the partial ones' place.
 /// </summary>
 internal sealed class FontBank : IDisposable
 {
@@ -32,12 +35,17 @@ internal sealed class FontBank : IDisposable
 
     // Latin-1 plus the few symbols menus like to use.
     private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly HashSet<int> AllCodepoints = new(Codepoints);
 
     private readonly string? _regularPath, _boldPath;
     private readonly Dictionary<int, Font> _regular = new(), _bold = new();
     private readonly Dictionary<(int Size, bool Bold), RlImage> _atlases = new();
     private byte[]? _regularFile, _boldFile;
     private bool _deviceReady;
+    private int[]? _limit;
+    private readonly HashSet<int> _limited = new();
+    private readonly HashSet<(int Size, bool Bold)> _partial = new();
+    private Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>? _completing;
 
     public FontBank()
     {
@@ -52,8 +60,50 @@ internal sealed class FontBank : IDisposable
     /// <summary>The window's graphics device exists: fonts get their textures from now on (window's thread only).</summary>
     public void DeviceReady() => _deviceReady = true;
 
+    /// <summary>
+    /// Fonts made from now on until <see cref="CompleteAhead"/> hold only the characters of
+    /// <paramref name="texts"/> (and the space and the question mark Raylib falls back on).
+    /// </summary>
+    public void LimitTo(IEnumerable<string> texts)
+    {
+        var used = new HashSet<int> { ' ', '?' };
+        foreach (var text in texts)
+        {
+            foreach (char c in text)
+                used.Add(c);
+        }
+        used.IntersectWith(Codepoints);
+        // In the whole set's order, as Raylib looks glyphs up by position.
+        _limit = Codepoints.Where(used.Contains).ToArray();
+        _limited.UnionWith(_limit);
+    }
+
+    /// <summary>
+    /// After the first drawn frame: fonts are whole from now on, and those made with only some characters are
+    /// rasterised whole in the background; each takes its partial font's place when next asked for.
+    /// </summary>
+    public void CompleteAhead()
+    {
+        _limit = null;
+        if (_partial.Count == 0 || _completing != null)
+            return;
+        var wanted = _partial.Select(k => (k, FontFile(k.Bold))).ToList();
+        _completing = Task.Run(() =>
+        {
+            var made = new Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>();
+            foreach (var (key, file) in wanted)
+            {
+                if (file != null && FontRaster.TryRasterise(file, key.Size, Codepoints, out var font, out var atlas))
+                    made[key] = (font, atlas);
+            }
+            return made;
+        });
+    }
+
     /// <summary>The font rasterised at about <paramref name="pixelSize"/> (sizes are cached).</summary>
-    public Font Get(int pixelSize, bool bold)
+    /// <param name="needs">The characters it is asked for: a font made for the first screen only is replaced by the
+    /// whole one at once when it lacks one of them.</param>
+    public Font Get(int pixelSize, bool bold, ReadOnlySpan<char> needs = default)
     {
         // Larger sizes share atlases a step apart (drawing scales the glyphs to the exact size), so dragging the
         // window's edge does not rasterise a new font for every pixel of height.
@@ -65,13 +115,16 @@ internal sealed class FontBank : IDisposable
         if (_regularPath == null)
             return _deviceReady ? Raylib.GetFontDefault() : default;
         var cache = bold ? _bold : _regular;
+        if (_partial.Count > 0 && _deviceReady && _partial.Contains((pixelSize, bold)) && (_completing is { IsCompleted: true } || !Holds(needs)))
+            MakeWhole(pixelSize, bold, cache);
         if (cache.TryGetValue(pixelSize, out var font))
         {
             if (font.Texture.Id == 0 && _deviceReady && _atlases.Remove((pixelSize, bold), out var atlas))
                 cache[pixelSize] = font = Finish(font, atlas);
             return font;
         }
-        if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, Codepoints, out font, out var made))
+        var codepoints = _limit ?? Codepoints;
+        if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, codepoints, out font, out var made, Codepoints))
         {
             if (!_deviceReady)
                 return default;
@@ -85,8 +138,45 @@ internal sealed class FontBank : IDisposable
         {
             _atlases[(pixelSize, bold)] = made;
         }
+        if (_limit != null && font.GlyphCount < Codepoints.Length)
+            _partial.Add((pixelSize, bold));
         cache[pixelSize] = font;
         return font;
+    }
+
+    /// <summary>True when the partial fonts hold every character of <paramref name="needs"/> the whole fonts have.</summary>
+    private bool Holds(ReadOnlySpan<char> needs)
+    {
+        foreach (char c in needs)
+        {
+            if (!_limited.Contains(c) && AllCodepoints.Contains(c))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Puts the whole font in the partial one's place: the one made in the background (waited for), else made now.</summary>
+    private void MakeWhole(int pixelSize, bool bold, Dictionary<int, Font> cache)
+    {
+        var key = (pixelSize, bold);
+        _partial.Remove(key);
+        Font whole;
+        RlImage atlas;
+        if (_completing != null && _completing.Result.Remove(key, out var made))
+            (whole, atlas) = made;
+        else if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, Codepoints, out whole, out atlas))
+            return;
+        if (cache.Remove(pixelSize, out var part))
+            Unload(part, key);
+        cache[pixelSize] = Finish(whole, atlas);
+    }
+
+    private void Unload(Font font, (int Size, bool Bold) key)
+    {
+        if (_atlases.Remove(key, out var atlas))
+            Raylib.UnloadImage(atlas);
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            Raylib.UnloadFont(font);
     }
 
     private static Font Finish(Font font, RlImage atlas)
@@ -139,5 +229,14 @@ internal sealed class FontBank : IDisposable
         foreach (var atlas in _atlases.Values)
             Raylib.UnloadImage(atlas);
         _atlases.Clear();
+        if (_completing != null)
+        {
+            foreach (var (font, atlas) in _completing.Result.Values)
+            {
+                Raylib.UnloadFont(font);
+                Raylib.UnloadImage(atlas);
+            }
+            _completing = null;
+        }
     }
 }

@@ -13,7 +13,9 @@ internal static unsafe class FontRaster
     private const int GlyphPadding = 4;
 
     /// <summary>The font without its texture, and its atlas image; false when the file holds no usable font.</summary>
-    public static bool TryRasterise(byte[] file, int pixelSize, int[] codepoints, out Font font, out Image atlas)
+    /// <param name="fallback">Rasterised instead when <paramref name="codepoints"/>' glyphs would not all fit the
+    /// atlas Raylib sizes for them (it guesses the size from their area, which a few large glyphs can defeat).</param>
+    public static bool TryRasterise(byte[] file, int pixelSize, int[] codepoints, out Font font, out Image atlas, int[]? fallback = null)
     {
         font = default;
         atlas = default;
@@ -23,6 +25,11 @@ internal static unsafe class FontRaster
             var glyphs = Raylib.LoadFontData(data, file.Length, pixelSize, points, codepoints.Length, FontType.Default);
             if (glyphs == null)
                 return false;
+            if (!Packs(glyphs, codepoints.Length, pixelSize, GlyphPadding))
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                return fallback != null && TryRasterise(file, pixelSize, fallback, out font, out atlas);
+            }
             Rectangle* recs = null;
             atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
             font = new Font
@@ -35,6 +42,37 @@ internal static unsafe class FontRaster
             };
             return true;
         }
+    }
+
+    /// <summary>
+    /// True when Raylib's atlas for these glyphs holds them all: its size (a power of two wide, from the glyphs'
+    /// padded area) and its row-by-row packing, as Raylib works them out. Where they would not fit, Raylib leaves
+    /// glyphs out with a warning each.
+    /// </summary>
+    public static bool Packs(GlyphInfo* glyphs, int count, int fontSize, int padding)
+    {
+        int totalWidth = 0;
+        for (int i = 0; i < count; i++)
+            totalWidth += glyphs[i].Image.Width + 2 * padding;
+        int paddedSize = fontSize + 2 * padding;
+        float totalArea = totalWidth * paddedSize * 1.2f;
+        float minSize = MathF.Sqrt(totalArea);
+        int size = (int)MathF.Pow(2, MathF.Ceiling(MathF.Log(minSize) / MathF.Log(2)));
+        int width = size, height = totalArea < size * size / 2 ? size / 2 : size;
+        int x = padding, y = padding;
+        for (int i = 0; i < count; i++)
+        {
+            int w = glyphs[i].Image.Width;
+            if (x >= width - w - 2 * padding)
+            {
+                x = padding;
+                y += paddedSize;
+                if (y > height - fontSize - padding)
+                    return false;
+            }
+            x += w + 2 * padding;
+        }
+        return true;
     }
 
     /// <summary>Gives the font its texture from the atlas (window's thread) and frees the atlas image.</summary>

@@ -99,7 +99,7 @@ internal sealed unsafe class TextLayout
     {
         PixelSize = size;
         _lines.Clear();
-        var font = fonts.Get(size, _bold);
+        var font = fonts.Get(size, _bold, content);
         float spacing = Spacing(size);
         int byteCount = 0;
         int paragraph = 0;

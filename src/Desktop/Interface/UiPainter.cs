@@ -43,6 +43,9 @@ internal sealed unsafe class UiPainter : IDisposable
     /// <summary>The window is open: fonts may make their textures from now on (window's thread only).</summary>
     public void DeviceReady() => _fonts.DeviceReady();
 
+    /// <summary>The first frame is on screen: fonts made for it alone are made whole in the background.</summary>
+    public void FirstFrameDrawn() => _fonts.CompleteAhead();
+
     public int ItemsDrawn { get; private set; }
 
     /// <summary>Runs of one pixel stage the last frame was drawn in (stage switches plus one).</summary>
@@ -334,7 +337,7 @@ internal sealed unsafe class UiPainter : IDisposable
         var layout = Layout(in item, text);
         var r = item.Rect;
         int size = layout.PixelSize;
-        var font = _fonts.Get(size, text.Bold);
+        var font = _fonts.Get(size, text.Bold, text.ContentSpan);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));
