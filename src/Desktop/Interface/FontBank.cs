@@ -144,6 +144,34 @@ internal sealed class FontBank : IDisposable
         return font;
     }
 
+    /// <summary>
+    /// The size to draw <paramref name="pixelSize"/> with while a text changes size every frame (one scaling in):
+    /// itself when its font is made, else the nearest size already made (drawing scales the glyphs), so an
+    /// animation does not rasterise, and allocate, a font for each step it passes through.
+    /// </summary>
+    public int StandInSize(int pixelSize, bool bold)
+    {
+        if (_regularPath == null)
+            return pixelSize;
+        int bucket = Math.Clamp(pixelSize, 6, 256);
+        if (bucket > 64)
+            bucket = (bucket + 3) / 4 * 4;
+        else if (bucket > 32)
+            bucket = (bucket + 1) / 2 * 2;
+        var cache = bold ? _bold : _regular;
+        if (cache.ContainsKey(bucket))
+            return pixelSize;
+        int best = -1;
+        foreach (var (size, _) in cache)
+        {
+            int d = Math.Abs(size - bucket), bestD = Math.Abs(best - bucket);
+            // The larger of two as near: shrinking glyphs keeps them crisper than stretching.
+            if (best < 0 || d < bestD || (d == bestD && size > best))
+                best = size;
+        }
+        return best < 0 ? pixelSize : best;
+    }
+
     /// <summary>True when the partial fonts hold every character of <paramref name="needs"/> the whole fonts have.</summary>
     private bool Holds(ReadOnlySpan<char> needs)
     {

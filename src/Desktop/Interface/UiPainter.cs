@@ -337,7 +337,7 @@ internal sealed unsafe class UiPainter : IDisposable
         var layout = Layout(in item, text);
         var r = item.Rect;
         int size = layout.PixelSize;
-        var font = _fonts.Get(size, text.Bold, text.ContentSpan);
+        var font = _fonts.Get(layout.FontPixels, text.Bold, text.ContentSpan);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));
