@@ -21,7 +21,8 @@ public static class FrameRunner
         var host = c.Build();
         int frame = 0;
         var warm = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < c.WarmupFrames || warm.Elapsed.TotalSeconds < WarmupSeconds; i++)
+        bool quick = Environment.GetEnvironmentVariable("PROBE_QUICK") == "1";
+        for (int i = 0; i < c.WarmupFrames || (!quick && warm.Elapsed.TotalSeconds < WarmupSeconds); i++)
             PlayOne(c, host, frame++);
 
         // Settle the heap so a collection left over from building does not land in the measured frames.

@@ -120,6 +120,12 @@ public abstract class Component
     /// <summary>Calls the method after <paramref name="delaySeconds"/>, then every <paramref name="repeatSeconds"/>, until cancelled.</summary>
     public void CallRepeatedly(string methodName, float delaySeconds, float repeatSeconds) => World.DelayedCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
 
+    /// <summary>
+    /// Makes the call to <paramref name="methodName"/> ready now (where the component is made, at load), so its
+    /// type's first <see cref="CallLater"/> of that method, mid-play, builds nothing.
+    /// </summary>
+    protected void PrepareCallLater(string methodName) => DelayedCalls.Prepare(GetType(), methodName);
+
     public bool IsCallPending(string methodName) => _sceneObject != null && World.DelayedCalls.IsPending(this, methodName);
 
     public bool HasPendingCalls() => _sceneObject != null && World.DelayedCalls.IsPending(this, null);

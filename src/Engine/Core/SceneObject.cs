@@ -1,5 +1,3 @@
-using System.Buffers;
-
 namespace RampRotor.Engine;
 
 /// <summary>A named object in a scene: a transform, a tag, a layer, an active flag and its components.</summary>
@@ -412,18 +410,27 @@ public sealed class SceneObject
     {
         if (IsDestroyed)
             return;
-        // Children first, as a unit with their parent. Walked over copies (destroying changes the lists) taken
-        // from the shared array pool, so destroying during play allocates nothing.
+        // Children first, as a unit with their parent. Walked over copies (destroying changes the lists) kept at the
+        // end of the world's scratch lists, which nested destroys extend past and shorten back; they only grow at a
+        // new deepest destroy, so destroying during play allocates nothing.
+        var world = Context.World;
         var childList = Transform.Children;
         int childCount = childList.Count;
         if (childCount > 0)
         {
-            var children = ArrayPool<Transform>.Shared.Rent(childCount);
+            var children = world.DestroyingChildren;
+            int start = children.Count;
             for (int i = 0; i < childCount; i++)
-                children[i] = childList[i];
-            for (int i = 0; i < childCount; i++)
-                children[i].SceneObject.DestroyNow();
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+                children.Add(childList[i]);
+            try
+            {
+                for (int i = 0; i < childCount; i++)
+                    children[start + i].SceneObject.DestroyNow();
+            }
+            finally
+            {
+                children.RemoveRange(start, children.Count - start);
+            }
         }
         if (ActiveInHierarchy)
         {
@@ -431,12 +438,18 @@ public sealed class SceneObject
             for (int i = 0; i < _components.Count; i++)
                 _components[i].ObjectDeactivated();
         }
-        int compCount = _components.Count;
-        var comps = ArrayPool<Component>.Shared.Rent(compCount);
-        _components.CopyTo(comps);
-        for (int i = 0; i < compCount; i++)
-            comps[i].DestroyNow();
-        ArrayPool<Component>.Shared.Return(comps, clearArray: true);
+        var comps = world.DestroyingComponents;
+        int first = comps.Count, compCount = _components.Count;
+        comps.AddRange(_components);
+        try
+        {
+            for (int i = 0; i < compCount; i++)
+                comps[first + i].DestroyNow();
+        }
+        finally
+        {
+            comps.RemoveRange(first, comps.Count - first);
+        }
         IsDestroyed = true;
         Transform.Parent?.DetachChildForDestroy(Transform);
         Scene.RemoveRoot(this);

@@ -11,10 +11,15 @@ public sealed class World
     private readonly List<Component> _startBatch = new();
     // Room for a fight's worth of timed removals (units, wrecks, pickups) from the start.
     private readonly List<(SceneObject obj, double due)> _timedDestroys = new(64);
-    private readonly List<SceneObject> _destroyQueue = new();
-    private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<SceneObject> _destroyBatch = new();
-    private readonly List<Component> _componentDestroyBatch = new();
+    // Room for a panel's or a wreck's worth of objects destroyed in one frame.
+    private readonly List<SceneObject> _destroyQueue = new(128);
+    private readonly List<Component> _componentDestroyQueue = new(32);
+    private readonly List<SceneObject> _destroyBatch = new(128);
+    private readonly List<Component> _componentDestroyBatch = new(32);
+    // Copies of the children and components an object being destroyed walks over (see SceneObject.DestroyNow),
+    // sized for a unit with its parts, so no destroy grows them.
+    internal readonly List<Transform> DestroyingChildren = new(256);
+    internal readonly List<Component> DestroyingComponents = new(256);
     private Scene? _buildTarget;
     private int _dormantDepth;
     private readonly Scene _dormant = new("(dormant)", -1, live: false);

@@ -1,13 +1,15 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
 namespace RampRotor.Engine;
 
 /// <summary>
-/// Gives the physics library's own collections room ahead, when the world and each body are made. The library
+/// Gives the physics library's own collections room ahead, when the world and each body are made (and when a body
+/// is built ahead, room for the shapes it will carry). The library
 /// starts them empty and grows them the first time they are used: a body's first contact or first touch of another
 /// moving body, an island of touching bodies reaching a new size, a contact landing in an empty shard of the
 /// contact table, more shapes moving in one step or more bodies gone for good than ever before (their tree nodes
@@ -50,6 +52,22 @@ internal static class PhysicsRoom
         }
     }
 
+    /// <summary>Room for the shapes a body built ahead will carry once handed out.</summary>
+    public static void ReserveShapes(RigidBody body, int count)
+    {
+        if (_bodiesUnavailable)
+            return;
+        try
+        {
+            Shapes(body).EnsureCapacity(count);
+        }
+        catch (MissingFieldException e)
+        {
+            _bodiesUnavailable = true;
+            Log.Warning($"physics: no room kept for body shapes ({e.Message})");
+        }
+    }
+
     public static void Reserve(JWorld world)
     {
         try
@@ -83,6 +101,9 @@ internal static class PhysicsRoom
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalContacts")]
     private static extern ref HashSet<Arbiter> Contacts(RigidBody body);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalShapes")]
+    private static extern ref List<RigidBodyShape> Shapes(RigidBody body);
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "InternalConnections")]
     private static extern ref List<RigidBody> Connections(RigidBody body);

@@ -14,13 +14,14 @@ namespace RampRotor.Engine;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
-    private readonly List<PhysicsBody> _bodies = new();
-    private readonly List<PhysicsBody> _movingBodies = new();
-    private readonly List<Collider> _pendingColliders = new();
-    private readonly List<Rigidbody> _pendingRigidbodies = new();
-    private readonly List<Collider> _compoundChildren = new();
-    private readonly List<RigidBodyShape> _shapeBuffer = new();
-    private readonly List<Collider> _colliderBuffer = new();
+    // Room for a busy mission's bodies and a fight's hand-outs, so bodies coming and going mid-fight grow nothing.
+    private readonly List<PhysicsBody> _bodies = new(1024);
+    private readonly List<PhysicsBody> _movingBodies = new(256);
+    private readonly List<Collider> _pendingColliders = new(64);
+    private readonly List<Rigidbody> _pendingRigidbodies = new(64);
+    private readonly List<Collider> _compoundChildren = new(64);
+    private readonly List<RigidBodyShape> _shapeBuffer = new(64);
+    private readonly List<Collider> _colliderBuffer = new(64);
     private EngineContext? _context;
     private int _lastTeleportScanFrame = -1;
 
@@ -153,10 +154,16 @@ public sealed class PhysicsWorld : IEngineSystem
         var body = CreateBody(rb.SceneObject, rb, rb.Motion);
         _colliderBuffer.Clear();
         rb.SceneObject.CollectInChildren(_colliderBuffer, includeInactive: true);
+        int shapes = 0;
         foreach (var c in _colliderBuffer)
         {
-            if (c is CharacterMover || c.GetComponentInParent<Rigidbody>() != rb || c.ShapeCacheValid)
+            if (c is CharacterMover || c.GetComponentInParent<Rigidbody>() != rb)
                 continue;
+            if (c.ShapeCacheValid)
+            {
+                shapes += c.CachedShapes.Count;
+                continue;
+            }
             var frame = FrameOf(c, body);
             try
             {
@@ -170,11 +177,14 @@ public sealed class PhysicsWorld : IEngineSystem
             }
             c.CachedFrame = frame;
             c.ShapeCacheValid = true;
+            shapes += c.CachedShapes.Count;
             // The lists a hand-out fills, at the size it fills them to.
             c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
             body.Colliders.Capacity = body.Colliders.Capacity + 1;
         }
         _colliderBuffer.Clear();
+        // A unit's body carries its hull and its detection volume: room for all of them in the library's body.
+        PhysicsRoom.ReserveShapes(body.Body, shapes);
         Park(body, rb);
     }
 
@@ -203,6 +213,7 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
         c.Shapes.Capacity = Math.Max(c.Shapes.Capacity, c.CachedShapes.Count);
+        PhysicsRoom.ReserveShapes(body.Body, c.CachedShapes.Count);
         body.Colliders.Capacity = 1;
         Unlist(body);
         c.Parked = body;

@@ -9,10 +9,11 @@ namespace RampRotor.Engine;
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
-    private readonly List<Camera> _cameras = new();
-    private readonly List<MeshRenderer> _renderers = new();
-    private readonly List<Light> _lights = new();
-    private readonly List<ParticleEffect> _particles = new();
+    // Room for a busy mission's renderers and a fight's effects, so those switched on mid-fight grow nothing.
+    private readonly List<Camera> _cameras = new(8);
+    private readonly List<MeshRenderer> _renderers = new(4096);
+    private readonly List<Light> _lights = new(8);
+    private readonly List<ParticleEffect> _particles = new(512);
     private readonly Dictionary<Scene, RenderSettings> _settings = new();
     private EngineContext? _context;
     private uint _seedCounter = 0x9E3779B9u;

@@ -29,7 +29,15 @@ public sealed class DelayedCalls
     private readonly TimeState _time;
     private bool _running;
 
-    internal DelayedCalls(TimeState time) => _time = time;
+    // Finished entries made ahead: a fight's first bullets, kills and radar rebuilds each schedule one.
+    private const int EntriesAhead = 128;
+
+    internal DelayedCalls(TimeState time)
+    {
+        _time = time;
+        for (int i = 0; i < EntriesAhead; i++)
+            _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count(e => !e.Cancelled) + _added.Count(e => !e.Cancelled);
 
@@ -40,7 +48,7 @@ public sealed class DelayedCalls
             Log.Error($"{owner.Name}: delayed call {method} not scheduled because {owner.GetType().Name} is inactive");
             return;
         }
-        var call = CallCache.GetOrAdd((owner.GetType(), method), static key => CallOf(key.Item1, key.Item2));
+        var call = CallFor(owner.GetType(), method);
         if (call == null)
         {
             Log.Error($"{owner.Name}: {owner.GetType().Name} has no method {method} to call later");
@@ -55,6 +63,11 @@ public sealed class DelayedCalls
         entry.Cancelled = false;
         (_running ? _added : _entries).Add(entry);
     }
+
+    /// <summary>Builds the call of a type's method ahead; a missing method is reported when it is scheduled.</summary>
+    internal static void Prepare(Type type, string method) => CallFor(type, method);
+
+    private static Action<Component>? CallFor(Type type, string method) => CallCache.GetOrAdd((type, method), static key => CallOf(key.Item1, key.Item2));
 
     private static Action<Component>? CallOf(Type type, string method)
     {

@@ -250,4 +250,92 @@ public class WarmFrameAllocationTests
         Assert.Empty(host.Log.Errors);
         Assert.Equal(0, allocated);
     }
+
+    private static SceneObject Nested(string name, int depth)
+    {
+        var root = new SceneObject(name);
+        var at = root;
+        for (int i = 0; i < depth; i++)
+        {
+            new SceneObject("Side", at.Transform).AddComponent<MeshRenderer>();
+            at = new SceneObject("Part", at.Transform);
+            at.AddComponent<MeshRenderer>();
+        }
+        return root;
+    }
+
+    [Fact]
+    public void Destroying_an_object_nested_deeper_than_any_before_allocates_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var shallow = Nested("Crate", 1);
+        var deep = Nested("Fortress", 6);
+        host.Step();
+        SceneObject.Destroy(shallow);
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // Each level walks over a copy of its children and components while the levels above still walk theirs.
+        SceneObject.Destroy(deep);
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(deep.IsDestroyed);
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    [Fact]
+    public void Handing_out_and_clearing_a_volley_of_copies_in_one_frame_allocates_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 5f, -30f);
+        // A scene's first frame starts all its components, so the frame's own lists have their size after loading.
+        var scenery = new List<SceneObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            var o = new SceneObject("Scenery");
+            o.AddComponent<Ticker>();
+            scenery.Add(o);
+        }
+        host.Step();
+        foreach (var o in scenery)
+            o.SetActive(false);
+        var pool = new SceneObject("Pool");
+        const int Volley = 60, Warm = 4;
+        pool.Transform.ReserveChildren(Volley + Warm);
+        SceneObject.ReserveName("Shot", Volley + Warm);
+        ShotTemplate.Stock(Volley + Warm);
+        var volley = new List<SceneObject>(Volley);
+        void HandOut(int count)
+        {
+            for (int i = 0; i < count; i++)
+                volley.Add(SceneObject.Instantiate(ShotTemplate, new Vector3(i * 3f, 0f, 0f), Quaternion.Identity, pool.Transform));
+            host.Step(2);
+        }
+        void Clear()
+        {
+            foreach (var shot in volley)
+                SceneObject.Destroy(shot);
+            host.Step(2);
+        }
+        // A small volley first, so the code has run.
+        HandOut(Warm);
+        Clear();
+        volley.Clear();
+        // A volley all at once: sixty bodies, renderers and effects switched on, then all blown up together.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        HandOut(Volley);
+        long handingOut = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Clear();
+        long clearing = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(volley, s => Assert.True(s.IsDestroyed));
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal((0L, 0L), (handingOut, clearing));
+    }
 }

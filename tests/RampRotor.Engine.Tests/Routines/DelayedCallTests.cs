@@ -9,6 +9,13 @@ public class DelayedCallTests
         private void Tick() => Ticked++;
     }
 
+    private sealed class PreparedTarget : Component
+    {
+        public int Fired;
+        public PreparedTarget() => PrepareCallLater(nameof(Fire));
+        public void Fire() => Fired++;
+    }
+
     private static (HeadlessHost host, Target t) Setup()
     {
         var host = new HeadlessHost(frameDelta: 0.1f);
@@ -103,5 +110,38 @@ public class DelayedCallTests
         host.Step(5);
         Assert.Equal(new[] { "t: Target has no method NoSuchMethod to call later" }, host.Log.Errors);
         Assert.False(t.HasPendingCalls());
+    }
+
+    [Fact]
+    public void A_call_prepared_with_the_component_is_scheduled_the_first_time_without_allocating()
+    {
+        var (host, t) = Setup();
+        var prepared = new SceneObject("p").AddComponent<PreparedTarget>();
+        // Another call run first, so the list has a finished entry to reuse.
+        t.CallLater("Fire", 0f);
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        prepared.CallLater("Fire", 0f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Step();
+        Assert.Equal(1, prepared.Fired);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_fights_worth_of_calls_pending_at_once_the_first_time_allocates_nothing()
+    {
+        var (host, _) = Setup();
+        var shots = new List<PreparedTarget>();
+        for (int i = 0; i < 100; i++)
+            shots.Add(new SceneObject("shot").AddComponent<PreparedTarget>());
+        host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var s in shots)
+            s.CallLater("Fire", 0.5f);
+        host.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(shots, s => Assert.Equal(1, s.Fired));
+        Assert.Equal(0, allocated);
     }
 }

@@ -31,6 +31,21 @@ public class TextContentTests
     }
 
     [Fact]
+    public void A_counters_first_numbers_allocate_nothing()
+    {
+        _ = new HeadlessHost();
+        var counter = new SceneObject("Kills").AddComponent<Text>();
+        counter.SetContent(0);
+        var other = new SceneObject("Shots").AddComponent<Text>();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        counter.SetContent(12);
+        other.SetContent(int.MinValue);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter.ContentSpan.SequenceEqual("12"));
+        Assert.Equal("-2147483648", other.Content);
+    }
+
+    [Fact]
     public void Strings_given_to_or_read_from_a_text_never_change_afterwards()
     {
         _ = new HeadlessHost();

@@ -5,7 +5,8 @@ namespace RampRotor.Engine;
 /// <summary>A line or block of text on a canvas. Sizes are in reference units; the backend scales and measures them.</summary>
 public sealed class Text : Graphic
 {
-    private char[] _chars = Array.Empty<char>();
+    // Room for any whole number from the start, so a counter's first change mid-play allocates nothing.
+    private char[] _chars = new char[11];
     private int _length;
     private string? _content = "";
     private int _fontSize = 14;

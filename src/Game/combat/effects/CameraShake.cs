@@ -26,6 +26,14 @@ public sealed class CameraShake : Component
     public float BigShakeDecreaseFactor;
     public Vector3 originalPos;
 
+    // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
+    public CameraShake()
+    {
+        PrepareCallLater(nameof(HideDamage));
+        PrepareCallLater(nameof(EndShake));
+        PrepareCallLater(nameof(EndShakeAndHide));
+    }
+
     protected override void Awake()
     {
         if (camTransform == null)

@@ -12,6 +12,9 @@ public sealed class ParticlePlay : Component
     public ParticleState PresentState;
     public float invoketime = 2f;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public ParticlePlay() => PrepareCallLater(nameof(Particle_Stop));
+
     protected override void OnEnable()
     {
         systems.Clear();

@@ -45,6 +45,9 @@ public sealed class BulletController : Component
 
     private Transform Body => thisTransform ??= Transform;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public BulletController() => PrepareCallLater(nameof(ResetBullet));
+
     protected override void OnEnable() => startingSpeed = Speed;
 
     /// <summary>Launches the bullet. Resets scheduled for earlier flights of this object stay pending.</summary>

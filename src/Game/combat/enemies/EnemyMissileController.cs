@@ -48,6 +48,13 @@ public sealed class EnemyMissileController : Component
     /// <summary>Raised with the missile's own position when it ends without a remembered collision.</summary>
     public static ZorEvent OnEnemyMissileSelfExplode => SelfExplodeEvent.Event;
 
+    // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
+    public EnemyMissileController()
+    {
+        PrepareCallLater(nameof(FuseEnded));
+        PrepareCallLater(nameof(ResetMissile));
+    }
+
     protected override void OnEnable()
     {
         if (homingMissile != null)

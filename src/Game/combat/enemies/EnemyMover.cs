@@ -45,6 +45,9 @@ public sealed class EnemyMover : Component
     public float nearDistance;
     public bool canUpdate;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public EnemyMover() => PrepareCallLater(nameof(BeginMoving));
+
     protected override void Start()
     {
         thisTrans = Transform;

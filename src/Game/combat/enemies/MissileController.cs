@@ -44,6 +44,9 @@ public sealed class MissileController : Component
 
     private Transform Own => myTransform ??= Transform;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public MissileController() => PrepareCallLater(nameof(ResetBullet));
+
     protected override void Awake() => myTransform ??= Transform;
 
     public void findTarget()

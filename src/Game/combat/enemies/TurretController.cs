@@ -53,6 +53,7 @@ public sealed class TurretController : Component
         _gameStart = GameStart;
         _playerRespawn = OnPlayerRespawn;
         _gameEnd = OnGameEnd;
+        PrepareCallLater(nameof(LateSetToIdle));
     }
 
     protected override void OnEnable()

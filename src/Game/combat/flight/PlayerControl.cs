@@ -340,8 +340,10 @@ public sealed class PlayerControl : Component
         SetChildrenActive(false);
     }
 
-    public void OnMissionComplete(ZorValue sender, EventArgs args)
-        => StartRoutine(ZorHelper.waitThenCallback(CompleteToIdleDelay, BackToIdle));
+    // A delayed call made ready with the component, not a routine: the mission's end then builds nothing.
+    public PlayerControl() => PrepareCallLater(nameof(BackToIdle));
+
+    public void OnMissionComplete(ZorValue sender, EventArgs args) => CallLater(nameof(BackToIdle), CompleteToIdleDelay);
 
     private void BackToIdle() => currenPlayerState = playerStates.idle;
 

@@ -16,6 +16,9 @@ public sealed class DamageIndicator : Component
     public Text? displayText;
     public float lastHealth = 1f;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public DamageIndicator() => PrepareCallLater(nameof(DisableText));
+
     protected override void OnEnable()
     {
         if (displayText != null)

@@ -35,6 +35,16 @@ public sealed class GameEnd : Component
 
     private bool _curveReported;
 
+    // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
+    public GameEnd()
+    {
+        PrepareCallLater(nameof(StarsDisplay));
+        PrepareCallLater(nameof(Star1LateActive));
+        PrepareCallLater(nameof(Star2LateActive));
+        PrepareCallLater(nameof(Star3LateActive));
+        PrepareCallLater(nameof(SetUpdate));
+    }
+
     protected override void OnEnable()
     {
         presentstate = scorecardstates.show_currency;

@@ -18,6 +18,14 @@ public sealed class Gratification : Component
     public Text? displayText;
     public bool onTweening;
 
+    // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
+    public Gratification()
+    {
+        PrepareCallLater(nameof(lateChangeText));
+        PrepareCallLater(nameof(lateCall));
+        PrepareCallLater(nameof(ShowText));
+    }
+
     protected override void OnEnable()
     {
         displayText ??= DisplayObject?.GetComponentInChildren<Text>(includeInactive: true);

@@ -39,6 +39,9 @@ public sealed class RadarDisplayer : Component
 
     private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public RadarDisplayer() => PrepareCallLater(nameof(StartRadar));
+
     protected override void OnEnable()
     {
         ZorEvents.RestartRadar.Add(ShowEnemyLocation);

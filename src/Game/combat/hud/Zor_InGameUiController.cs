@@ -115,6 +115,9 @@ public sealed class Zor_InGameUiController : Component
     private bool _curveReported;
     private bool _stockShown;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public Zor_InGameUiController() => PrepareCallLater(nameof(lateGameEnd));
+
     protected override void OnEnable()
     {
         canShowRewardAd = false;

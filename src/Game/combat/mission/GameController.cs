@@ -65,6 +65,9 @@ public sealed class GameController : Component
         set => MissionShared.Of.EnemyTarget = value;
     }
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public GameController() => PrepareCallLater(nameof(MissionCalculation));
+
     protected override void Awake()
     {
         PlayerPosition = SceneObject.Find(PlayerPositionName);

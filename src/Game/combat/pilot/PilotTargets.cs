@@ -33,7 +33,8 @@ public sealed class PilotTargets
 
     private static bool IsThreat(SceneObject o, Vector3 from, float reachSeconds)
         => o.GetComponent<GunController>() is { } gun && Vector3.Distance(o.Transform.Position, from) < gun.bulletSpeed * reachSeconds;
-    private readonly Dictionary<SceneObject, float> _forgotten = new();
+    // Room for a mission's units, so the first one given up on mid-fight grows nothing.
+    private readonly Dictionary<SceneObject, float> _forgotten = new(64);
 
     public void Forget(SceneObject target, float until) => _forgotten[target] = until;
 

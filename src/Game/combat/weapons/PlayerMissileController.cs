@@ -46,6 +46,13 @@ public sealed class PlayerMissileController : Component
     /// <summary>Raised with the missile's own position when the flight ends any other way.</summary>
     public static ZorEvent OnPlayerMissileSelfExplode => SelfExplodeEvent.Event;
 
+    // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
+    public PlayerMissileController()
+    {
+        PrepareCallLater(nameof(FuseEnded));
+        PrepareCallLater(nameof(ResetMissile));
+    }
+
     protected override void OnEnable()
     {
         if (homingMissile != null)

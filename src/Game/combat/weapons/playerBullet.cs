@@ -37,6 +37,9 @@ public sealed class playerBullet : Component
     /// <summary>Declared for the effect manager; no bullet raises it.</summary>
     public static ZorEvent OnCollisionBullet => CollisionBulletEvent.Event;
 
+    // Its delayed call made ready with the component, so the first one mid-play builds nothing.
+    public playerBullet() => PrepareCallLater(nameof(Reset));
+
     protected override void OnEnable()
     {
         thisTrans = Transform;
