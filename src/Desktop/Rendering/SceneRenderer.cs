@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, RendererEntry Entry)> _transparent = new();
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly List<(float Distance, StaticBatch Batch)> _nearFirst = new();
+    private readonly List<GroundSheet> _sheets = new(32);
     private readonly Comparison<(float Distance, StaticBatch Batch)> _byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private RenderTexture2D _target;
     private bool _useTarget;
@@ -196,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             // The sky is fully opaque too.
             Blending(false);
-            _sky.Paint(cam, view, look, _plain, new Vector4(x, y, w, h));
+            _sky.Paint(cam, view, look, _plain, new Vector4(x, y, w, h), _sheets);
             Blending(true);
             SkyPainter.PaintSun(cam, view, sun, _plain);
         }
@@ -325,12 +326,18 @@ internal sealed class SceneRenderer : IDisposable
             _nearFirst.Add((Vector3.DistanceSquared(bounds.Center, eye), b));
         }
         _nearFirst.Sort(_byDistance);
+        _sheets.Clear();
         for (int i = 0; i < _nearFirst.Count; i++)
         {
-            var gpu = _nearFirst[i].Batch.Gpu!;
-            var material = _nearFirst[i].Batch.Material;
-            Blending(!Solid(gpu, material, Engine.Color.White));
+            var batch = _nearFirst[i].Batch;
+            var gpu = batch.Gpu!;
+            var material = batch.Material;
+            bool solid = Solid(gpu, material, Engine.Color.White);
+            Blending(!solid);
             Draw(gpu, Matrix4x4.Identity, material, Engine.Color.White);
+            // Drawn solid, its ground planes hide the sky behind them.
+            for (int k = 0; solid && k < batch.Sheets.Count; k++)
+                _sheets.Add(batch.Sheets[k]);
         }
         Profile?.Mark(DrawPhase.Scenery);
 

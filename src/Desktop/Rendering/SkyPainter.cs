@@ -16,6 +16,9 @@ internal sealed class SkyPainter
     private readonly Engine.Color[] _grid = new Engine.Color[(Columns + 3) * MaxLines];
     private readonly Vector3[] _points = new Vector3[(Columns + 3) * MaxLines];
 
+    // Per grid point, one bit for each ground sheet that hides the sky there (the first 32 sheets count).
+    private readonly int[] _hidden = new int[(Columns + 3) * MaxLines];
+
     /// <summary>
     /// Paints the sky as a screen of quads just inside the far clip plane, after the opaque scenery and inside the
     /// 3D pass: the depth test then leaves every pixel the scenery already covers untouched. Quads under the
@@ -23,7 +26,8 @@ internal sealed class SkyPainter
     /// pixel stage stays a plain colour.
     /// </summary>
     /// <param name="viewport">The camera's viewport in window pixels from the bottom left (x, y, width, height).</param>
-    public void Paint(Camera cam, in ViewPose view, RenderSettings look, PlainShaders shaders, Vector4 viewport)
+    /// <param name="sheets">Solid ground planes drawn in this view: a cell wholly over one of them is left out.</param>
+    public void Paint(Camera cam, in ViewPose view, RenderSettings look, PlainShaders shaders, Vector4 viewport, IReadOnlyList<GroundSheet> sheets)
     {
         var rot = view.Rotation;
         var eye = view.Eye;
@@ -48,6 +52,13 @@ internal sealed class SkyPainter
                 int i = r * columns + c;
                 _points[i] = GlSpace.Point(eye + ray * depth);
                 _grid[i] = SkyColor(look, Vector3.Normalize(ray).Y);
+                int hidden = 0;
+                for (int s = 0; s < sheets.Count && s < 32; s++)
+                {
+                    if (sheets[s].Hides(eye, ray, cam.NearClip, cam.FarClip))
+                        hidden |= 1 << s;
+                }
+                _hidden[i] = hidden;
             }
         }
         var tint = UiWash.Tint(shaders.WashColor, additive: false);
@@ -61,6 +72,10 @@ internal sealed class SkyPainter
         {
             for (int c = 0; c + 1 < columns; c++)
             {
+                // The cell and a sheet's image on screen are both convex: a sheet under all four corners is under all of it.
+                int a = r * columns + c, b = (r + 1) * columns + c;
+                if ((_hidden[a] & _hidden[a + 1] & _hidden[b] & _hidden[b + 1]) != 0)
+                    continue;
                 bool washed = SkyGrid.CellWashed(_lines.Column(c), _lines.Column(c + 1), _lines.Row(r), _lines.Row(r + 1), washMin, washMax);
                 Corner(r * columns + c, washed, tint);
                 Corner((r + 1) * columns + c, washed, tint);

@@ -10,6 +10,7 @@ namespace RampRotor.Desktop;
 internal sealed class StaticBatch : IDisposable
 {
     private readonly List<RendererEntry> _members = new(16);
+    private readonly List<GroundSheet> _sheets = new(1);
     private GpuMesh? _gpu;
 
     public StaticBatch(LookKey look, int layer, Engine.Material material)
@@ -28,6 +29,9 @@ internal sealed class StaticBatch : IDisposable
     public bool Dirty { get; private set; }
     public Bounds Bounds { get; private set; } = Bounds.Empty;
     public GpuMesh? Gpu => _gpu is { Unloaded: false } ? _gpu : null;
+
+    /// <summary>The members that are ground or floor planes (see <see cref="GroundSheet"/>).</summary>
+    public IReadOnlyList<GroundSheet> Sheets => _sheets;
     public int MemberCount => _members.Count;
     public int Rebuilds { get; private set; }
 
@@ -65,6 +69,7 @@ internal sealed class StaticBatch : IDisposable
     {
         _gpu?.Dispose();
         Bounds = Bounds.Empty;
+        _sheets.Clear();
     }
 
     public void Rebuild(GpuMeshWriter writer)
@@ -77,6 +82,7 @@ internal sealed class StaticBatch : IDisposable
         _gpu = null;
         writer.Clear();
         var bounds = Bounds.Empty;
+        _sheets.Clear();
         for (int i = 0; i < _members.Count; i++)
         {
             var e = _members[i];
@@ -85,6 +91,8 @@ internal sealed class StaticBatch : IDisposable
             if (mesh == null)
                 continue;
             writer.Append(mesh, 0, mesh.Indices.Length, r.Transform.LocalToWorld, e.MaterialColor);
+            if (GroundSheet.TryFind(mesh, r.Transform.LocalToWorld, out var sheet))
+                _sheets.Add(sheet);
             bounds = bounds.Encapsulate(r.WorldBounds);
         }
         Bounds = bounds;

@@ -204,17 +204,33 @@ public sealed class TriggerSystem : Component
         if (Showcoin == null || currentScore == _shownScore)
             return;
         _shownScore = currentScore;
-        Showcoin.Content = currentScore.ToString(CultureInfo.InvariantCulture);
+        // Into the text's own characters, room made for the longest balance: a coin taken makes no string.
+        Showcoin.ReserveContent(11);
+        Showcoin.SetContent(currentScore);
     }
 
     private void ShowLives(int remaining)
     {
         if (lifeLeft != null)
         {
-            lifeLeft.Content = "You have now " + remaining.ToString(CultureInfo.InvariantCulture) + " left";
+            ShowLivesLeft(lifeLeft, remaining);
             lifeLeft.SceneObject.SetActive(true);
         }
         StartRoutine(waitLeft());
+    }
+
+    private const string LivesLead = "You have now ", LivesTail = " left";
+
+    /// <summary>"You have now 2 left", written into the text's own characters.</summary>
+    private static void ShowLivesLeft(Text text, int remaining)
+    {
+        Span<char> line = stackalloc char[LivesLead.Length + 11 + LivesTail.Length];
+        LivesLead.AsSpan().CopyTo(line);
+        remaining.TryFormat(line[LivesLead.Length..], out int digits, default, CultureInfo.InvariantCulture);
+        int n = LivesLead.Length + digits;
+        LivesTail.AsSpan().CopyTo(line[n..]);
+        text.ReserveContent(line.Length);
+        text.SetContent(line[..(n + LivesTail.Length)]);
     }
 
     private IEnumerator waitLeft()

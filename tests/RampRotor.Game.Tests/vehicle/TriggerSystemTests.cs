@@ -23,6 +23,27 @@ public class TriggerSystemTests
     }
 
     [Fact]
+    public void A_balance_changing_every_frame_is_shown_without_allocating()
+    {
+        var host = LevelRunFixture.Host();
+        Prefs.SetInt("Score", 5);
+        var f = LevelRunFixture.Play(host);
+        host.Step(200);
+
+        // Counted over the frames only: the store's own write is not the display's cost.
+        long allocated = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            Prefs.SetInt("Score", 1000 + i * 50);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.True(f.Showcoin.ContentSpan.SequenceEqual("1950"), f.Showcoin.ContentSpan.ToString());
+    }
+
+    [Fact]
     public void A_coin_pays_fifty_at_once_shows_the_reset_button_and_marks_the_reset_point()
     {
         var host = LevelRunFixture.Host();

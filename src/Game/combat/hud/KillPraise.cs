@@ -17,6 +17,9 @@ public sealed class KillPraise : Component
     public const string Double = "DOUBLE KILL!", Triple = "TRIPLE KILL!", Rampage = "UNSTOPPABLE!";
     public const string Boss = "BOSS DOWN!", Halfway = "HALFWAY THERE!", LastOne = "ONE MORE TO GO!";
 
+    /// <summary>The chime that comes with a line (the sound table's "Praise").</summary>
+    public const string PraiseSound = "Praise";
+
     public Gratification? banner;
 
     private readonly ZorEventHandler _destroyed;
@@ -84,7 +87,9 @@ public sealed class KillPraise : Component
     {
         banner ??= SceneObject.FindFirst<Gratification>();
         int waiting = banner?.stringList.Count ?? 0;
-        if (waiting == 0 || (urgent && waiting < 2))
-            ZorEvents.GratificationText.RaiseIfSubscribed(line);
+        if (waiting != 0 && !(urgent && waiting < 2))
+            return;
+        ZorEvents.GratificationText.RaiseIfSubscribed(line);
+        ZorEvents.playSingleshotsounds.RaiseIfSubscribed(PraiseSound);
     }
 }

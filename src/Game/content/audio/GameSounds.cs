@@ -23,6 +23,7 @@ public static class GameSounds
         new(SoundNames.StarChime + "1", 0.8f, false, d => UiSounds.StarChime(d, "E6")),
         new(SoundNames.StarChime + "2", 0.8f, false, d => UiSounds.StarChime(d, "G#6")),
         new(SoundNames.StarChime + "3", 1.1f, false, d => UiSounds.StarChime(d, "B6")),
+        new(SoundNames.Praise, 0.7f, false, UiSounds.Praise),
         new(SoundNames.Typing, 1.2f, true, UiSounds.Typing),
         new(SoundNames.RotorEngine, 1f, true, CombatSounds.RotorEngine),
         new(SoundNames.Explosion, 1.8f, false, CombatSounds.Explosion),

@@ -9,6 +9,7 @@ public static class SoundNames
     public const string HealthPickup = "HealthPickup";
     public const string MissileLock = "MissileLock";
     public const string HitTaken = "HitTaken";
+    public const string Praise = "Praise";
 
     /// <summary>Prefix of the result stars' chimes, "StarChime1" to "StarChime3".</summary>
     public const string StarChime = "StarChime";

@@ -19,6 +19,7 @@ public static class SoundRig
         (SoundNames.MissileLaunch, 0.6f),
         (SoundNames.MissileLock, 0.4f),
         (SoundNames.HitTaken, 0.45f),
+        (SoundNames.Praise, 0.45f),
         (SoundNames.StarChime + "1", 0.5f),
         (SoundNames.StarChime + "2", 0.5f),
         (SoundNames.StarChime + "3", 0.55f),

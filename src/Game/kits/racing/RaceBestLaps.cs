@@ -7,7 +7,18 @@ public static class RaceBestLaps
 {
     public const string KeyPrefix = "RaceBestLap";
 
-    public static string KeyOf(string track) => KeyPrefix + track;
+    // One key per track, made once: a lap completed mid-race reads and writes its best without a new string.
+    private static readonly Dictionary<string, string> Keys = new();
+
+    public static string KeyOf(string track)
+    {
+        if (!Keys.TryGetValue(track, out var key))
+        {
+            key = KeyPrefix + track;
+            Keys[track] = key;
+        }
+        return key;
+    }
 
     /// <summary>Seconds, or a negative number when no lap has been recorded (or the stored value is unusable).</summary>
     public static float Get(string track)

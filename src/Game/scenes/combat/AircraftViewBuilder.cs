@@ -119,7 +119,8 @@ internal static class AircraftViewBuilder
     {
         var panel = Widgets.Layer(name, canvas);
         Widgets.Fill("Shade", panel.Transform, FrontendTheme.Shade);
-        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, Vector2.Zero, new Vector2(640, 300), ImageShape.RoundedRectangle, 22f);
+        // Low on the screen, so the aircraft being bought or chosen stays in view above it.
+        var box = Widgets.Box("Card", panel.Transform, FrontendTheme.Panel, Widgets.Center, new Vector2(0, -195), new Vector2(640, 300), ImageShape.RoundedRectangle, 22f);
         Widgets.Label("Heading", box.Transform, heading, FrontendTheme.HeadingSize, Widgets.Top, new Vector2(0, -50), new Vector2(580, 50), bold: true, color: FrontendTheme.Coin);
         card = box.Transform;
         panel.SetActive(false);

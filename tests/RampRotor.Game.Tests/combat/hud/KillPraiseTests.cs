@@ -12,6 +12,7 @@ public class KillPraiseTests
         public readonly CombatFixture Combat = new(frameDelta: 0.1f);
         public readonly GameController Controller;
         public readonly List<ZorValue> Lines = CombatFixture.Record(ZorEvents.GratificationText);
+        public readonly List<ZorValue> Sounds = CombatFixture.Record(ZorEvents.playSingleshotsounds);
 
         public Fixture(Goal mission)
         {
@@ -52,6 +53,8 @@ public class KillPraiseTests
         Assert.Equal(KillPraise.LastOne, f.Said.Last());
         f.Kill(c => c.DestroyedTowerCount++, after: 1f);
         Assert.Equal(4, f.Lines.Count);
+        // Each line comes with its chime.
+        Assert.Equal(Enumerable.Repeat(KillPraise.PraiseSound, 4), f.Sounds.Select(s => s.Text));
     }
 
     [Fact]

@@ -151,6 +151,28 @@ internal static class UiSounds
         b.Normalize(0.7f);
     }
 
+    /// <summary>A praise line on the HUD: two quick rising bells (a fifth apart), brighter than a result star.</summary>
+    public static void Praise(float[] data)
+    {
+        var b = new SampleBuffer(data, false);
+        float low = Osc.Midi(Song.NoteNumber("G5")), high = Osc.Midi(Song.NoteNumber("D6"));
+        double first = 0, second = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float t = i / (float)Rate;
+            first += low / Rate;
+            float bell = Osc.Sine(first) * Envelope.Hit(t, 0.003f, 0.18f);
+            if (t >= 0.09f)
+            {
+                second += high / Rate;
+                bell += Osc.Sine(second) * Envelope.Hit(t - 0.09f, 0.003f, 0.28f);
+            }
+            b.Add(i, bell);
+        }
+        b.FadeEdges(0.001f, 0.05f);
+        b.Normalize(0.7f);
+    }
+
     /// <summary>Checkpoint reached: a bell arpeggio over a quick flag flutter.</summary>
     public static void CheckpointFlag(float[] data)
     {

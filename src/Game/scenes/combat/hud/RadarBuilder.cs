@@ -43,6 +43,7 @@ internal static class RadarBuilder
         radar.indicatorDefault = template.SceneObject;
         radar.indicatorPlayer = player.SceneObject;
         template.SceneObject.SetActive(false);
+        panel.SceneObject.AddComponent<RadarGoalTint>().radar = radar;
         return radar;
     }
 }
