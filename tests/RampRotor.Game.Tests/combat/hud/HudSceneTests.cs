@@ -178,6 +178,27 @@ public class HudSceneTests
     }
 
     [Fact]
+    public void A_count_that_goes_up_swells_and_flashes_and_a_finished_task_turns_green()
+    {
+        var host = new HeadlessHost(SceneTable.Build(), frameDelta: 1f / 30f);
+        host.LoadScene("Level10");
+        host.Step(3);
+        Start(host);
+        var hud = Zor_InGameUiController.Static!;
+        var (tankers, turrets) = (hud.DestroyEnemytext!, hud.DestroyEnemytext_1!);
+        GameController.Static!.DestroyedTurretCount = 3;
+        ZorEvents.OnEnemyDestroyed.Raise();
+        host.Step(2);
+        Assert.True(turrets.Transform.LocalScale.X > 1.2f);
+        Assert.Equal(TaskCountPunch.Flash, turrets.Color);
+        host.RunSeconds(TaskCountPunch.PunchSeconds + 0.1f);
+        Assert.Equal(1f, turrets.Transform.LocalScale.X);
+        Assert.Equal(TaskCountPunch.Done, turrets.Color);
+        Assert.Equal(FrontendTheme.Primary, tankers.Color);
+        Assert.Equal(1f, tankers.Transform.LocalScale.X);
+    }
+
+    [Fact]
     public void Hits_flash_the_marker_round_the_crosshair_and_count_until_a_moment_after_the_last()
     {
         var host = Range();

@@ -124,6 +124,8 @@ public static class CombatHudBuilder
         TaskLine(second.Transform, -20, out label, out count, out total);
         (hud.MissionInfo_1, hud.DestroyEnemytext_1, hud.TotalEnemiestext_1) = (label, count, total);
         hud.DuelTaskTextInfo = second;
+        var punch = chip.SceneObject.AddComponent<TaskCountPunch>();
+        (punch.hud, punch.first, punch.second, punch.counting) = (hud, hud.DestroyEnemytext, hud.DestroyEnemytext_1, FrontendTheme.Primary);
         var centring = chip.SceneObject.AddComponent<TaskLineCentring>();
         centring.single = first.GetComponent<RectLayout>();
         centring.second = second;
