@@ -187,6 +187,7 @@ public static class DesktopHost
                 Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
                 StartupProfile.End();
                 drawer.FirstFrameDrawn();
+                ctx.App.FirstFrameShown();
                 audio.Start();
                 // After the first frame: started earlier they compete with start-up (the code warm-up for the
                 // runtime's type loader), and the first level is seconds of menus away.

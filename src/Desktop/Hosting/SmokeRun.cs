@@ -79,6 +79,7 @@ internal sealed class SmokeRun
                 _audio.Update(_ctx.TryService<AudioSystem>());
                 bool last = f == _frames - 1;
                 bool saved = _drawer.Draw(_ctx, _window.Width, _window.Height, last ? shot : null);
+                _ctx.App.FirstFrameShown();
                 if (last)
                     shotSaved = saved;
                 LinkOpener.OpenQueued(_ctx.App, allowed: false);

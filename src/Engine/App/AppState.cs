@@ -43,6 +43,31 @@ public sealed class AppState
     /// <summary>Whether this platform can rumble (a gamepad on the desktop).</summary>
     public Action<float>? Rumble { get; set; }
 
+    private List<Action>? _afterFirstFrame = new();
+
+    /// <summary>
+    /// Runs <paramref name="work"/> once the host has shown its first frame, at once when it has: for background
+    /// work the first screen does not need, which would only compete with the start for the machine.
+    /// </summary>
+    public void AfterFirstFrame(Action work)
+    {
+        if (_afterFirstFrame == null)
+            work();
+        else
+            _afterFirstFrame.Add(work);
+    }
+
+    /// <summary>The host has shown its first frame (a headless host: played it): what waited for it runs now.</summary>
+    public void FirstFrameShown()
+    {
+        var waiting = _afterFirstFrame;
+        _afterFirstFrame = null;
+        if (waiting == null)
+            return;
+        foreach (var work in waiting)
+            work();
+    }
+
     public void Quit()
     {
         QuitRequested = true;

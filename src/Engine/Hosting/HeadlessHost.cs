@@ -44,6 +44,7 @@ public sealed class HeadlessHost
         {
             FrameLoop.RunFrame(Context, FrameDelta);
             Context.Clock.Advance(TimeSpan.FromSeconds(FrameDelta));
+            Context.App.FirstFrameShown();
         }
     }
 

@@ -34,4 +34,19 @@ public class AppStateTests
         App.Screen.SetRenderResolution(0, 600);
         Assert.Equal((0, 0), (App.Screen.RenderWidth, App.Screen.RenderHeight)); // back to the window's own
     }
+
+    [Fact]
+    public void Work_waiting_for_the_first_frame_runs_once_in_order_when_it_is_shown_and_later_work_at_once()
+    {
+        var host = new HeadlessHost();
+        var ran = new List<string>();
+        host.Context.App.AfterFirstFrame(() => ran.Add("music"));
+        host.Context.App.AfterFirstFrame(() => ran.Add("more"));
+        Assert.Empty(ran);
+        host.Step();
+        Assert.Equal(["music", "more"], ran);
+        host.Step(3);
+        host.Context.App.AfterFirstFrame(() => ran.Add("late"));
+        Assert.Equal(["music", "more", "late"], ran);
+    }
 }

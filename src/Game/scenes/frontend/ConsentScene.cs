@@ -17,8 +17,9 @@ public static class ConsentScene
 
     private static void Create()
     {
-        // The first scene of a run: start rendering the synthesised music now, so the menus do not wait for it.
-        _ = Content.Audio.GameSounds.PrepareInBackground();
+        // The first scene of a run: start rendering the synthesised music once its screen is up (not while the
+        // window opens, when it would slow the start down), so the menus do not wait for it.
+        Runtime.Current.App.AfterFirstFrame(() => _ = Content.Audio.GameSounds.PrepareInBackground());
         new SceneObject("AdsController").AddComponent<AdsController>();
         new SceneObject("Resolution").AddComponent<ZorResolutionManager>();
 
