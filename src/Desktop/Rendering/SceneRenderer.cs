@@ -416,12 +416,8 @@ internal sealed class SceneRenderer : IDisposable
             {
                 var mat = r.MaterialFor(s);
                 var part = _meshes.Part(mesh, s, _frame);
-                if (mat == null || part == null)
-                    continue;
-                // Every live copy of the mesh may be in view at once (a crowd, a column of traffic).
-                var group = GroupFor(part, mat, mesh);
-                group.LastUsedFrame = _frame;
-                group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
+                if (mat != null && part != null)
+                    GroupFor(part, mat, mesh).LastUsedFrame = _frame;
             }
         }
         // Room for every renderer and batch there is, so no list grows while drawing.
@@ -462,13 +458,13 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 _batcher.KnowLook(mat);
                 if (_meshes.Part(mesh, s, _frame) is { } part)
-                {
-                    var group = GroupFor(part, mat, mesh);
-                    group.LastUsedFrame = _frame;
-                    group.Reserve(Math.Min(_meshes.HolderCount(mesh), MostReservedCopies));
-                }
+                    GroupFor(part, mat, mesh).LastUsedFrame = _frame;
             }
         }
+        // Every copy of a mesh, live or asleep, may be in view at once (a crowd, a column of traffic, a volley):
+        // room for them all now, rather than growing when a spawn first brings more into view.
+        foreach (var (_, group) in _groups)
+            group.Reserve(Math.Min(_meshes.HolderCount(group.Source), MostReservedCopies));
         _activeGroups.EnsureCapacity(_groups.Count);
         _batcher.TopUpSpareBatches();
     }
