@@ -24,16 +24,27 @@ public sealed class RewardedVideoBridge : Component
     /// <summary>Whether the facade holds a rewarded advert ready to show.</summary>
     public static bool VideoReady => AdsController.Instance?.rewardedAd?.IsLoaded() == true;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _onCheckIfVideoAvailableHandler;
+    private readonly ZorEventHandler _onShowVideoHandler;
+
+    public RewardedVideoBridge()
+    {
+        _onCheckIfVideoAvailableHandler = OnCheckIfVideoAvailable;
+        _onShowVideoHandler = OnShowVideo;
+    }
+
     protected override void OnEnable()
     {
-        ZorEvents.CheckIfVideoAvailable.Add(OnCheckIfVideoAvailable);
-        ZorEvents.showVideo.Add(OnShowVideo);
+        ZorEvents.CheckIfVideoAvailable.Add(_onCheckIfVideoAvailableHandler);
+        ZorEvents.showVideo.Add(_onShowVideoHandler);
     }
 
     protected override void OnDisable()
     {
-        ZorEvents.CheckIfVideoAvailable.Remove(OnCheckIfVideoAvailable);
-        ZorEvents.showVideo.Remove(OnShowVideo);
+        ZorEvents.CheckIfVideoAvailable.Remove(_onCheckIfVideoAvailableHandler);
+        ZorEvents.showVideo.Remove(_onShowVideoHandler);
         Unwire();
         if (_showing)
             Resume();

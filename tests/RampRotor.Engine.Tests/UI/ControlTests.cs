@@ -140,4 +140,25 @@ public class ControlTests
         day.SetIsOnWithoutNotify(true);
         Assert.Equal(new[] { "day True", "day False", "night True", "night False" }, heard);
     }
+
+    [Fact]
+    public void A_controls_first_call_allocates_nothing_and_a_listener_added_during_a_call_counts_from_the_next()
+    {
+        var clicked = new UiEvent();
+        int first = 0, second = 0;
+        Action late = () => second++;
+        clicked.AddListener(() =>
+        {
+            first++;
+            if (first == 2)
+                clicked.AddListener(late);
+        });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        clicked.Invoke();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        clicked.Invoke();
+        Assert.Equal((2, 0), (first, second));
+        clicked.Invoke();
+        Assert.Equal((3, 1), (first, second));
+    }
 }

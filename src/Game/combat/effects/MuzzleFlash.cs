@@ -17,13 +17,19 @@ public sealed class MuzzleFlash : Component
     private float _hideAt = -1f;
     private float _spin;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _onTweenHandler;
+
+    public MuzzleFlash() => _onTweenHandler = OnTween;
+
     protected override void OnEnable()
     {
-        ZorEvents.ZorTweenCall.Add(OnTween);
+        ZorEvents.ZorTweenCall.Add(_onTweenHandler);
         Flash?.SetActive(false);
     }
 
-    protected override void OnDisable() => ZorEvents.ZorTweenCall.Remove(OnTween);
+    protected override void OnDisable() => ZorEvents.ZorTweenCall.Remove(_onTweenHandler);
 
     private void OnTween(ZorValue sender, EventArgs args)
     {

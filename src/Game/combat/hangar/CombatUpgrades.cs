@@ -35,6 +35,9 @@ public static class CombatUpgrades
     /// <summary>Factor on the damage the player's bullets and missiles do (1 at level 0).</summary>
     public static float DamageDealtFactor() => DamageDealt[Level(FirePowerName)];
 
+    /// <summary>Makes the run's record of odd stored levels now (a mission's start), so the first hit mid-fight builds nothing.</summary>
+    public static void Prepare() => _ = Runtime.Current.Service<WarnedLevels>();
+
     /// <summary>The stored level of an upgrade kept within 0 .. <see cref="MaxLevel"/>; an odd value is logged once.</summary>
     public static int Level(string upgradeName)
     {

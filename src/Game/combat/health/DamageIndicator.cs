@@ -16,17 +16,25 @@ public sealed class DamageIndicator : Component
     public Text? displayText;
     public float lastHealth = 1f;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _onDamageForPlayerHandler;
+
     // Its delayed call made ready with the component, so the first one mid-play builds nothing.
-    public DamageIndicator() => PrepareCallLater(nameof(DisableText));
+    public DamageIndicator()
+    {
+        PrepareCallLater(nameof(DisableText));
+        _onDamageForPlayerHandler = OnDamageForPlayer;
+    }
 
     protected override void OnEnable()
     {
         if (displayText != null)
             displayText.Content = "";
-        ZorEvents.OnDamageForPlayer.Add(OnDamageForPlayer);
+        ZorEvents.OnDamageForPlayer.Add(_onDamageForPlayerHandler);
     }
 
-    protected override void OnDisable() => ZorEvents.OnDamageForPlayer.Remove(OnDamageForPlayer);
+    protected override void OnDisable() => ZorEvents.OnDamageForPlayer.Remove(_onDamageForPlayerHandler);
 
     public void OnDamageForPlayer(ZorValue sender, EventArgs args)
     {

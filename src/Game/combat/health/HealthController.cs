@@ -71,6 +71,8 @@ public sealed class HealthController : Component
     {
         PlayerisOutOfMission = 10f;
         ZorEvents.HealthFullFillForPlayer.Add(_healthFill);
+        if (isPlayer)
+            CombatUpgrades.Prepare();
         if (Time.SinceLevelLoad < FreshMissionSeconds)
             lastHealthPickUpTime = 0f;
     }

@@ -14,13 +14,18 @@ public sealed class Gratification : Component
     public const string Blank = "   ";
 
     public SceneObject? DisplayObject;
-    public List<string> stringList = new();
+    public List<string> stringList = new(8);
     public Text? displayText;
     public bool onTweening;
+
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _addTextHandler;
 
     // Its delayed calls made ready with the component, so the first ones mid-play build nothing.
     public Gratification()
     {
+        _addTextHandler = addText;
         PrepareCallLater(nameof(lateChangeText));
         PrepareCallLater(nameof(lateCall));
         PrepareCallLater(nameof(ShowText));
@@ -29,11 +34,11 @@ public sealed class Gratification : Component
     protected override void OnEnable()
     {
         displayText ??= DisplayObject?.GetComponentInChildren<Text>(includeInactive: true);
-        ZorEvents.GratificationText.Add(addText);
+        ZorEvents.GratificationText.Add(_addTextHandler);
         HudText.Set(displayText, Blank);
     }
 
-    protected override void OnDisable() => ZorEvents.GratificationText.Remove(addText);
+    protected override void OnDisable() => ZorEvents.GratificationText.Remove(_addTextHandler);
 
     public void addText(ZorValue sender, EventArgs args)
     {

@@ -116,7 +116,11 @@ public sealed class Zor_InGameUiController : Component
     private bool _stockShown;
 
     // Its delayed call made ready with the component, so the first one mid-play builds nothing.
-    public Zor_InGameUiController() => PrepareCallLater(nameof(lateGameEnd));
+    public Zor_InGameUiController()
+    {
+        PrepareCallLater(nameof(lateGameEnd));
+        PrepareCallLater(nameof(ShowGameOver));
+    }
 
     protected override void OnEnable()
     {
@@ -426,7 +430,8 @@ public sealed class Zor_InGameUiController : Component
         SaveScoreAndCoins();
         HudText.Show(HudMenu, false);
         ZorEvents.CheckIfVideoAvailable.RaiseIfSubscribed();
-        StartRoutine(ZorHelper.waitThenCallback(GameOverPanelDelay, ShowGameOver));
+        // A delayed call made ready with the component, not a routine: the game over builds nothing.
+        CallLater(nameof(ShowGameOver), GameOverPanelDelay);
         SetBlur(true);
     }
 

@@ -33,20 +33,26 @@ public sealed class ZorAction : Component
     public Vector3 rotation;
     public Vector3 Scale;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _onZorEventHandler;
+
+    public ZorAction() => _onZorEventHandler = OnZorEvent;
+
     protected override void Awake() => ValidateConfiguration();
 
     protected override void OnEnable()
     {
         if (SelectionState == ActionState.OnActivate)
             ProcessAction();
-        ZorEvents.ZorActionCall.Add(OnZorEvent);
+        ZorEvents.ZorActionCall.Add(_onZorEventHandler);
     }
 
     protected override void OnDisable()
     {
         if (IsAlive && SelectionState == ActionState.OnDeactivate)
             ProcessAction();
-        ZorEvents.ZorActionCall.Remove(OnZorEvent);
+        ZorEvents.ZorActionCall.Remove(_onZorEventHandler);
     }
 
     /// <summary>The designer check: a script-call action whose task sends its own script name would answer itself.</summary>

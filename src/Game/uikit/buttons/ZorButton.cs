@@ -35,9 +35,15 @@ public sealed class ZorButton : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>Raised at every pointer-up on a kit button, with its object name.</summary>
     public static ZorEvent buttonUp => ButtonUpEvent.Event;
 
-    protected override void OnEnable() => buttonUp.Add(onButtonDown);
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _onButtonDownHandler;
 
-    protected override void OnDisable() => buttonUp.Remove(onButtonDown);
+    public ZorButton() => _onButtonDownHandler = onButtonDown;
+
+    protected override void OnEnable() => buttonUp.Add(_onButtonDownHandler);
+
+    protected override void OnDisable() => buttonUp.Remove(_onButtonDownHandler);
 
     protected override void Start()
     {

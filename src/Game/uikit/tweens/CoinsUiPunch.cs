@@ -17,16 +17,22 @@ public sealed class CoinsUiPunch : Component
 
     private bool _reportedOff;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _zorActionCallHandler;
+
+    public CoinsUiPunch() => _zorActionCallHandler = ZorActionCall;
+
     protected override void OnEnable()
     {
         _reportedOff = false;
-        ZorEvents.ZorActionCall.Add(ZorActionCall);
+        ZorEvents.ZorActionCall.Add(_zorActionCallHandler);
         ui ??= GetComponent<Text>();
     }
 
     protected override void OnDisable()
     {
-        ZorEvents.ZorActionCall.Remove(ZorActionCall);
+        ZorEvents.ZorActionCall.Remove(_zorActionCallHandler);
         Log.Info(DestroyedLine);
         _reportedOff = true;
     }

@@ -45,11 +45,17 @@ public sealed class ZorTweener : Component
     public float lastTime;
     public float TweenRepeatDelay = 0.1f;
 
+    // Handlers made once, with the component: subscribing with a method group makes a delegate each time it is
+    // switched on or off.
+    private readonly ZorEventHandler _playTweenHandler;
+
+    public ZorTweener() => _playTweenHandler = PlayTween;
+
     protected override void OnEnable()
     {
         tweenRepeat = tweenRepeatCount;
         thisTransfrom = Transform;
-        ZorEvents.ZorTweenCall.Add(PlayTween);
+        ZorEvents.ZorTweenCall.Add(_playTweenHandler);
         if (enabledCount == 0)
         {
             enabledCount = 1;
@@ -61,7 +67,7 @@ public sealed class ZorTweener : Component
 
     protected override void OnDisable()
     {
-        ZorEvents.ZorTweenCall.Remove(PlayTween);
+        ZorEvents.ZorTweenCall.Remove(_playTweenHandler);
         DoOnce = false;
     }
 
