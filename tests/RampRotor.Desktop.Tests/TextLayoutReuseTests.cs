@@ -24,4 +24,35 @@ public class TextLayoutReuseTests
         Assert.Equal(1, layout.LineCount);
         Assert.True(layout.Width(0) < wide / 4f, $"{layout.Width(0)} against {wide}");
     }
+
+    [Fact]
+    public void A_text_scaling_in_is_measured_with_a_font_made_already_and_gets_its_own_once_it_holds_a_size()
+    {
+        _ = new HeadlessHost();
+        using var fonts = new FontBank();
+        var stars = new SceneObject("Stars").AddComponent<Text>();
+        stars.Content = "Three stars";
+        stars.FontSize = 32;
+        var layout = new TextLayout();
+        layout.Update(stars, 1f, 800f, 100f, fonts);
+        float full = layout.Width(0);
+        Assert.Equal(32, layout.FontPixels);
+
+        // Each step of the scale-in is a size no font was made for: the 32 px one stands in, scaled.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 12; step < 32; step++)
+            Assert.True(layout.Update(stars, step / 32f, 800f, 100f, fonts));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        layout.Update(stars, 0.5f, 800f, 100f, fonts);
+        Assert.Equal((16, 32), (layout.PixelSize, layout.FontPixels));
+        Assert.InRange(layout.Width(0), full * 0.45f, full * 0.55f);
+
+        // Held at one size, it is laid out once more with a font of that size.
+        for (int i = 1; i < TextLayout.SteadyUpdates; i++)
+            Assert.False(layout.Update(stars, 0.5f, 800f, 100f, fonts));
+        Assert.True(layout.Update(stars, 0.5f, 800f, 100f, fonts));
+        Assert.Equal((16, 16), (layout.PixelSize, layout.FontPixels));
+        Assert.InRange(layout.Width(0), full * 0.45f, full * 0.55f);
+    }
 }

@@ -15,7 +15,12 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
     private readonly FrameDrawer _drawer = new();
     private EngineContext? _context;
 
-    private WindowPresenter(GameWindow window) => _window = window;
+    private WindowPresenter(GameWindow window)
+    {
+        _window = window;
+        // As the game's host does once its window is open: the fonts make their textures from now on.
+        _drawer.DeviceReady();
+    }
 
     /// <summary>Opens a window of the given size and draws <paramref name="context"/>'s frames into it.</summary>
     public static WindowPresenter Open(EngineContext context, int width, int height)
@@ -56,6 +61,18 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
         _context.Service<RenderWorld>().DrawBlend = blend;
         DesktopHost.UpdateScreen(_context, _window);
         _drawer.Draw(_context, _window.Width, _window.Height, screenshot);
+        FirstDrawn();
+    }
+
+    private bool _firstDrawn;
+
+    /// <summary>After the first frame, as the game's host does: fonts made for it alone are made whole.</summary>
+    private void FirstDrawn()
+    {
+        if (_firstDrawn)
+            return;
+        _firstDrawn = true;
+        _drawer.FirstFrameDrawn();
     }
 
     /// <summary>After everything else at the end of a frame.</summary>
@@ -81,6 +98,7 @@ public sealed class WindowPresenter : IEngineSystem, IDisposable
             return;
         DesktopHost.UpdateScreen(_context, _window);
         _drawer.Draw(_context, _window.Width, _window.Height);
+        FirstDrawn();
     }
 
     public void Dispose()

@@ -38,7 +38,14 @@ internal sealed class FontBank : IDisposable
     private static readonly HashSet<int> AllCodepoints = new(Codepoints);
 
     private readonly string? _regularPath, _boldPath;
-    private readonly Dictionary<int, Font> _regular = new(), _bold = new();
+    private readonly Dictionary<int, Font> _regular = new(64), _bold = new(64);
+
+    /// <summary>Pixel sizes up to this are all rasterised in the background after the first frame.</summary>
+    public const int AheadUpTo = 32;
+
+    // The small sizes not made by then: a text scaling in (a marker, a star landing), or one first shown late in a
+    // scene, takes its font from here instead of rasterising it, and allocating, in the frame.
+    private Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>? _aheadSizes;
     private readonly Dictionary<(int Size, bool Bold), RlImage> _atlases = new();
     private byte[]? _regularFile, _boldFile;
     private bool _deviceReady;
@@ -88,7 +95,28 @@ internal sealed class FontBank : IDisposable
         if (_partial.Count == 0 || _completing != null)
             return;
         var wanted = _partial.Select(k => (k, FontFile(k.Bold))).ToList();
-        _completing = Task.Run(() =>
+        _completing = RasteriseInBackground(wanted);
+    }
+
+    /// <summary>After the first frames: every size up to <see cref="AheadUpTo"/> not made yet is rasterised in the background.</summary>
+    public void SizesAhead()
+    {
+        if (_regularPath == null || _aheadSizes != null)
+            return;
+        var wanted = new List<((int Size, bool Bold), byte[]?)>();
+        for (int size = 6; size <= AheadUpTo; size++)
+        {
+            foreach (bool bold in (ReadOnlySpan<bool>)[false, true])
+            {
+                if (!(bold ? _bold : _regular).ContainsKey(size) && !_partial.Contains((size, bold)))
+                    wanted.Add(((size, bold), FontFile(bold)));
+            }
+        }
+        _aheadSizes = RasteriseInBackground(wanted);
+    }
+
+    private static Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>> RasteriseInBackground(List<((int Size, bool Bold) Key, byte[]? File)> wanted)
+        => Task.Run(() =>
         {
             var made = new Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>();
             foreach (var (key, file) in wanted)
@@ -98,7 +126,6 @@ internal sealed class FontBank : IDisposable
             }
             return made;
         });
-    }
 
     /// <summary>The font rasterised at about <paramref name="pixelSize"/> (sizes are cached).</summary>
     /// <param name="needs">The characters it is asked for: a font made for the first screen only is replaced by the
@@ -123,6 +150,12 @@ internal sealed class FontBank : IDisposable
                 cache[pixelSize] = font = Finish(font, atlas);
             return font;
         }
+        if (_deviceReady && _limit == null && _aheadSizes is { IsCompleted: true } && _aheadSizes.Result.Remove((pixelSize, bold), out var ahead))
+        {
+            font = Finish(ahead.Font, ahead.Atlas);
+            cache[pixelSize] = font;
+            return font;
+        }
         var codepoints = _limit ?? Codepoints;
         if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, codepoints, out font, out var made, Codepoints))
         {
@@ -142,6 +175,34 @@ internal sealed class FontBank : IDisposable
             _partial.Add((pixelSize, bold));
         cache[pixelSize] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The size to draw <paramref name="pixelSize"/> with while a text changes size every frame (one scaling in):
+    /// itself when its font is made, else the nearest size already made (drawing scales the glyphs), so an
+    /// animation does not rasterise, and allocate, a font for each step it passes through.
+    /// </summary>
+    public int StandInSize(int pixelSize, bool bold)
+    {
+        if (_regularPath == null)
+            return pixelSize;
+        int bucket = Math.Clamp(pixelSize, 6, 256);
+        if (bucket > 64)
+            bucket = (bucket + 3) / 4 * 4;
+        else if (bucket > 32)
+            bucket = (bucket + 1) / 2 * 2;
+        var cache = bold ? _bold : _regular;
+        if (cache.ContainsKey(bucket))
+            return pixelSize;
+        int best = -1;
+        foreach (var (size, _) in cache)
+        {
+            int d = Math.Abs(size - bucket), bestD = Math.Abs(best - bucket);
+            // The larger of two as near: shrinking glyphs keeps them crisper than stretching.
+            if (best < 0 || d < bestD || (d == bestD && size > best))
+                best = size;
+        }
+        return best < 0 ? pixelSize : best;
     }
 
     /// <summary>True when the partial fonts hold every character of <paramref name="needs"/> the whole fonts have.</summary>
@@ -229,14 +290,17 @@ internal sealed class FontBank : IDisposable
         foreach (var atlas in _atlases.Values)
             Raylib.UnloadImage(atlas);
         _atlases.Clear();
-        if (_completing != null)
+        foreach (var task in (ReadOnlySpan<Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>?>)[_completing, _aheadSizes])
         {
-            foreach (var (font, atlas) in _completing.Result.Values)
+            if (task == null)
+                continue;
+            foreach (var (font, atlas) in task.Result.Values)
             {
                 Raylib.UnloadFont(font);
                 Raylib.UnloadImage(atlas);
             }
-            _completing = null;
         }
+        _completing = null;
+        _aheadSizes = null;
     }
 }

@@ -19,6 +19,18 @@ internal sealed unsafe class TextLayout
     private bool _wrap, _bestFit, _bold;
 
     public int PixelSize { get; private set; }
+
+    /// <summary>
+    /// The pixel size of the font the lines were measured with (ask the bank for it to draw them): the pixel size
+    /// itself, or the nearest size made already while the text is changing size.
+    /// </summary>
+    public int FontPixels { get; private set; }
+
+    /// <summary>Updates at one size (the painter asks twice a drawn frame) before a text gets its own font after a stand-in.</summary>
+    public const int SteadyUpdates = 20;
+
+    private bool _standInAllowed, _standIn;
+    private int _steadyUpdates;
     public int LineCount => _lines.Count;
     public float Width(int i) => _lines[i].Width;
     public float LineHeight => PixelSize * _lineSpacing * 1.15f;
@@ -35,6 +47,7 @@ internal sealed unsafe class TextLayout
     public void Forget()
     {
         _contentVersion = -1;
+        _standIn = false;
         _lines.Clear();
     }
 
@@ -44,10 +57,23 @@ internal sealed unsafe class TextLayout
         int size = Math.Max(1, (int)MathF.Round(text.FontSize * scale));
         int min = Math.Max(1, (int)MathF.Round(text.BestFitMinSize * scale));
         int max = Math.Max(1, (int)MathF.Round(text.BestFitMaxSize * scale));
-        if (text.ContentVersion == _contentVersion && size == _fontSize && min == _minSize && max == _maxSize
+        // Best-fit limits follow the scale too, but only a best-fit text is laid out by them.
+        bool sameBox = (!text.BestFit || (min == _minSize && max == _maxSize))
             && MathF.Abs(boxWidth - _boxWidth) < 0.5f && MathF.Abs(boxHeight - _boxHeight) < 0.5f
-            && text.Wrap == _wrap && text.BestFit == _bestFit && text.Bold == _bold && text.LineSpacing == _lineSpacing)
-            return false;
+            && text.Wrap == _wrap && text.BestFit == _bestFit && text.Bold == _bold && text.LineSpacing == _lineSpacing;
+        bool sameText = text.ContentVersion == _contentVersion && sameBox;
+        if (sameText && size == _fontSize)
+        {
+            // Held one size long enough after a stand-in: laid out once more with its own font.
+            if (!_standIn || ++_steadyUpdates < SteadyUpdates)
+                return false;
+            _standInAllowed = false;
+        }
+        else
+        {
+            // Only the size changed (a text scaling in or out): a font made already stands in for now.
+            _standInAllowed = sameText && !text.BestFit;
+        }
         _contentVersion = text.ContentVersion;
         _fontSize = size;
         _minSize = min;
@@ -99,7 +125,10 @@ internal sealed unsafe class TextLayout
     {
         PixelSize = size;
         _lines.Clear();
-        var font = fonts.Get(size, _bold, content);
+        FontPixels = _standInAllowed ? fonts.StandInSize(size, _bold) : size;
+        _standIn = FontPixels != size;
+        _steadyUpdates = 0;
+        var font = fonts.Get(FontPixels, _bold, content);
         float spacing = Spacing(size);
         int byteCount = 0;
         int paragraph = 0;

@@ -23,6 +23,10 @@ internal sealed unsafe class UiPainter : IDisposable
     // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
     // one, and a destroyed text's layout comes back, so new texts allocate nothing while the stock lasts.
     private const int SpareLayouts = 48;
+
+    // Drawn frames into the run when the small font sizes not made yet are rasterised in the background (the
+    // first screen is up by then).
+    private const int SizesAheadFrame = 30;
     private readonly Dictionary<Text, TextLayout> _layouts = new(256);
     private readonly Stack<TextLayout> _spareLayouts = new(SpareLayouts * 2);
     private readonly List<Text> _staleLayouts = new(64);
@@ -104,6 +108,8 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
         if (_frame % 600 == 0)
             ForgetDestroyedTexts();
+        if (_frame == SizesAheadFrame)
+            _fonts.SizesAhead();
     }
 
     /// <summary>The stage an item draws with and everything it may paint, in bottom-left screen pixels.</summary>
@@ -337,7 +343,7 @@ internal sealed unsafe class UiPainter : IDisposable
         var layout = Layout(in item, text);
         var r = item.Rect;
         int size = layout.PixelSize;
-        var font = _fonts.Get(size, text.Bold, text.ContentSpan);
+        var font = _fonts.Get(layout.FontPixels, text.Bold, text.ContentSpan);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));
