@@ -12,7 +12,7 @@ internal sealed class PhysicsQueries
 {
     private const float Unlimited = 1e7f;
     private readonly PhysicsWorld _physics;
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
     private readonly DynamicTree.RayCastFilterPre _rayPre;
     private readonly DynamicTree.RayCastFilterPost _rayPost;
     private int _mask;

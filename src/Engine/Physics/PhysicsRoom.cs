@@ -33,6 +33,9 @@ internal static class PhysicsRoom
     private const int IslandPoolRoom = 512;
     // Shapes leaving their broad-phase boxes in one step: a fight's shots, units and wrecks.
     private const int MovedRoom = 512;
+    // Every other list, set, stack and table of the world and its broad phase (pooled contacts, the solver's
+    // sorted lists, islands to put to sleep...): room for a busy fight's contacts.
+    private const int StepRoom = 256;
     private static bool _bodiesUnavailable;
 
     public static void Reserve(RigidBody body)
@@ -79,6 +82,8 @@ internal static class PhysicsRoom
         {
             Log.Warning($"physics: no room kept for the broad phase and islands ({e.Message})");
         }
+        ReserveCollections(world);
+        ReserveCollections(world.DynamicTree);
         // The contact table's and the moved list's types are the library's own, so they are reached by reflection,
         // once per world.
         if (Field(Field(world, "arbiters"), "dictionaries") is Dictionary<ArbiterKey, Arbiter>[] shards)
@@ -93,6 +98,20 @@ internal static class PhysicsRoom
             Log.Warning("physics: no room kept for moved shapes (the library's moved list has another shape)");
         else if (items.Length < MovedRoom && count == 0)
             moved!.GetType().GetField("array", Hidden)!.SetValue(moved, new IDynamicTreeProxy[MovedRoom]);
+    }
+
+    /// <summary>Room in each of the owner's own collections that can make room (the .NET ones), found by reflection.</summary>
+    private static void ReserveCollections(object owner)
+    {
+        foreach (var field in owner.GetType().GetFields(Hidden))
+        {
+            var type = field.FieldType;
+            if (!type.IsGenericType || type.Namespace != "System.Collections.Generic")
+                continue;
+            var ensure = type.GetMethod("EnsureCapacity", [typeof(int)]);
+            if (field.GetValue(owner) is { } collection && ensure != null)
+                ensure.Invoke(collection, [StepRoom]);
+        }
     }
 
     private const BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic;

@@ -17,11 +17,11 @@ internal sealed class TriggerTracker
     private const int FarMoreCandidates = 8;
     private readonly PhysicsWorld _physics;
     // Sized for a busy fight, so the first one does not grow them while it is played.
-    private readonly List<Collider> _triggers = new(64);
-    private readonly Dictionary<ColliderPair, PairState> _pairs = new(128);
-    private readonly List<ColliderPair> _gone = new(32);
+    private readonly List<Collider> _triggers = new(256);
+    private readonly Dictionary<ColliderPair, PairState> _pairs = new(512);
+    private readonly List<ColliderPair> _gone = new(128);
     private readonly List<IDynamicTreeProxy> _candidates = new(4096);
-    private readonly List<TriggerEvent> _events = new(64);
+    private readonly List<TriggerEvent> _events = new(256);
     private int _stamp;
 
     public TriggerTracker(PhysicsWorld physics) => _physics = physics;

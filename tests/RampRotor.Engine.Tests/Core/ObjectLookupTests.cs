@@ -111,23 +111,25 @@ public class ObjectLookupTests
             new SceneObject("Player") { Tag = "Player" };
         });
         var found = new List<SceneObject>();
-        SceneObject.FindAllWithTag("Enemy", found);
-        SceneObject.FindAllTagContaining("Ene", found);
-        _ = SceneObject.FindWithTag("Player");
-        _ = SceneObject.Find("Enemy 150");
-        found.Clear();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        void Lookups()
         {
-            found.Clear();
-            SceneObject.FindAllWithTag("Enemy", found);
-            SceneObject.FindAllTagContaining("Ene", found);
-            _ = SceneObject.FindWithTag("Player");
-            _ = SceneObject.Find("Enemy 150");
-            // By type the walk is still a walk, but it copies nothing.
-            _ = SceneObject.FindFirst<Camera>(includeInactive: true);
+            for (int i = 0; i < 50; i++)
+            {
+                found.Clear();
+                SceneObject.FindAllWithTag("Enemy", found);
+                SceneObject.FindAllTagContaining("Ene", found);
+                _ = SceneObject.FindWithTag("Player");
+                _ = SceneObject.Find("Enemy 150");
+                // By type the walk is still a walk, but it copies nothing.
+                _ = SceneObject.FindFirst<Camera>(includeInactive: true);
+            }
         }
+
+        // A round first: its code is compiled while it runs (and a busy machine may compile a hot loop on this
+        // thread), which is not what is measured here.
+        Lookups();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Lookups();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(200, found.Count);
         Assert.Equal("Enemy 0", found[0].Name);
@@ -135,13 +137,19 @@ public class ObjectLookupTests
 
         // Pooled objects going in and out between frames cost a refresh, not an allocation.
         var pooled = SceneObject.Find("Enemy 3")!;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++)
+        void Switches()
         {
-            pooled.SetActive(i % 2 == 1);
-            found.Clear();
-            SceneObject.FindAllWithTag("Enemy", found);
+            for (int i = 0; i < 50; i++)
+            {
+                pooled.SetActive(i % 2 == 1);
+                found.Clear();
+                SceneObject.FindAllWithTag("Enemy", found);
+            }
         }
+
+        Switches();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Switches();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(100, found.Count);
         host.Step();

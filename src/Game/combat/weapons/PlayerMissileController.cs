@@ -17,7 +17,8 @@ public sealed class PlayerMissileController : Component
     private static readonly ClassEvent HitEvent = new("PlayerMissileController.OnPlayerMissileHit");
     private static readonly ClassEvent SelfExplodeEvent = new("PlayerMissileController.OnPlayerMissileSelfExplode");
 
-    private readonly List<Collider> _found = new(16);
+    // Room for a crowded search (units, their parts and detection volumes), so no launch grows it.
+    private readonly List<Collider> _found = new(64);
     private int _launchFrame = -1;
 
     public float missileVelocity = 100f;

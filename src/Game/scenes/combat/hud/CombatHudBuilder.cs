@@ -313,6 +313,9 @@ public static class CombatHudBuilder
         var banner = HudLook.ChipBox("Praise Banner", holder.Transform, Widgets.Center, new Vector2(0, 178), new Vector2(420, 64), 30f);
         var text = HudLook.Label("Praise Text", banner.Transform, Gratification.Blank, 32, Widgets.Center, Vector2.Zero, new Vector2(400, 56), color: FrontendTheme.Primary);
         var display = banner.Transform.Parent!.SceneObject;
+        // An orange rim: it reads as a call-out, not as one more line of the task chip just above it.
+        display.GetComponent<Image>()!.Color = FrontendTheme.Primary with { A = 0.9f };
+        banner.Color = new Color(0.03f, 0.05f, 0.1f, 0.88f);
         var pop = display.AddComponent<ZorTweener>();
         pop.selectedType = TweenerType.Scale;
         pop.ScaleAmount = 0.2f;
