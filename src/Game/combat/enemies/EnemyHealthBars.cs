@@ -55,11 +55,7 @@ public sealed class EnemyHealthBars : Component
                 float health = unit.health;
                 if (!(health > 0f && health < 1f))
                     continue;
-                var p = camera.WorldToScreenPoint(unit.Transform.Position + new Vector3(0f, _tops[i], 0f));
-                if (p.Z <= 0f || p.Z > MaxDistance)
-                    continue;
-                var anchor = new Vector2(p.X / screen.Width, p.Y / screen.Height);
-                if (anchor.X < 0f || anchor.X > 1f || anchor.Y < 0f || anchor.Y > 1f)
+                if (!UnitOverlay.TryAnchor(camera, screen, unit.Transform.Position + new Vector3(0f, _tops[i], 0f), MaxDistance, out var anchor))
                     continue;
                 Show(used++, anchor, health);
             }
@@ -95,17 +91,8 @@ public sealed class EnemyHealthBars : Component
             if (health == null || health.isPlayer)
                 continue;
             _units.Add(health);
-            _tops.Add(TopOf(_tagged[i]));
+            _tops.Add(UnitOverlay.TopOf(_tagged[i]));
         }
         _tagged.Clear();
-    }
-
-    private static float TopOf(SceneObject unit)
-    {
-        var box = unit.GetComponent<BoxCollider>();
-        if (box == null)
-            return 3f;
-        float scale = unit.Transform.LossyScale.Y;
-        return (box.Center.Y + box.Size.Y * 0.5f) * scale;
     }
 }

@@ -119,11 +119,7 @@ public sealed class TargetMarkers : Component
     {
         if (_used >= markers.Count)
             return;
-        var p = camera.WorldToScreenPoint(target.Position + lift);
-        if (p.Z <= 0f || p.Z > MaxDistance)
-            return;
-        var anchor = new Vector2(p.X / screen.Width, p.Y / screen.Height);
-        if (anchor.X < 0f || anchor.X > 1f || anchor.Y < 0f || anchor.Y > 1f)
+        if (!UnitOverlay.TryAnchor(camera, screen, target.Position + lift, MaxDistance, out var anchor))
             return;
         Show(_used++, anchor, look);
         // The distance goes to a goal near the aim when there is one, else to any hostile there.
@@ -243,19 +239,11 @@ public sealed class TargetMarkers : Component
             if (health == null || health.isPlayer)
                 continue;
             _units.Add(health);
-            _tops.Add(TopOf(_tagged[i]));
+            _tops.Add(UnitOverlay.TopOf(_tagged[i]));
             // Where the mission asks for areas, the units guarding one are what stands in the way.
             _goal.Add(CountsFor(mission, health.presentState) || (areas && _tagged[i].GetComponent<AreaObj>() != null));
         }
         _tagged.Clear();
-    }
-
-    private static float TopOf(SceneObject unit)
-    {
-        var box = unit.GetComponent<BoxCollider>();
-        if (box == null)
-            return 3f;
-        return (box.Center.Y + box.Size.Y * 0.5f) * unit.Transform.LossyScale.Y;
     }
 
     private static string[] MakeDistanceTexts()
