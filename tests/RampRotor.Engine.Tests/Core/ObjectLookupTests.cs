@@ -125,12 +125,7 @@ public class ObjectLookupTests
             }
         }
 
-        // A round first: its code is compiled while it runs (and a busy machine may compile a hot loop on this
-        // thread), which is not what is measured here.
-        Lookups();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Lookups();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(Lookups));
         Assert.Equal(200, found.Count);
         Assert.Equal("Enemy 0", found[0].Name);
         Assert.Equal("Enemy 297", found[99].Name);
@@ -147,11 +142,26 @@ public class ObjectLookupTests
             }
         }
 
-        Switches();
-        before = GC.GetAllocatedBytesForCurrentThread();
-        Switches();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, LeastAllocated(Switches));
         Assert.Equal(100, found.Count);
         host.Step();
+    }
+
+    /// <summary>
+    /// The fewest bytes one of a few rounds allocates, after a round that compiles the code. Lookups that allocate do
+    /// so every round; the runtime's own one-off work (tiering, a hot loop compiled on this thread on a busy
+    /// machine) lands in one round only.
+    /// </summary>
+    private static long LeastAllocated(Action round)
+    {
+        round();
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            round();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 }
