@@ -13,6 +13,9 @@ internal sealed unsafe class UiPainter : IDisposable
 {
     private const int RadialSegments = 48;
 
+    /// <summary>Texels drawn round each glyph: what smooth sampling reads past the glyph's edge.</summary>
+    private const int DrawnGlyphPadding = 1;
+
     private readonly FontBank _fonts;
     private readonly UiTextureBank _uiTextures;
     private readonly TextureBank _textures;
@@ -344,6 +347,9 @@ internal sealed unsafe class UiPainter : IDisposable
         var r = item.Rect;
         int size = layout.PixelSize;
         var font = _fonts.Get(layout.FontPixels, text.Bold, text.ContentSpan);
+        // Raylib draws each glyph with the atlas's whole padding round it (4 texels), all of it clear. One texel is
+        // all the smooth sampling at the glyph's edge reads, so the same pixels come out of far smaller quads.
+        font.GlyphPadding = Math.Min(font.GlyphPadding, DrawnGlyphPadding);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));
