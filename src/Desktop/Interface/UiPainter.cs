@@ -21,6 +21,7 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly TextureBank _textures;
     private readonly PlainShaders _shaders;
     private readonly UiDrawOrder _order = new();
+    private readonly UiLayerMerge _merge = new();
     private UiStage[] _stages = new UiStage[64];
     private UiRect[] _bounds = new UiRect[64];
     // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
@@ -85,6 +86,7 @@ internal sealed unsafe class UiPainter : IDisposable
             _stages[i] = stage;
         }
         _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
+        _merge.Find(items, _stages.AsSpan(0, items.Length), screenHeight);
 
         var current = UiStage.Textured;
         foreach (int i in _order.Order)
@@ -99,7 +101,9 @@ internal sealed unsafe class UiPainter : IDisposable
                     _shaders.End();
                 current = stage;
             }
-            if (item.Graphic is Engine.Image image)
+            if (_merge.Merged(i))
+                PaintMerged(items, i);
+            else if (item.Graphic is Engine.Image image)
                 PaintImage(in item, image);
             else if (item.Graphic is Text text)
                 PaintText(in item, text);
@@ -242,6 +246,23 @@ internal sealed unsafe class UiPainter : IDisposable
             PaintTexture(image, item, rect, rect, color);
         else
             PaintShape(image, item, rect, color);
+    }
+
+    /// <summary>An item <see cref="UiLayerMerge"/> draws: the band it leaves round the next item, or the whole shape in its merged colour.</summary>
+    private void PaintMerged(ReadOnlySpan<UiDrawItem> items, int i)
+    {
+        Span<Vector2> outline = stackalloc Vector2[RoundedOutline.Count];
+        var a = UiLayerMerge.Shape(in items[i], _height);
+        RoundedOutline.Write(a.X, a.Y, a.W, a.H, a.R, outline);
+        if (!_merge.Band(i))
+        {
+            RoundedMesh.Fill(outline, a.X, a.Y, a.W, a.H, a.R, _merge.Color(i));
+            return;
+        }
+        Span<Vector2> inner = stackalloc Vector2[RoundedOutline.Count];
+        var b = UiLayerMerge.Shape(in items[i + 1], _height);
+        RoundedOutline.Write(b.X, b.Y, b.W, b.H, b.R, inner);
+        RoundedMesh.Band(outline, inner, _merge.Color(i));
     }
 
     /// <summary>True for a vignette drawn as rings (<see cref="VignetteMesh"/>) rather than as a textured quad.</summary>
