@@ -36,6 +36,8 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly List<Text> _staleLayouts = new(64);
     private int _frame;
     private int _height;
+    // Flat shapes drawn with the textured pixel program, through a font atlas's white texel (see Paint).
+    private bool _shapesThroughAtlas;
 
     /// <param name="fonts">Fonts made ahead (the first screen's, rasterised while the window opened); else a new bank.</param>
     public UiPainter(TextureBank textures, PlainShaders shaders, FontBank? fonts = null)
@@ -84,6 +86,23 @@ internal sealed unsafe class UiPainter : IDisposable
             if (i == 0 && wash is { Folded: true })
                 stage = UiStage.None;
             _stages[i] = stage;
+        }
+        // The first frame draws its flat shapes with the text's pixel program, through the white texel of a font
+        // atlas: the software renderer compiles each program the first time it draws with it, and the first frame
+        // waits for every one of them. Later frames use the cheaper flat program.
+        Texture2D shapesTexture = default;
+        Rectangle shapesTexel = default;
+        if (_frame == 1 && _fonts.TryWhiteTexel(out var atlas, out var texel))
+        {
+            _shapesThroughAtlas = true;
+            for (int i = 0; i < items.Length; i++)
+            {
+                if (_stages[i] == UiStage.Flat)
+                    _stages[i] = UiStage.Textured;
+            }
+            shapesTexture = Raylib.GetShapesTexture();
+            shapesTexel = Raylib.GetShapesTextureRectangle();
+            Raylib.SetShapesTexture(atlas, texel);
         }
         _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
         _merge.Find(items, _stages.AsSpan(0, items.Length), screenHeight);
@@ -275,7 +294,10 @@ internal sealed unsafe class UiPainter : IDisposable
         switch (image.Shape)
         {
             case ImageShape.Circle:
-                Raylib.DrawEllipse((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
+                if (_shapesThroughAtlas)
+                    EllipseThroughShapesTexture((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
+                else
+                    Raylib.DrawEllipse((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
                 return;
             case ImageShape.RoundedRectangle:
                 {
@@ -295,6 +317,24 @@ internal sealed unsafe class UiPainter : IDisposable
                     Raylib.DrawRectangleRec(rec, color);
                 }
                 return;
+        }
+    }
+
+    private const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>
+    /// Raylib's ellipse (the same 36 triangles), reading the shapes texture: its own ellipse reads the default
+    /// texture whatever the shapes texture is.
+    /// </summary>
+    private static void EllipseThroughShapesTexture(int centerX, int centerY, float radiusH, float radiusV, RlColor color)
+    {
+        var center = new Vector2(centerX, centerY);
+        for (int i = 0; i < 360; i += 10)
+        {
+            float a = Deg2Rad * (i + 10), b = Deg2Rad * i;
+            var next = new Vector2(centerX + MathF.Cos(a) * radiusH, centerY + MathF.Sin(a) * radiusV);
+            var prev = new Vector2(centerX + MathF.Cos(b) * radiusH, centerY + MathF.Sin(b) * radiusV);
+            Raylib.DrawTriangle(center, next, prev, color);
         }
     }
 
