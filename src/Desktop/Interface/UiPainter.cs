@@ -13,11 +13,15 @@ internal sealed unsafe class UiPainter : IDisposable
 {
     private const int RadialSegments = 48;
 
+    /// <summary>Texels drawn round each glyph: what smooth sampling reads past the glyph's edge.</summary>
+    private const int DrawnGlyphPadding = 1;
+
     private readonly FontBank _fonts;
     private readonly UiTextureBank _uiTextures;
     private readonly TextureBank _textures;
     private readonly PlainShaders _shaders;
     private readonly UiDrawOrder _order = new();
+    private readonly UiLayerMerge _merge = new();
     private UiStage[] _stages = new UiStage[64];
     private UiRect[] _bounds = new UiRect[64];
     // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
@@ -101,6 +105,7 @@ internal sealed unsafe class UiPainter : IDisposable
             Raylib.SetShapesTexture(atlas, texel);
         }
         _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
+        _merge.Find(items, _stages.AsSpan(0, items.Length), screenHeight);
 
         var current = UiStage.Textured;
         foreach (int i in _order.Order)
@@ -115,7 +120,9 @@ internal sealed unsafe class UiPainter : IDisposable
                     _shaders.End();
                 current = stage;
             }
-            if (item.Graphic is Engine.Image image)
+            if (_merge.Merged(i))
+                PaintMerged(items, i);
+            else if (item.Graphic is Engine.Image image)
                 PaintImage(in item, image);
             else if (item.Graphic is Text text)
                 PaintText(in item, text);
@@ -260,6 +267,23 @@ internal sealed unsafe class UiPainter : IDisposable
             PaintShape(image, item, rect, color);
     }
 
+    /// <summary>An item <see cref="UiLayerMerge"/> draws: the band it leaves round the next item, or the whole shape in its merged colour.</summary>
+    private void PaintMerged(ReadOnlySpan<UiDrawItem> items, int i)
+    {
+        Span<Vector2> outline = stackalloc Vector2[RoundedOutline.Count];
+        var a = UiLayerMerge.Shape(in items[i], _height);
+        RoundedOutline.Write(a.X, a.Y, a.W, a.H, a.R, outline);
+        if (!_merge.Band(i))
+        {
+            RoundedMesh.Fill(outline, a.X, a.Y, a.W, a.H, a.R, _merge.Color(i));
+            return;
+        }
+        Span<Vector2> inner = stackalloc Vector2[RoundedOutline.Count];
+        var b = UiLayerMerge.Shape(in items[i + 1], _height);
+        RoundedOutline.Write(b.X, b.Y, b.W, b.H, b.R, inner);
+        RoundedMesh.Band(outline, inner, _merge.Color(i));
+    }
+
     /// <summary>True for a vignette drawn as rings (<see cref="VignetteMesh"/>) rather than as a textured quad.</summary>
     private bool Rings(Engine.Image image, in UiDrawItem item)
         => image.TextureKey != null && VignetteMesh.Fits(image, in item) && _uiTextures.IsVignette(image.TextureKey);
@@ -384,6 +408,9 @@ internal sealed unsafe class UiPainter : IDisposable
         var r = item.Rect;
         int size = layout.PixelSize;
         var font = _fonts.Get(layout.FontPixels, text.Bold, text.ContentSpan);
+        // Raylib draws each glyph with the atlas's whole padding round it (4 texels), all of it clear. One texel is
+        // all the smooth sampling at the glyph's edge reads, so the same pixels come out of far smaller quads.
+        font.GlyphPadding = Math.Min(font.GlyphPadding, DrawnGlyphPadding);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));
