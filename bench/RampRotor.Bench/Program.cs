@@ -196,8 +196,14 @@ namespace RampRotor.Bench
                 return 2;
             }
             var programs = new List<Startup.StartupRace.Program> { new("bare", args[2], IsGame: false) };
+            bool returning = false;
             foreach (var game in args.Skip(3))
             {
+                if (game == "--returning")
+                {
+                    returning = true;
+                    continue;
+                }
                 int eq = game.IndexOf('=');
                 if (eq <= 0 || eq == game.Length - 1)
                 {
@@ -207,7 +213,7 @@ namespace RampRotor.Bench
                 // Another yardstick (a published bare window, say) is labelled bare-something: it gets no data folder.
                 programs.Add(new(game[..eq], game[(eq + 1)..], IsGame: !game.StartsWith("bare", StringComparison.Ordinal)));
             }
-            return Startup.StartupRace.Run(programs, rounds, TimeSpan.FromMilliseconds(250));
+            return Startup.StartupRace.Run(programs, rounds, TimeSpan.FromMilliseconds(250), returning);
         }
 
         private static int Usage(int code)
@@ -219,7 +225,7 @@ namespace RampRotor.Bench
             w.WriteLine("RampRotor.Bench --hitches NAME [SECONDS] [--warm]    (one cold case per process)");
             w.WriteLine("RampRotor.Bench --load NAME|all [REPEATS] [--warm]   (scene opening to its first drawn frame, in a real window)");
             w.WriteLine("RampRotor.Bench --bare-window   (frame rate of an empty window)");
-            w.WriteLine("RampRotor.Bench --startup ROUNDS BARE LABEL=GAME...   (start-up to the first drawn frame against the bare window program, interleaved)");
+            w.WriteLine("RampRotor.Bench --startup ROUNDS BARE LABEL=GAME... [--returning]   (start-up to the first drawn frame against the bare window program, interleaved)");
             w.WriteLine("RampRotor.Bench --list");
             return code;
         }

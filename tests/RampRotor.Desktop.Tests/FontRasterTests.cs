@@ -77,6 +77,37 @@ public unsafe class FontRasterTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Subsets))]
+    public void Every_atlas_keeps_a_white_patch_round_its_white_texel_that_no_glyph_covers(int size, string text)
+    {
+        // Shapes are drawn through that texel in the first frame: any glyph edge or grey there would show on them.
+        int[] codepoints = text.Distinct().Select(c => (int)c).Order().ToArray();
+        int[] whole = Enumerable.Range(32, 95).ToArray();
+        Assert.True(FontRaster.TryRasterise(File.ReadAllBytes(DejaVu), size, codepoints, out var font, out var atlas, whole));
+        try
+        {
+            var texel = FontRaster.WhiteTexel(new Texture2D { Width = atlas.Width, Height = atlas.Height });
+            // Bilinear sampling anywhere in the texel reads its neighbours too.
+            for (int y = (int)texel.Y - 1; y <= (int)texel.Y + 1; y++)
+            {
+                for (int x = (int)texel.X - 1; x <= (int)texel.X + 1; x++)
+                    Assert.Equal(new Color(255, 255, 255, 255), Raylib.GetImageColor(atlas, x, y));
+            }
+            for (int i = 0; i < font.GlyphCount; i++)
+            {
+                var r = font.Recs[i];
+                Assert.False(r.X < texel.X + 2 && texel.X - 1 < r.X + r.Width && r.Y < texel.Y + 2 && texel.Y - 1 < r.Y + r.Height);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(atlas);
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
+    }
+
     /// <summary>Every glyph with pixels has its own rectangle of its size inside the atlas, overlapping no other.</summary>
     private static bool AllPlaced(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
     {

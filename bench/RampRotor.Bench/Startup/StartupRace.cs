@@ -10,18 +10,25 @@ namespace RampRotor.Bench.Startup;
 /// Two clocks: from just before the process is started to the line's arrival here ("outside"), and the figure the
 /// program logs itself, from its process's start ("inside", the kernel's start time, 10 ms steps). Ratios are taken
 /// per round against that round's bare window, then their median: the machine's load moves whole rounds together.
-/// Each game start gets a fresh data folder (a first start: the consent screen); each program keeps its own cache
-/// folder across rounds, as a player's machine does, and one unmeasured round fills the caches first.
+/// Each game start gets a fresh data folder (a first start: the consent screen; with a save that answered it, a
+/// returning player's start: the splash screen); each program keeps its own cache
+/// folder across rounds, as a player's machine does, and one unmeasured round fills the caches first. Each program
+/// runs on for <see cref="RunOn"/> after its line, long enough to write what it keeps for its next start.
 /// </summary>
 public static partial class StartupRace
 {
     public const string Line = "First frame drawn";
 
+    /// <summary>How long each program is left running after its line before it is ended.</summary>
+    public static readonly TimeSpan RunOn = TimeSpan.FromMilliseconds(500);
+
     public sealed record Program(string Label, string Path, bool IsGame);
 
     private readonly record struct Start(double OutsideMs, double InsideMs);
 
-    public static int Run(IReadOnlyList<Program> programs, int rounds, TimeSpan pause)
+    /// <param name="returning">Each game's data folder holds a save with the consent answered: the start of a
+    /// returning player, on the splash screen.</param>
+    public static int Run(IReadOnlyList<Program> programs, int rounds, TimeSpan pause, bool returning = false)
     {
         var root = Directory.CreateTempSubdirectory("startup-race-");
         try
@@ -36,7 +43,7 @@ public static partial class StartupRace
                 for (int k = 0; k < programs.Count; k++)
                 {
                     int i = (k + round) % programs.Count;
-                    var start = Once(programs[i], caches[i], root.FullName);
+                    var start = Once(programs[i], caches[i], root.FullName, returning);
                     if (start == null)
                         return 1;
                     row[i] = start.Value;
@@ -75,7 +82,7 @@ public static partial class StartupRace
         }
     }
 
-    private static Start? Once(Program program, string cache, string root)
+    private static Start? Once(Program program, string cache, string root, bool returning)
     {
         var info = new ProcessStartInfo(program.Path)
         {
@@ -88,6 +95,8 @@ public static partial class StartupRace
         if (program.IsGame)
         {
             data = Directory.CreateDirectory(System.IO.Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"))).FullName;
+            if (returning)
+                AnsweredConsent(data);
             info.ArgumentList.Add("--data-dir");
             info.ArgumentList.Add(data);
         }
@@ -110,6 +119,11 @@ public static partial class StartupRace
             return (watch.Elapsed.TotalMilliseconds, (string?)null);
         });
         bool done = read.Wait(TimeSpan.FromSeconds(30));
+        // Left running a moment, as a player's would be: the game writes its start-up record (which methods the
+        // next start compiles ahead) once its first frame is drawn, and a program ended the instant its line
+        // arrives never gets to, so every start would run without it.
+        if (done)
+            Thread.Sleep(RunOn);
         try
         {
             process.Kill();
@@ -127,6 +141,15 @@ public static partial class StartupRace
             return null;
         }
         return new Start(read.Result.Item1, double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A save as the first start leaves it once the player has accepted the privacy notice.</summary>
+    private static void AnsweredConsent(string folder)
+    {
+        var prefs = Engine.PreferenceStore.Open(folder);
+        prefs.SetInt(Game.Foundation.PrefKeys.ResultGdpr.Name, 1);
+        prefs.SetInt(Game.Foundation.PrefKeys.ResultGdprSdk.Name, 1);
+        prefs.Save();
     }
 
     /// <summary>The last minute's load average (NaN where the system does not say).</summary>

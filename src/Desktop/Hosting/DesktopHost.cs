@@ -61,9 +61,13 @@ public static class DesktopHost
             Console.Error.WriteLine("No scenes to run");
             return 1;
         }
-        window.Arrange(options);
         using var drawer = made ?? new FrameDrawer();
         drawer.DeviceReady();
+        var fullScreen = new FullScreenSync();
+        // In play the first frame is drawn as soon as the window is open: its game frames were played ahead, so it
+        // needs no input, sound, frame cap or monitor fit yet, and those are made after it.
+        bool drawn = !smoke && DrawOpening(ctx, window, drawer, options, fullScreen);
+        window.Arrange(options);
         using var audio = new AudioOutput();
         // In play the sound device opens after the first drawn frame (nothing sounds before it); a smoke run hears all.
         if (smoke)
@@ -78,7 +82,7 @@ public static class DesktopHost
         {
             exit = options.SmokeFrames is { } frames
                 ? new SmokeRun(ctx, window, drawer, audio, options, frames).Run()
-                : Play(ctx, window, drawer, audio, input, options);
+                : Play(ctx, window, drawer, audio, input, options, fullScreen, drawn);
         }
         finally
         {
@@ -122,18 +126,52 @@ public static class DesktopHost
     private static int GameFps(EngineContext ctx, LaunchOptions options)
         => options.Fps ?? (ctx.App.TargetFrameRate > 0 ? ctx.App.TargetFrameRate : DefaultFps);
 
-    private static int Play(EngineContext ctx, GameWindow window, FrameDrawer drawer, AudioOutput audio, DesktopInput input, LaunchOptions options)
+    /// <summary>
+    /// Draws the opening frames as they were played ahead, straight after the window opened, and logs the start-up
+    /// line. False, leaving the first frame to the frame loop, when the window is not the size they were laid out
+    /// for or is to go full screen first.
+    /// </summary>
+    private static bool DrawOpening(EngineContext ctx, GameWindow window, FrameDrawer drawer, LaunchOptions options, FullScreenSync fullScreen)
+    {
+        if (options.FullScreen || window.Width != options.WindowWidth || window.Height != options.WindowHeight)
+            return false;
+        fullScreen.Publish(ctx.Screen, window.IsFullScreen);
+        UpdateScreen(ctx, window);
+        ctx.Service<RenderWorld>().DrawBlend = 1f;
+        drawer.Draw(ctx, window.Width, window.Height);
+        LogStartUp();
+        return true;
+    }
+
+    private static void LogStartUp() => Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
+
+    /// <summary>What waits for the first frame to be on screen.</summary>
+    private static void AfterFirstFrame(EngineContext ctx, FrameDrawer drawer, AudioOutput audio)
+    {
+        StartupProfile.End();
+        drawer.FirstFrameDrawn();
+        ctx.App.FirstFrameShown();
+        audio.Start();
+        // After the first frame: started earlier they compete with start-up (the code warm-up for the runtime's
+        // type loader), and the first level is seconds of menus away.
+        CodeWarmer.Start(WarmAssemblies);
+        PaintedTiles.PaintAhead();
+    }
+
+    /// <param name="firstDrawn">The first frame was drawn already (<see cref="DrawOpening"/>).</param>
+    private static int Play(EngineContext ctx, GameWindow window, FrameDrawer drawer, AudioOutput audio, DesktopInput input, LaunchOptions options, FullScreenSync fullScreen, bool firstDrawn)
     {
         // The opening frames were played ahead: the first drawn frame shows them as they are, unless the window did
         // not open at the size they were laid out for.
-        bool opening = window.Width == options.WindowWidth && window.Height == options.WindowHeight;
-        float dt = 1f / DefaultFps;
-        var fullScreen = new FullScreenSync();
+        bool opening = !firstDrawn && window.Width == options.WindowWidth && window.Height == options.WindowHeight;
+        float dt = firstDrawn ? FrameTime() : 1f / DefaultFps;
         var pacer = new GameFramePacer();
         var rates = new FrameRates();
         var renderWorld = ctx.Service<RenderWorld>();
-        bool firstDrawn = false;
-        fullScreen.Publish(ctx.Screen, window.IsFullScreen);
+        if (firstDrawn)
+            AfterFirstFrame(ctx, drawer, audio);
+        else
+            fullScreen.Publish(ctx.Screen, window.IsFullScreen);
         while (!window.CloseRequested && !ctx.App.QuitRequested && !_stopRequested)
         {
             if (fullScreen.GameWantsToggle(ctx.Screen, window.IsFullScreen))
@@ -184,24 +222,22 @@ public static class DesktopHost
             if (!firstDrawn)
             {
                 firstDrawn = true;
-                Log.Info($"First frame drawn {SinceProcessStart().TotalMilliseconds:0} ms after start");
-                StartupProfile.End();
-                drawer.FirstFrameDrawn();
-                ctx.App.FirstFrameShown();
-                audio.Start();
-                // After the first frame: started earlier they compete with start-up (the code warm-up for the
-                // runtime's type loader), and the first level is seconds of menus away.
-                CodeWarmer.Start(WarmAssemblies);
-                PaintedTiles.PaintAhead();
+                LogStartUp();
+                AfterFirstFrame(ctx, drawer, audio);
             }
             LinkOpener.OpenQueued(ctx.App, allowed: true);
-            dt = Raylib.GetFrameTime();
-            if (!(dt > 0f))
-                dt = 1f / DefaultFps;
+            dt = FrameTime();
             if (rates.Count(dt, gameFrames))
                 drawer.ShowRates(rates.DrawnPerSecond, rates.GamePerSecond);
         }
         return 0;
+    }
+
+    /// <summary>How long the last drawn frame took (the default rate's step when Raylib does not say).</summary>
+    private static float FrameTime()
+    {
+        float dt = Raylib.GetFrameTime();
+        return dt > 0f ? dt : 1f / DefaultFps;
     }
 
     /// <summary>Time since the operating system started this process (start-up is measured from there).</summary>

@@ -178,6 +178,34 @@ internal sealed class FontBank : IDisposable
     }
 
     /// <summary>
+    /// The texture of a font made already (given it now if it has none yet) and its white texel
+    /// (<see cref="FontRaster.WhiteTexel"/>); false when no rasterised font exists (or the window does not).
+    /// </summary>
+    public bool TryWhiteTexel(out Texture2D texture, out Rectangle texel)
+    {
+        texture = default;
+        texel = default;
+        if (!_deviceReady || _regularPath == null)
+            return false;
+        bool bold = _regular.Count == 0;
+        var cache = bold ? _bold : _regular;
+        int size = -1;
+        foreach (var (made, _) in cache)
+        {
+            size = made;
+            break;
+        }
+        if (size < 0)
+            return false;
+        var font = Get(size, bold);
+        if (font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            return false;
+        texture = font.Texture;
+        texel = FontRaster.WhiteTexel(texture);
+        return true;
+    }
+
+    /// <summary>
     /// The size to draw <paramref name="pixelSize"/> with while a text changes size every frame (one scaling in):
     /// itself when its font is made, else the nearest size already made (drawing scales the glyphs), so an
     /// animation does not rasterise, and allocate, a font for each step it passes through.

@@ -75,6 +75,12 @@ internal static unsafe class FontRaster
         return true;
     }
 
+    /// <summary>
+    /// A white, opaque texel of a font's atlas texture: Raylib ends every atlas it makes in a 3 x 3 white patch (its
+    /// bottom-right corner) for drawing shapes. The middle texel stays white under bilinear sampling.
+    /// </summary>
+    public static Rectangle WhiteTexel(Texture2D atlas) => new(atlas.Width - 2, atlas.Height - 2, 1, 1);
+
     /// <summary>Gives the font its texture from the atlas (window's thread) and frees the atlas image.</summary>
     public static Font Upload(Font font, Image atlas)
     {

@@ -13,11 +13,15 @@ internal sealed unsafe class UiPainter : IDisposable
 {
     private const int RadialSegments = 48;
 
+    /// <summary>Texels drawn round each glyph: what smooth sampling reads past the glyph's edge.</summary>
+    private const int DrawnGlyphPadding = 1;
+
     private readonly FontBank _fonts;
     private readonly UiTextureBank _uiTextures;
     private readonly TextureBank _textures;
     private readonly PlainShaders _shaders;
     private readonly UiDrawOrder _order = new();
+    private readonly UiLayerMerge _merge = new();
     private UiStage[] _stages = new UiStage[64];
     private UiRect[] _bounds = new UiRect[64];
     // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
@@ -32,6 +36,8 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly List<Text> _staleLayouts = new(64);
     private int _frame;
     private int _height;
+    // Flat shapes drawn with the textured pixel program, through a font atlas's white texel (see Paint).
+    private bool _shapesThroughAtlas;
 
     /// <param name="fonts">Fonts made ahead (the first screen's, rasterised while the window opened); else a new bank.</param>
     public UiPainter(TextureBank textures, PlainShaders shaders, FontBank? fonts = null)
@@ -81,6 +87,29 @@ internal sealed unsafe class UiPainter : IDisposable
                 stage = UiStage.None;
             _stages[i] = stage;
         }
+        // The first frame draws its flat shapes with the text's pixel program, through the white texel of a font
+        // atlas: the software renderer compiles each program the first time it draws with it, and the first frame
+        // waits for every one of them. Later frames use the cheaper flat program.
+        Texture2D shapesTexture = default;
+        Rectangle shapesTexel = default;
+        if (_frame == 1 && _fonts.TryWhiteTexel(out var atlas, out var texel))
+        {
+            _shapesThroughAtlas = true;
+            for (int i = 0; i < items.Length; i++)
+            {
+                if (_stages[i] == UiStage.Flat)
+                    _stages[i] = UiStage.Textured;
+            }
+            shapesTexture = Raylib.GetShapesTexture();
+            shapesTexel = Raylib.GetShapesTextureRectangle();
+            Raylib.SetShapesTexture(atlas, texel);
+        }
+        _merge.Find(items, _stages.AsSpan(0, items.Length), screenHeight);
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (_stages[i] == UiStage.Flat && Solid(in items[i], i))
+                _stages[i] = UiStage.Solid;
+        }
         _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
 
         var current = UiStage.Textured;
@@ -90,20 +119,18 @@ internal sealed unsafe class UiPainter : IDisposable
             var stage = _stages[i];
             if (stage != current)
             {
-                if (stage == UiStage.Flat)
-                    _shaders.BeginFlat();
-                else
-                    _shaders.End();
+                Switch(current, stage);
                 current = stage;
             }
-            if (item.Graphic is Engine.Image image)
+            if (_merge.Merged(i))
+                PaintMerged(items, i);
+            else if (item.Graphic is Engine.Image image)
                 PaintImage(in item, image);
             else if (item.Graphic is Text text)
                 PaintText(in item, text);
             ItemsDrawn++;
         }
-        if (current == UiStage.Flat)
-            _shaders.End();
+        Switch(current, UiStage.Textured);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (_frame % 600 == 0)
@@ -111,6 +138,33 @@ internal sealed unsafe class UiPainter : IDisposable
         if (_frame == SizesAheadFrame)
             _fonts.SizesAhead();
     }
+
+    /// <summary>
+    /// From one stage's pixel program and blending to the next's. Solid shapes are written without blending: each of
+    /// their pixels is the shape's colour either way (their edges are hard), and the software renderer then skips
+    /// reading what is beneath.
+    /// </summary>
+    private void Switch(UiStage from, UiStage to)
+    {
+        bool flat = to is UiStage.Flat or UiStage.Solid, wasFlat = from is UiStage.Flat or UiStage.Solid;
+        if (flat && !wasFlat)
+            _shaders.BeginFlat();
+        else if (!flat && wasFlat)
+            _shaders.End();
+        if ((from == UiStage.Solid) == (to == UiStage.Solid))
+            return;
+        // What was batched is drawn with the blending it was batched under.
+        Rlgl.DrawRenderBatchActive();
+        if (to == UiStage.Solid)
+            Rlgl.DisableColorBlend();
+        else
+            Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A flat item painted fully opaque, in its own colour or the one it is merged to, with no see-through texture.</summary>
+    private bool Solid(in UiDrawItem item, int i)
+        => item.Graphic is Engine.Image { TextureKey: null }
+           && (_merge.Merged(i) ? _merge.Color(i) : GlSpace.Color(item.Color)).A == 255;
 
     /// <summary>The stage an item draws with and everything it may paint, in bottom-left screen pixels.</summary>
     private UiStage Classify(in UiDrawItem item, out UiRect bounds)
@@ -241,6 +295,23 @@ internal sealed unsafe class UiPainter : IDisposable
             PaintShape(image, item, rect, color);
     }
 
+    /// <summary>An item <see cref="UiLayerMerge"/> draws: the band it leaves round the next item, or the whole shape in its merged colour.</summary>
+    private void PaintMerged(ReadOnlySpan<UiDrawItem> items, int i)
+    {
+        Span<Vector2> outline = stackalloc Vector2[RoundedOutline.Count];
+        var a = UiLayerMerge.Shape(in items[i], _height);
+        RoundedOutline.Write(a.X, a.Y, a.W, a.H, a.R, outline);
+        if (!_merge.Band(i))
+        {
+            RoundedMesh.Fill(outline, a.X, a.Y, a.W, a.H, a.R, _merge.Color(i));
+            return;
+        }
+        Span<Vector2> inner = stackalloc Vector2[RoundedOutline.Count];
+        var b = UiLayerMerge.Shape(in items[i + 1], _height);
+        RoundedOutline.Write(b.X, b.Y, b.W, b.H, b.R, inner);
+        RoundedMesh.Band(outline, inner, _merge.Color(i));
+    }
+
     /// <summary>True for a vignette drawn as rings (<see cref="VignetteMesh"/>) rather than as a textured quad.</summary>
     private bool Rings(Engine.Image image, in UiDrawItem item)
         => image.TextureKey != null && VignetteMesh.Fits(image, in item) && _uiTextures.IsVignette(image.TextureKey);
@@ -251,7 +322,10 @@ internal sealed unsafe class UiPainter : IDisposable
         switch (image.Shape)
         {
             case ImageShape.Circle:
-                Raylib.DrawEllipse((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
+                if (_shapesThroughAtlas)
+                    EllipseThroughShapesTexture((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
+                else
+                    Raylib.DrawEllipse((int)(rec.X + rec.Width / 2), (int)(rec.Y + rec.Height / 2), rec.Width / 2, rec.Height / 2, color);
                 return;
             case ImageShape.RoundedRectangle:
                 {
@@ -271,6 +345,24 @@ internal sealed unsafe class UiPainter : IDisposable
                     Raylib.DrawRectangleRec(rec, color);
                 }
                 return;
+        }
+    }
+
+    private const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>
+    /// Raylib's ellipse (the same 36 triangles), reading the shapes texture: its own ellipse reads the default
+    /// texture whatever the shapes texture is.
+    /// </summary>
+    private static void EllipseThroughShapesTexture(int centerX, int centerY, float radiusH, float radiusV, RlColor color)
+    {
+        var center = new Vector2(centerX, centerY);
+        for (int i = 0; i < 360; i += 10)
+        {
+            float a = Deg2Rad * (i + 10), b = Deg2Rad * i;
+            var next = new Vector2(centerX + MathF.Cos(a) * radiusH, centerY + MathF.Sin(a) * radiusV);
+            var prev = new Vector2(centerX + MathF.Cos(b) * radiusH, centerY + MathF.Sin(b) * radiusV);
+            Raylib.DrawTriangle(center, next, prev, color);
         }
     }
 
@@ -344,6 +436,9 @@ internal sealed unsafe class UiPainter : IDisposable
         var r = item.Rect;
         int size = layout.PixelSize;
         var font = _fonts.Get(layout.FontPixels, text.Bold, text.ContentSpan);
+        // Raylib draws each glyph with the atlas's whole padding round it (4 texels), all of it clear. One texel is
+        // all the smooth sampling at the glyph's edge reads, so the same pixels come out of far smaller quads.
+        font.GlyphPadding = Math.Min(font.GlyphPadding, DrawnGlyphPadding);
         float spacing = TextLayout.Spacing(size);
         var color = GlSpace.Color(item.Color);
         var effect = GlSpace.Color(text.EffectColor.WithAlpha(text.EffectColor.A * item.Color.A));

@@ -17,7 +17,11 @@ internal sealed class ContactTracker
     private readonly List<ColliderPair> _gone = new(32);
     private readonly List<PendingCollision> _queue = new(64);
     // A comparison, not a comparer: sorting with a comparer makes a delegate on every sort.
-    private static readonly Comparison<PendingCollision> ByPair = ComparePairs;
+    private static readonly Comparison<PendingCollision> ByPair;
+
+    // Made with the first tracker (a world being built): an inline field is made at its first use instead, the
+    // first sort of two contacts mid-play.
+    static ContactTracker() => ByPair = ComparePairs;
 
     public int TouchingPairs => _touching.Count;
 

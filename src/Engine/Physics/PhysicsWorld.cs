@@ -82,6 +82,7 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>One physics step of <paramref name="dt"/> seconds.</summary>
     public void Step(float dt)
     {
+        PhysicsRoom.PrepareThread();
         SyncBeforeStep(dt, forceScan: true);
         Jitter.Step(dt, false);
         StepCount++;
@@ -399,6 +400,8 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _shapeBuffer.Count; i++)
             Contacts.RegisterShape(_shapeBuffer[i], c);
         body.AddShapes(_shapeBuffer);
+        if (body.Body.MotionType == MotionType.Static)
+            PhysicsRoom.ReserveStaticContacts(body.Body, body.Body.Shapes.Count);
         _shapeBuffer.Clear();
         if (c.IsTrigger && c.Shapes.Count > 0)
             Triggers.Track(c);
@@ -418,7 +421,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private PhysicsBody CreateBody(SceneObject owner, Rigidbody? rb, MotionType motion)
     {
         var j = Jitter.CreateRigidBody();
-        PhysicsRoom.Reserve(j);
+        PhysicsRoom.Reserve(j, motion == MotionType.Static);
         var t = owner.Transform;
         j.Position = t.Position.ToJ();
         j.Orientation = t.Rotation.ToJ();

@@ -8,7 +8,9 @@ public sealed class PreferenceStore
 {
     public const string FileName = "prefs.txt";
 
-    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
+    // Room for keys the game adds while it is played (a track's first best lap): a new key grew the table mid-race.
+    private const int NewKeysRoom = 64;
+    private readonly Dictionary<string, PrefValue> _values = new(NewKeysRoom, StringComparer.Ordinal);
     private readonly SaveFileReader _reader;
     private bool _dirty;
     private bool _writeFailedLogged;
@@ -190,6 +192,7 @@ public sealed class PreferenceStore
     private void Replace(SaveFileReader reader)
     {
         _values.Clear();
+        _values.EnsureCapacity(reader.Values!.Count + NewKeysRoom);
         foreach (var kv in reader.Values!)
             _values[kv.Key] = kv.Value;
         foreach (var key in reader.NonFiniteKeys)

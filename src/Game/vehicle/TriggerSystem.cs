@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Foundation;
@@ -43,6 +42,15 @@ public sealed class TriggerSystem : Component
     private bool _finishReported;
 
     public static TriggerSystem? instance => ClassInstanceSlot<TriggerSystem>.Of.Current;
+
+    // The messages' hiding is prepared with the component: a flag or a fall in play then schedules without
+    // building anything (a routine made an iterator, a routine and a wait each time).
+    public TriggerSystem()
+    {
+        PrepareCallLater(nameof(SavedPanelShown));
+        PrepareCallLater(nameof(SavedPositionShown));
+        PrepareCallLater(nameof(LivesLeftShown));
+    }
 
     protected override void OnEnable()
     {
@@ -149,7 +157,7 @@ public sealed class TriggerSystem : Component
         Log.Info("Get Spawn 0");
         savedPositionAudio?.Play();
         flag.SetActive(false);
-        StartRoutine(wait());
+        ShowSavedPanel();
     }
 
     private void Fall()
@@ -216,7 +224,8 @@ public sealed class TriggerSystem : Component
             ShowLivesLeft(lifeLeft, remaining);
             lifeLeft.SceneObject.SetActive(true);
         }
-        StartRoutine(waitLeft());
+        // Scheduled nothing while switched off (and says so), as a routine would not have started.
+        CallLater(nameof(LivesLeftShown), 2f);
     }
 
     private const string LivesLead = "You have now ", LivesTail = " left";
@@ -233,19 +242,26 @@ public sealed class TriggerSystem : Component
         text.SetContent(line[..(n + LivesTail.Length)]);
     }
 
-    private IEnumerator waitLeft()
+    /// <summary>
+    /// The saved-position panel for half a second, then the saved-position line for two. Each flag runs its own
+    /// timing, so a second flag taken while the first's message shows keeps both hidings, as before.
+    /// </summary>
+    private void ShowSavedPanel()
     {
-        yield return new WaitSeconds(2f);
-        lifeLeft?.SceneObject.SetActive(false);
+        // Scheduled nothing while switched off (and says so); then nothing is shown that could not be hidden again.
+        CallLater(nameof(SavedPanelShown), 0.5f);
+        if (IsActiveAndEnabled)
+            savedPositionpanel?.SetActive(true);
     }
 
-    private IEnumerator wait()
+    private void SavedPanelShown()
     {
-        savedPositionpanel?.SetActive(true);
-        yield return new WaitSeconds(0.5f);
         savedPositionpanel?.SetActive(false);
         savedPosition?.SceneObject.SetActive(true);
-        yield return new WaitSeconds(2f);
-        savedPosition?.SceneObject.SetActive(false);
+        CallLater(nameof(SavedPositionShown), 2f);
     }
+
+    private void SavedPositionShown() => savedPosition?.SceneObject.SetActive(false);
+
+    private void LivesLeftShown() => lifeLeft?.SceneObject.SetActive(false);
 }

@@ -224,6 +224,119 @@ public class WarmFrameAllocationTests
     }
 
     [Fact]
+    public void More_new_contacts_in_one_step_than_ever_before_allocate_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        // A small cluster first, so the code has run; then eight times as many contacts begin in one step.
+        var warm = TakeBalls(8, 0f);
+        var balls = TakeBalls(48, 200f);
+        host.Step(5);
+        Cluster(warm, 0f);
+        host.Step(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Cluster(balls, 200f);
+        host.Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(host.Context.Service<PhysicsWorld>().Contacts.TouchingPairs >= 40);
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    private static readonly Template DartTemplate = new("Dart", () =>
+    {
+        var root = new SceneObject("Dart");
+        root.AddComponent<SphereCollider>();
+        var body = root.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.ContinuousDetection = true;
+        return root;
+    });
+
+    [Fact]
+    public void Fast_bodies_sweeping_into_a_thin_wall_for_the_first_time_allocate_nothing()
+    {
+        var host = new HeadlessHost(frameDelta: 1f / 30f);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 20f);
+        wall.Transform.LocalScale = new Vector3(400f, 40f, 0.2f);
+        wall.AddComponent<BoxCollider>();
+        DartTemplate.Stock(13);
+        List<Rigidbody> Take(int count, float x0)
+        {
+            var darts = new List<Rigidbody>(count);
+            for (int i = 0; i < count; i++)
+                darts.Add(SceneObject.Instantiate(DartTemplate, new Vector3(x0 + i * 4f, 0f, 0f), Quaternion.Identity).GetComponent<Rigidbody>()!);
+            return darts;
+        }
+        // Far too fast to touch the wall in any step: only the sweep between steps finds it.
+        void Throw(List<Rigidbody> darts)
+        {
+            foreach (var d in darts)
+                d.Velocity = new Vector3(0f, 0f, 300f);
+            host.Step(6);
+        }
+        var first = Take(1, -100f);
+        var darts = Take(12, 0f);
+        host.Step(2);
+        // One dart first, so the code has run; then a dozen sweep in the same steps.
+        Throw(first);
+        Assert.True(first[0].Position.Z < 20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Throw(darts);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(darts, d => Assert.True(d.Position.Z < 20f, $"a dart passed the wall: {d.Position}"));
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Puts the objects in a row, each just touching the next (too shallow for the deep overlap solver).</summary>
+    private static void Row(List<SceneObject> balls, float z)
+    {
+        for (int i = 0; i < balls.Count; i++)
+            balls[i].Transform.Position = new Vector3(i * 0.99f, 0f, z);
+    }
+
+    [Fact]
+    public void A_deep_overlap_and_an_island_splitting_on_a_fresh_thread_allocate_nothing()
+    {
+        // The library keeps this scratch per thread: a thread of its own starts without any.
+        (long, int) measured = (-1, 0);
+        var thread = new Thread(() =>
+        {
+            var host = new HeadlessHost(frameDelta: 1f / 30f);
+            var pair = new List<SceneObject>();
+            for (int i = 0; i < 2; i++)
+            {
+                var crate = new SceneObject("Crate");
+                crate.Transform.Position = new Vector3(i * 5f, 0f, 0f);
+                crate.AddComponent<BoxCollider>();
+                crate.AddComponent<Rigidbody>().UseGravity = false;
+                pair.Add(crate);
+            }
+            var row = TakeBalls(24, 200f);
+            host.Step(5);
+            // Two crates touch lightly and part first, so the code has run.
+            Row(pair, 0f);
+            host.Step(5);
+            pair[1].Transform.Position = new Vector3(50f, 0f, 0f);
+            host.Step(5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // One crate pushed right into the other (the overlap solver's deep case); a long row meets and is
+            // pulled apart, so its island splits and the library searches it.
+            pair[0].Transform.Position = pair[1].Transform.Position + new Vector3(0.1f, 0.05f, 0f);
+            Row(row, 200f);
+            host.Step(3);
+            for (int i = 0; i < row.Count; i++)
+                row[i].Transform.Position = new Vector3(i * 5f, 0f, 300f);
+            host.Step(3);
+            measured = (GC.GetAllocatedBytesForCurrentThread() - before, host.Log.Errors.Count());
+        });
+        thread.Start();
+        thread.Join();
+        Assert.Equal((0L, 0), measured);
+    }
+
+    [Fact]
     public void Destroying_bodies_one_after_another_while_others_move_allocates_nothing()
     {
         var host = new HeadlessHost(frameDelta: 1f / 30f);

@@ -52,6 +52,52 @@ public class RaceRulesTests
         Assert.Equal("racing", results.TimeCells[1].Content);
     }
 
+    /// <summary>Takes the car round every lap but the last, up to the gate before the line.</summary>
+    private static void AllButTheLine(RaceController race, RaceCar car)
+    {
+        int n = race.Track!.CheckpointCount;
+        race.CheckpointReached(car, 0);
+        for (int lap = 1; lap <= race.Laps; lap++)
+        {
+            for (int g = 1; g < n; g++)
+                race.CheckpointReached(car, g);
+            if (lap < race.Laps)
+                race.CheckpointReached(car, 0);
+        }
+    }
+
+    [Fact]
+    public void Cars_coming_home_while_the_results_show_rewrite_them_without_allocating()
+    {
+        var f = Started();
+        var race = f.Race;
+        var others = race.Standings.Where(c => !c.IsPlayer).ToList();
+        AllButTheLine(race, race.Player!);
+        race.CheckpointReached(race.Player!, 0);
+        f.Host.RunSeconds(RaceResultScreen.ShowDelay + 0.1f);
+        var results = SceneObject.FindFirst<RaceResultScreen>()!;
+        Assert.True(results.Showing);
+        foreach (var car in others)
+            AllButTheLine(race, car);
+
+        // The fewest bytes of a few cars after one that runs the code: a screen that allocates does so each time.
+        long least = long.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            race.CheckpointReached(others[i], 0);
+            f.Host.Step(2);
+            if (i > 0)
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(5, race.FinishOrder.Count);
+        int shown = race.Standings.ToList().IndexOf(others[3]);
+        Assert.Equal($"{shown + 1}.  {others[3].DisplayName}", results.Rows[shown].Content);
+        Assert.Equal(RaceLabels.Time(others[3].FinishTime), results.TimeCells[shown].Content);
+        Assert.Equal("best " + RaceLabels.Time(others[3].BestLapTime), results.BestCells[shown].Content);
+    }
+
     [Fact]
     public void A_better_stored_best_lap_is_kept_and_a_bad_stored_value_reads_as_none()
     {

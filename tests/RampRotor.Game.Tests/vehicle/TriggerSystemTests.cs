@@ -217,6 +217,45 @@ public class TriggerSystemTests
     }
 
     [Fact]
+    public void A_flag_and_a_fall_with_their_messages_make_no_garbage_once_warm()
+    {
+        var host = LevelRunFixture.Host();
+        var f = LevelRunFixture.Play(host);
+        var fall = f.Marker("Fall", new Vector3(0f, -20f, 80f));
+        var flags = new SceneObject[4];
+        for (int i = 0; i < flags.Length; i++)
+        {
+            flags[i] = f.Marker("flag", new Vector3(50f + 20f * i, 1f, 50f));
+            flags[i].AddComponent<Respawner>();
+        }
+        host.Step(20);
+
+        int round = 0;
+        void FlagAndFall()
+        {
+            f.DriveThrough(host, flags[round++]);
+            f.DriveThrough(host, fall);
+            host.RunSeconds(2.6f);
+            f.Triggers.life = 0;
+        }
+
+        // The fewest bytes of a few rounds after one that compiles the code: a message that allocates does so
+        // every round, the runtime's one-off work in one.
+        FlagAndFall();
+        long least = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            FlagAndFall();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Same(flags[^1].Transform, f.Triggers.spawnPos);
+        Assert.False(f.SavedPanel.ActiveSelf || f.SavedPosition.SceneObject.ActiveSelf || f.LifeLeft.SceneObject.ActiveSelf);
+        Assert.Equal(4, host.Log.Count("life ++"));
+    }
+
+    [Fact]
     public void Stop_holds_the_car_for_good_and_water_fails_the_level()
     {
         var host = LevelRunFixture.Host();

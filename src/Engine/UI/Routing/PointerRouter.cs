@@ -8,10 +8,13 @@ namespace RampRotor.Engine;
 internal sealed class PointerRouter
 {
     private const int MouseId = -1;
-    private readonly List<PointerState> _active = new();
-    private readonly Stack<PointerState> _pool = new();
+    // Room for a hand of fingers and a deep panel's chain of parents from the start: the first hover over a panel
+    // shown mid-play (a result screen under the mouse) grew them.
+    private const int Fingers = 10, ChainRoom = 32;
+    private readonly List<PointerState> _active = new(Fingers);
+    private readonly Stack<PointerState> _pool = new(Fingers);
     private readonly PointerState _hover = new();
-    private readonly List<SceneObject> _chain = new();
+    private readonly List<SceneObject> _chain = new(ChainRoom);
 
     /// <summary>Pixels a pressed pointer must travel before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -23,7 +26,7 @@ internal sealed class PointerRouter
         public int Id;
         public bool IsMouse;
         public readonly PointerEventData Data = new();
-        public readonly List<SceneObject> Hovered = new();
+        public readonly List<SceneObject> Hovered = new(ChainRoom);
     }
 
     public void Process(InputState input, UiLayoutPass pass, SceneObject? selected)

@@ -51,6 +51,8 @@ public sealed class RaceController : Component
         }
         _order = Cars.Where(c => c != null).ToArray();
         Cars = _order.ToList();
+        // Every car comes home or retires: room for all now, so a car finishing mid-race grows nothing.
+        _finishOrder.EnsureCapacity(_order.Length);
         float lowest = float.MaxValue;
         for (int i = 0; i < Track.Line.Count; i++)
             lowest = MathF.Min(lowest, Track.Line[i].Position.Y);

@@ -30,10 +30,13 @@ public static class RaceLabels
         return tenths <= MaxTenths ? Times.Value[tenths] : Times.Value[MaxTenths];
     }
 
-    public static string Ordinal(int n) => (n % 100) switch
+    public static string Ordinal(int n) => n + OrdinalSuffix(n);
+
+    /// <summary>"st", "nd", "rd" or "th", as the number is said.</summary>
+    public static string OrdinalSuffix(int n) => (n % 100) switch
     {
-        11 or 12 or 13 => n + "th",
-        _ => (n % 10) switch { 1 => n + "st", 2 => n + "nd", 3 => n + "rd", _ => n + "th" },
+        11 or 12 or 13 => "th",
+        _ => (n % 10) switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" },
     };
 
     /// <summary>"2nd of 6".</summary>

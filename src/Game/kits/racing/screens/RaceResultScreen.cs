@@ -1,3 +1,4 @@
+using System.Globalization;
 using RampRotor.Engine;
 
 namespace RampRotor.Game.Kits.Racing;
@@ -28,8 +29,18 @@ public sealed class RaceResultScreen : Component
 
     public bool Showing => Panel != null && Panel.ActiveSelf;
 
+    // Longest row, note and title written into the texts' own characters (a longer name makes a string).
+    private const int LineRoom = 64;
+
     protected override void Start()
     {
+        // Room for the lines now: a car coming home mid-race rewrites them without allocating.
+        Title?.ReserveContent(LineRoom);
+        BestNote?.ReserveContent(LineRoom);
+        foreach (var row in Rows)
+            row.ReserveContent(LineRoom);
+        foreach (var cell in BestCells)
+            cell.ReserveContent(LineRoom);
         if (Race == null)
             return;
         Race.PlayerFinished += OnPlayerFinished;
@@ -73,14 +84,22 @@ public sealed class RaceResultScreen : Component
     {
         _shownFinishers = race.FinishOrder.Count;
         _shownOver = over;
+        Span<char> number = stackalloc char[11];
         if (Title != null)
         {
             var player = race.Player;
-            Title.Content = player == null || !player.Finished ? "Race over"
-                : player.Position == 1 ? "You win!" : $"You finished {RaceLabels.Ordinal(player.Position)}";
+            if (player == null || !player.Finished)
+                Title.Content = "Race over";
+            else if (player.Position == 1)
+                Title.Content = "You win!";
+            else
+            {
+                player.Position.TryFormat(number, out int digits, default, CultureInfo.InvariantCulture);
+                Show(Title, "You finished ", number[..digits], RaceLabels.OrdinalSuffix(player.Position));
+            }
         }
         if (BestNote != null && race.Track != null)
-            BestNote.Content = "Your best lap here: " + RaceLabels.Time(RaceBestLaps.Get(race.Track.Name));
+            Show(BestNote, "Your best lap here: ", RaceLabels.Time(RaceBestLaps.Get(race.Track.Name)));
         var order = race.Standings;
         for (int i = 0; i < Rows.Count; i++)
         {
@@ -95,7 +114,8 @@ public sealed class RaceResultScreen : Component
                 continue;
             var car = order[i];
             var colour = car.IsPlayer ? new Color(1f, 0.85f, 0.3f) : Color.White;
-            row.Content = $"{i + 1}.  {car.DisplayName}";
+            (i + 1).TryFormat(number, out int place, default, CultureInfo.InvariantCulture);
+            Show(row, number[..place], ".  ", car.DisplayName);
             row.Color = colour;
             if (i < TimeCells.Count)
             {
@@ -104,9 +124,25 @@ public sealed class RaceResultScreen : Component
             }
             if (i < BestCells.Count)
             {
-                BestCells[i].Content = "best " + RaceLabels.Time(car.BestLapTime);
+                Show(BestCells[i], "best ", RaceLabels.Time(car.BestLapTime));
                 BestCells[i].Color = colour;
             }
         }
+    }
+
+    /// <summary>A line written into the text's own characters; one longer than the room made for it becomes a string.</summary>
+    private static void Show(Text text, ReadOnlySpan<char> a, ReadOnlySpan<char> b, ReadOnlySpan<char> c = default)
+    {
+        int length = a.Length + b.Length + c.Length;
+        if (length > LineRoom)
+        {
+            text.Content = string.Concat(a, b, c);
+            return;
+        }
+        Span<char> line = stackalloc char[LineRoom];
+        a.CopyTo(line);
+        b.CopyTo(line[a.Length..]);
+        c.CopyTo(line[(a.Length + b.Length)..]);
+        text.SetContent(line[..length]);
     }
 }
