@@ -55,4 +55,37 @@ public class TextLayoutReuseTests
         Assert.Equal((16, 16), (layout.PixelSize, layout.FontPixels));
         Assert.InRange(layout.Width(0), full * 0.45f, full * 0.55f);
     }
+
+    [Fact]
+    public void A_size_first_asked_for_after_the_first_frame_is_made_in_the_background_while_a_made_font_stands_in()
+    {
+        _ = new HeadlessHost();
+        using var fonts = new FontBank();
+        var caption = new SceneObject("Caption").AddComponent<Text>();
+        caption.Content = "Mission complete";
+        caption.FontSize = 20;
+        var layout = new TextLayout();
+        layout.Update(caption, 1f, 800f, 100f, fonts);
+        float small = layout.Width(0);
+        fonts.CompleteAhead();
+
+        // A banner shown later at a new size: measured with the 20 px font, scaled, until its own is made.
+        var banner = new SceneObject("Banner").AddComponent<Text>();
+        banner.Content = "Mission complete";
+        banner.FontSize = 40;
+        var late = new TextLayout();
+        Assert.True(late.Update(banner, 1f, 800f, 100f, fonts));
+        Assert.Equal((40, 20), (late.PixelSize, late.FontPixels));
+        Assert.InRange(late.Width(0), small * 1.9f, small * 2.1f);
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!late.Update(banner, 1f, 800f, 100f, fonts))
+        {
+            Assert.True(waited.Elapsed.TotalSeconds < 20, "the 40 px font was never made");
+            Thread.Sleep(2);
+        }
+        Assert.Equal((40, 40), (late.PixelSize, late.FontPixels));
+        Assert.True(fonts.Ready(40, false));
+        Assert.InRange(late.Width(0), small * 1.9f, small * 2.1f);
+    }
 }

@@ -5,7 +5,7 @@ namespace RampRotor.Desktop.Tests;
 
 public class UiDrawOrderTests
 {
-    // F = flat shape, T = textured item, - = draws nothing; each followed by its rectangle's left edge and width
+    // F = see-through flat shape, S = solid flat shape, T = textured item, - = draws nothing; each followed by its rectangle's left edge and width
     // on one row (x, width); items of a row overlap when their spans overlap.
     [Theory]
     // Two buttons with their labels: both buttons, then both labels.
@@ -18,6 +18,9 @@ public class UiDrawOrderTests
     [InlineData("F0:10 -0:10 T0:10 -50:2", "0 2", 2)]
     // Separate shapes after a label join the first run of shapes.
     [InlineData("T0:10 F20:5 F30:5", "1 2 0", 2)]
+    // Solid buttons with their labels, as above; a see-through badge on a solid card, and a solid shape on it.
+    [InlineData("S0:10 T0:10 S20:10 T20:10", "0 2 1 3", 2)]
+    [InlineData("S0:10 F2:5 S3:2 T0:10 F40:5", "4 0 1 2 3", 5)]
     [InlineData("", "", 0)]
     public void Items_are_grouped_by_stage_without_reordering_what_overlaps(string items, string expected, int runs)
     {
@@ -25,7 +28,7 @@ public class UiDrawOrderTests
         var bounds = new List<UiRect>();
         foreach (var part in items.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
-            stages.Add(part[0] switch { 'F' => UiStage.Flat, 'T' => UiStage.Textured, _ => UiStage.None });
+            stages.Add(part[0] switch { 'F' => UiStage.Flat, 'S' => UiStage.Solid, 'T' => UiStage.Textured, _ => UiStage.None });
             var span = part[1..].Split(':');
             bounds.Add(new UiRect(float.Parse(span[0]), 0f, float.Parse(span[1]), 10f));
         }

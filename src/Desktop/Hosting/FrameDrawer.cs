@@ -51,8 +51,11 @@ internal sealed class FrameDrawer : IDisposable
         _scene.Prepare(ctx, width, height, _solidUi, _wash);
         Raylib.BeginDrawing();
         _scene.Present(width, height);
-        // Hands the 3D view to the rasterizer threads now, so they draw it while the interface is being built.
-        GlFlush.Now();
+        // Hands the 3D view to the rasterizer threads now, so they draw it while the interface is being built. A view
+        // the interface hides whole was not drawn: the frame's clear then goes with the interface's drawing instead
+        // of being a pass over the window of its own.
+        if (!_solidUi.HidesAll(new UiRect(0, 0, width, height)))
+            GlFlush.Now();
         if (ui != null)
             _ui.Paint(ui.DrawList, height, _solidUi, _wash);
         if (ctx.Screen.ShowFrameRates)

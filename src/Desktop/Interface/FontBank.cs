@@ -54,6 +54,12 @@ internal sealed class FontBank : IDisposable
     private readonly HashSet<(int Size, bool Bold)> _partial = new();
     private Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>? _completing;
 
+    // Sizes first asked for after the first frame (a banner at a new size, a larger screen's title): rasterised in
+    // the background while a font made already stands in, instead of in the frame.
+    private readonly Dictionary<(int Size, bool Bold), Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>> _late = new(32);
+    private readonly HashSet<(int Size, bool Bold)> _aheadWanted = new(2 * AheadUpTo);
+    private bool _deferring;
+
     public FontBank()
     {
         _regularPath = RegularCandidates.FirstOrDefault(File.Exists);
@@ -92,6 +98,7 @@ internal sealed class FontBank : IDisposable
     public void CompleteAhead()
     {
         _limit = null;
+        _deferring = true;
         if (_partial.Count == 0 || _completing != null)
             return;
         var wanted = _partial.Select(k => (k, FontFile(k.Bold))).ToList();
@@ -108,8 +115,11 @@ internal sealed class FontBank : IDisposable
         {
             foreach (bool bold in (ReadOnlySpan<bool>)[false, true])
             {
-                if (!(bold ? _bold : _regular).ContainsKey(size) && !_partial.Contains((size, bold)))
+                if (!(bold ? _bold : _regular).ContainsKey(size) && !_partial.Contains((size, bold)) && !_late.ContainsKey((size, bold)))
+                {
                     wanted.Add(((size, bold), FontFile(bold)));
+                    _aheadWanted.Add((size, bold));
+                }
             }
         }
         _aheadSizes = RasteriseInBackground(wanted);
@@ -127,18 +137,45 @@ internal sealed class FontBank : IDisposable
             return made;
         });
 
+    /// <summary>
+    /// True when text at <paramref name="pixelSize"/> can be drawn without rasterising a font in the frame. Once
+    /// the first frame is drawn, a size not made yet is rasterised in the background instead (when
+    /// <paramref name="start"/>), and this answers false until it is done; before that, every size is made when
+    /// first asked for.
+    /// </summary>
+    public bool Ready(int pixelSize, bool bold, bool start = true)
+    {
+        if (!_deferring || _regularPath == null)
+            return true;
+        var key = (Bucket(pixelSize), bold);
+        if ((bold ? _bold : _regular).ContainsKey(key.Item1))
+            return true;
+        if (_aheadWanted.Contains(key))
+            return _aheadSizes!.IsCompleted;
+        if (_late.TryGetValue(key, out var late))
+            return late.IsCompleted;
+        if (start)
+            _late[key] = RasteriseInBackground([(key, FontFile(bold))]);
+        return false;
+    }
+
+    /// <summary>The size whose font is drawn for <paramref name="pixelSize"/>: larger sizes share atlases a step apart.</summary>
+    private static int Bucket(int pixelSize)
+    {
+        // Drawing scales the glyphs to the exact size, so dragging the window's edge does not rasterise a new font
+        // for every pixel of height.
+        pixelSize = Math.Clamp(pixelSize, 6, 256);
+        if (pixelSize > 64)
+            return (pixelSize + 3) / 4 * 4;
+        return pixelSize > 32 ? (pixelSize + 1) / 2 * 2 : pixelSize;
+    }
+
     /// <summary>The font rasterised at about <paramref name="pixelSize"/> (sizes are cached).</summary>
     /// <param name="needs">The characters it is asked for: a font made for the first screen only is replaced by the
     /// whole one at once when it lacks one of them.</param>
     public Font Get(int pixelSize, bool bold, ReadOnlySpan<char> needs = default)
     {
-        // Larger sizes share atlases a step apart (drawing scales the glyphs to the exact size), so dragging the
-        // window's edge does not rasterise a new font for every pixel of height.
-        pixelSize = Math.Clamp(pixelSize, 6, 256);
-        if (pixelSize > 64)
-            pixelSize = (pixelSize + 3) / 4 * 4;
-        else if (pixelSize > 32)
-            pixelSize = (pixelSize + 1) / 2 * 2;
+        pixelSize = Bucket(pixelSize);
         if (_regularPath == null)
             return _deviceReady ? Raylib.GetFontDefault() : default;
         var cache = bold ? _bold : _regular;
@@ -150,9 +187,19 @@ internal sealed class FontBank : IDisposable
                 cache[pixelSize] = font = Finish(font, atlas);
             return font;
         }
-        if (_deviceReady && _limit == null && _aheadSizes is { IsCompleted: true } && _aheadSizes.Result.Remove((pixelSize, bold), out var ahead))
+        // Made, or being made, in the background: taken from there (waited for) rather than rasterised twice.
+        if (_deviceReady && _limit == null && _aheadSizes != null && _aheadWanted.Remove((pixelSize, bold)) && _aheadSizes.Result.Remove((pixelSize, bold), out var ahead))
         {
             font = Finish(ahead.Font, ahead.Atlas);
+            cache[pixelSize] = font;
+            return font;
+        }
+        if (_late.Remove((pixelSize, bold), out var late) && late.Result.Remove((pixelSize, bold), out var done))
+        {
+            if (_deviceReady)
+                font = Finish(done.Font, done.Atlas);
+            else
+                (font, _atlases[(pixelSize, bold)]) = done;
             cache[pixelSize] = font;
             return font;
         }
@@ -214,11 +261,7 @@ internal sealed class FontBank : IDisposable
     {
         if (_regularPath == null)
             return pixelSize;
-        int bucket = Math.Clamp(pixelSize, 6, 256);
-        if (bucket > 64)
-            bucket = (bucket + 3) / 4 * 4;
-        else if (bucket > 32)
-            bucket = (bucket + 1) / 2 * 2;
+        int bucket = Bucket(pixelSize);
         var cache = bold ? _bold : _regular;
         if (cache.ContainsKey(bucket))
             return pixelSize;
@@ -318,7 +361,7 @@ internal sealed class FontBank : IDisposable
         foreach (var atlas in _atlases.Values)
             Raylib.UnloadImage(atlas);
         _atlases.Clear();
-        foreach (var task in (ReadOnlySpan<Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>?>)[_completing, _aheadSizes])
+        foreach (var task in _late.Values.Append(_completing).Append(_aheadSizes))
         {
             if (task == null)
                 continue;
@@ -330,5 +373,6 @@ internal sealed class FontBank : IDisposable
         }
         _completing = null;
         _aheadSizes = null;
+        _late.Clear();
     }
 }

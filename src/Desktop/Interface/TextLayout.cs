@@ -29,7 +29,7 @@ internal sealed unsafe class TextLayout
     /// <summary>Updates at one size (the painter asks twice a drawn frame) before a text gets its own font after a stand-in.</summary>
     public const int SteadyUpdates = 20;
 
-    private bool _standInAllowed, _standIn;
+    private bool _standInAllowed, _standIn, _awaiting;
     private int _steadyUpdates;
     public int LineCount => _lines.Count;
     public float Width(int i) => _lines[i].Width;
@@ -64,8 +64,9 @@ internal sealed unsafe class TextLayout
         bool sameText = text.ContentVersion == _contentVersion && sameBox;
         if (sameText && size == _fontSize)
         {
-            // Held one size long enough after a stand-in: laid out once more with its own font.
-            if (!_standIn || ++_steadyUpdates < SteadyUpdates)
+            // Held one size long enough after a stand-in, or its own font made in the background since: laid out
+            // once more with its own font.
+            if (!_standIn || (_awaiting ? !fonts.Ready(PixelSize, _bold) : ++_steadyUpdates < SteadyUpdates))
                 return false;
             _standInAllowed = false;
         }
@@ -96,7 +97,7 @@ internal sealed unsafe class TextLayout
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            Break(content, mid, fonts);
+            Break(content, mid, fonts, probe: true);
             if (Fits())
             {
                 best = mid;
@@ -121,11 +122,19 @@ internal sealed unsafe class TextLayout
         return true;
     }
 
-    private void Break(ReadOnlySpan<char> content, int size, FontBank fonts)
+    /// <param name="probe">A size tried while looking for the best fit: measured with a font made already if its own is not.</param>
+    private void Break(ReadOnlySpan<char> content, int size, FontBank fonts, bool probe = false)
     {
         PixelSize = size;
         _lines.Clear();
         FontPixels = _standInAllowed ? fonts.StandInSize(size, _bold) : size;
+        _awaiting = false;
+        if (FontPixels == size && !fonts.Ready(size, _bold, start: !probe))
+        {
+            // Its font is being made in the background: one made already stands in, scaled, for a frame or two.
+            FontPixels = fonts.StandInSize(size, _bold);
+            _awaiting = FontPixels != size;
+        }
         _standIn = FontPixels != size;
         _steadyUpdates = 0;
         var font = fonts.Get(FontPixels, _bold, content);

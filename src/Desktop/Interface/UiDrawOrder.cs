@@ -3,9 +3,9 @@ using RampRotor.Engine;
 namespace RampRotor.Desktop;
 
 /// <summary>
-/// Groups the interface's items into runs of one pixel stage (flat shapes, textured items) so the stage switches
-/// — each a flush of the batch — are few, without changing what the screen shows: an item moves past another only
-/// when their bounds do not overlap, and items that overlap keep their order.
+/// Groups the interface's items into runs of one pixel stage (see-through shapes, solid shapes, textured items) so
+/// the stage switches — each a flush of the batch — are few, without changing what the screen shows: an item moves
+/// past another only when their bounds do not overlap, and items that overlap keep their order.
 /// </summary>
 internal sealed class UiDrawOrder
 {
@@ -30,8 +30,9 @@ internal sealed class UiDrawOrder
             _run = new int[n * 2];
             _order = new int[n * 2];
         }
-        // Run r draws flat shapes when r is even, textured items when odd. An item goes into the earliest run of
-        // its stage that comes after every earlier item it overlaps (the same run when that item shares its stage).
+        // Runs take the stages in turn: see-through shapes, solid shapes, textured items, and round again. An item
+        // goes into the earliest run of its stage that comes after every earlier item it overlaps (the same run
+        // when that item shares its stage).
         int lastRun = -1;
         for (int i = 0; i < n; i++)
         {
@@ -41,18 +42,19 @@ internal sealed class UiDrawOrder
                 _run[i] = -1;
                 continue;
             }
-            int parity = stage == UiStage.Flat ? 0 : 1;
-            int run = parity;
+            int turn = Turn(stage);
+            int need = 0;
             var b = bounds[i];
             for (int j = 0; j < i; j++)
             {
                 int rj = _run[j];
-                if (rj < run - 1 || rj < 0 || !Overlap(b, bounds[j]))
+                if (rj < need - 1 || rj < 0 || !Overlap(b, bounds[j]))
                     continue;
-                int need = stages[j] == stage ? rj : rj + 1;
-                if (need > run)
-                    run = need;
+                int after = stages[j] == stage ? rj : rj + 1;
+                if (after > need)
+                    need = after;
             }
+            int run = need + (turn - need % Stages + Stages) % Stages;
             _run[i] = run;
             if (run > lastRun)
                 lastRun = run;
@@ -85,6 +87,15 @@ internal sealed class UiDrawOrder
         }
         Runs = used;
     }
+
+    private const int Stages = 3;
+
+    private static int Turn(UiStage stage) => stage switch
+    {
+        UiStage.Flat => 0,
+        UiStage.Solid => 1,
+        _ => 2,
+    };
 
     public static bool Overlap(UiRect a, UiRect b)
         => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;

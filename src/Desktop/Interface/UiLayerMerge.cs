@@ -61,7 +61,7 @@ internal sealed class UiLayerMerge
 
     /// <summary>A plain rectangle or rounded rectangle drawn flat, upright and whole.</summary>
     public static bool Plain(in UiDrawItem item, UiStage stage)
-        => stage == UiStage.Flat && item.Graphic is Engine.Image { TextureKey: null, FillMethod: FillMethod.None } image
+        => stage is UiStage.Flat or UiStage.Solid && item.Graphic is Engine.Image { TextureKey: null, FillMethod: FillMethod.None } image
            && image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle && item.Rotation == 0f
            && item.Rect.Width > 0f && item.Rect.Height > 0f;
 

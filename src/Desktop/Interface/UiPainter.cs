@@ -104,8 +104,13 @@ internal sealed unsafe class UiPainter : IDisposable
             shapesTexel = Raylib.GetShapesTextureRectangle();
             Raylib.SetShapesTexture(atlas, texel);
         }
-        _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
         _merge.Find(items, _stages.AsSpan(0, items.Length), screenHeight);
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (_stages[i] == UiStage.Flat && Solid(in items[i], i))
+                _stages[i] = UiStage.Solid;
+        }
+        _order.Plan(_stages.AsSpan(0, items.Length), _bounds.AsSpan(0, items.Length));
 
         var current = UiStage.Textured;
         foreach (int i in _order.Order)
@@ -114,10 +119,7 @@ internal sealed unsafe class UiPainter : IDisposable
             var stage = _stages[i];
             if (stage != current)
             {
-                if (stage == UiStage.Flat)
-                    _shaders.BeginFlat();
-                else
-                    _shaders.End();
+                Switch(current, stage);
                 current = stage;
             }
             if (_merge.Merged(i))
@@ -128,8 +130,7 @@ internal sealed unsafe class UiPainter : IDisposable
                 PaintText(in item, text);
             ItemsDrawn++;
         }
-        if (current == UiStage.Flat)
-            _shaders.End();
+        Switch(current, UiStage.Textured);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         if (_frame % 600 == 0)
@@ -137,6 +138,33 @@ internal sealed unsafe class UiPainter : IDisposable
         if (_frame == SizesAheadFrame)
             _fonts.SizesAhead();
     }
+
+    /// <summary>
+    /// From one stage's pixel program and blending to the next's. Solid shapes are written without blending: each of
+    /// their pixels is the shape's colour either way (their edges are hard), and the software renderer then skips
+    /// reading what is beneath.
+    /// </summary>
+    private void Switch(UiStage from, UiStage to)
+    {
+        bool flat = to is UiStage.Flat or UiStage.Solid, wasFlat = from is UiStage.Flat or UiStage.Solid;
+        if (flat && !wasFlat)
+            _shaders.BeginFlat();
+        else if (!flat && wasFlat)
+            _shaders.End();
+        if ((from == UiStage.Solid) == (to == UiStage.Solid))
+            return;
+        // What was batched is drawn with the blending it was batched under.
+        Rlgl.DrawRenderBatchActive();
+        if (to == UiStage.Solid)
+            Rlgl.DisableColorBlend();
+        else
+            Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>A flat item painted fully opaque, in its own colour or the one it is merged to, with no see-through texture.</summary>
+    private bool Solid(in UiDrawItem item, int i)
+        => item.Graphic is Engine.Image { TextureKey: null }
+           && (_merge.Merged(i) ? _merge.Color(i) : GlSpace.Color(item.Color)).A == 255;
 
     /// <summary>The stage an item draws with and everything it may paint, in bottom-left screen pixels.</summary>
     private UiStage Classify(in UiDrawItem item, out UiRect bounds)

@@ -11,4 +11,7 @@ internal enum UiStage : byte
 
     /// <summary>Reads a texture: text, pictures.</summary>
     Textured,
+
+    /// <summary>A plain shape painted fully opaque: vertex colour only, written without blending.</summary>
+    Solid,
 }
