@@ -37,6 +37,16 @@ internal sealed class LitShader : IDisposable
     public void DrawInstanced(GpuMesh mesh, Matrix4x4[] placements, int count, Engine.Material look, Engine.Color color, TextureBank textures)
         => Program(LitVariant.For(true, look, _washing)).DrawInstanced(mesh, placements, count, look, color, textures);
 
+    /// <summary>What a draw of <paramref name="look"/> in this pass's wash state picks (see <see cref="DrawnLooks"/>).</summary>
+    /// <param name="blend">0 blending off, 1 see-through, 2 additive.</param>
+    public long KeyOf(bool instanced, Engine.Material look, int blend, TextureBank textures)
+    {
+        var v = LitVariant.For(instanced, look, _washing);
+        uint main = v.Textured ? textures.Get(look.MainTexture).Id : 0;
+        uint detail = v.Detail ? textures.Get(look.FindSlot(Engine.Material.DetailTextureName)!.Texture).Id : 0;
+        return DrawnLooks.Lit(v, blend, main, detail);
+    }
+
     /// <summary>The variant, compiled on first use and brought up to date with this pass's light and fog.</summary>
     private LitProgram Program(LitVariant v)
     {

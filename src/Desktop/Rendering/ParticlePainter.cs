@@ -13,7 +13,8 @@ internal static class ParticlePainter
     public const float OctagonFromPixels = 16f;
 
     /// <param name="viewportHeight">The camera's viewport height in pixels (how large a particle shows).</param>
-    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures, PlainShaders shaders, int viewportHeight)
+    /// <param name="looks">Where the looks drawn are noted (for the wash warm-up).</param>
+    public static void Paint(RenderWorld world, Camera cam, in ViewPose view, RenderSettings look, TextureBank textures, PlainShaders shaders, int viewportHeight, DrawnLooks looks)
     {
         var effects = world.ParticleEffects;
         if (effects.Count == 0)
@@ -44,7 +45,9 @@ internal static class ParticlePainter
                 shaders.BeginSoftDot(additive);
             else
                 shaders.BeginTextured(additive);
-            Rlgl.SetTexture(kind == TextureKind.SoftDot ? Rlgl.GetTextureIdDefault() : textures.Get(material.MainTexture).Id);
+            uint texture = softDot ? Rlgl.GetTextureIdDefault() : textures.Get(material.MainTexture).Id;
+            Rlgl.SetTexture(texture);
+            looks.Note(DrawnLooks.Particle(softDot, additive, shaders.WashRect != PlainShaders.NoWash, softDot ? 0 : texture));
             Rlgl.Begin(DrawMode.Quads);
             var tint = material.Color;
             var effectMatrix = fx.SimulateLocally ? world.DrawnMatrix(fx.Transform) : Matrix4x4.Identity;

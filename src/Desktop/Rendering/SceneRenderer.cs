@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Comparison<(float Distance, RendererEntry Entry)> _farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private readonly List<(float Distance, StaticBatch Batch)> _nearFirst = new();
     private readonly List<GroundSheet> _sheets = new(32);
+    private readonly DrawnLooks _looks = new();
     private readonly Comparison<(float Distance, StaticBatch Batch)> _byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private RenderTexture2D _target;
     private bool _useTarget;
@@ -42,6 +43,10 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _lastScene;
     private int _sceneStartFrame;
     private bool _blendingOff;
+
+    // How what is drawn next blends (0 off, 1 see-through, 2 additive), for the looks noted for the warm-up.
+    private int _blendKind = 1;
+    private int _lastWarmUp;
 
     // Drawn frames a mesh or instance group used in the scene being played stays uploaded unseen: cars, pedestrians
     // and pooled things go out of view and come back, and uploading them again allocates. What only an earlier
@@ -75,6 +80,8 @@ internal sealed class SceneRenderer : IDisposable
             _lastScene = ctx.World.ActiveScene;
             _sceneStartFrame = _frame;
             _batcher.Clear();
+            _looks.Clear();
+            _lastWarmUp = int.MinValue / 2;
         }
         _batcher.Sync(_world.Renderers, _world.KeptFrames);
         MakePartsAhead();
@@ -98,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         // desktop a smaller target stretched over the window measured slower than drawing natively, and blurrier.
         _useTarget = _blurEffect != null;
         FoldWash(wash);
-        if (!_useTarget && WashWarmUp.Due(_frame - _sceneStartFrame))
+        if (!_useTarget && WashWarmUp.Due(_frame - _sceneStartFrame, _lastWarmUp, _looks.Fresh))
             WarmOtherWash(windowWidth, windowHeight);
         if (!_useTarget)
             return;
@@ -134,7 +141,11 @@ internal sealed class SceneRenderer : IDisposable
         var (rect, colour) = (_washRect, _wash);
         (_washRect, _wash) = WashWarmUp.Other(rect, colour, width, height);
         _plain.SetWash(_washRect, _wash);
+        _looks.Recording = false;
         DrawCameras(1, 1);
+        _looks.Recording = true;
+        _looks.Warmed();
+        _lastWarmUp = _frame - _sceneStartFrame;
         (_washRect, _wash) = (rect, colour);
         _plain.SetWash(rect, colour);
         Rlgl.Viewport(0, 0, width, height);
@@ -203,7 +214,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         Blending(true);
         Profile?.Mark(DrawPhase.Sky);
-        ParticlePainter.Paint(world, cam, view, look, _textures, _plain, h);
+        ParticlePainter.Paint(world, cam, view, look, _textures, _plain, h, _looks);
         Profile?.Mark(DrawPhase.Particles);
         DrawTransparent();
         Profile?.Mark(DrawPhase.Transparent);
@@ -397,6 +408,7 @@ internal sealed class SceneRenderer : IDisposable
         else
             Rlgl.DisableColorBlend();
         _blendingOff = !on;
+        _blendKind = on ? 1 : 0;
     }
 
     /// <summary>
@@ -510,6 +522,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = _transparent[i].Entry.Renderer;
             var blend = _transparent[i].Entry.Look.Blend;
             Raylib.BeginBlendMode(blend == Engine.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            _blendKind = blend == Engine.BlendMode.Additive ? 2 : 1;
             var mesh = r.Mesh!;
             var model = GlSpace.Model(_world!.DrawnMatrix(r.Transform));
             for (int s = 0; s < mesh.SubMeshCount; s++)
@@ -521,6 +534,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             Raylib.EndBlendMode();
         }
+        _blendKind = _blendingOff ? 0 : 1;
         Rlgl.EnableDepthMask();
     }
 
@@ -529,6 +543,8 @@ internal sealed class SceneRenderer : IDisposable
         if (look.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         _lit.Draw(mesh, model, look, color, _textures);
+        if (_looks.Recording)
+            _looks.Note(_lit.KeyOf(false, look, _blendKind, _textures));
         if (look.DoubleSided)
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;
@@ -540,6 +556,8 @@ internal sealed class SceneRenderer : IDisposable
         if (g.Material.DoubleSided)
             Rlgl.DisableBackfaceCulling();
         _lit.DrawInstanced(g.Mesh, g.Placements, g.Count, g.Material, g.Material.Color, _textures);
+        if (_looks.Recording)
+            _looks.Note(_lit.KeyOf(true, g.Material, _blendKind, _textures));
         if (g.Material.DoubleSided)
             Rlgl.EnableBackfaceCulling();
         DrawCalls++;

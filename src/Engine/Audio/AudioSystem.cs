@@ -9,8 +9,10 @@ namespace RampRotor.Engine;
 /// </summary>
 public sealed class AudioSystem : IEngineSystem
 {
-    private readonly List<AudioSource> _sources = new(32);
-    private readonly List<AudioVoice> _voices = new(32);
+    // Room for a fight's sources (every shot carries one) and the voices heard at once: the list of sources
+    // doubled when a volley's shots first switched theirs on.
+    private readonly List<AudioSource> _sources = new(512);
+    private readonly List<AudioVoice> _voices = new(256);
     private EngineContext? _context;
     private float _masterVolume = 1f;
     private int _nextVoiceId;

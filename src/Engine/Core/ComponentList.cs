@@ -9,7 +9,8 @@ internal sealed class ComponentList
     private Component?[] _items = new Component?[64];
     private int _count;
     private int _holes;
-    private readonly List<Component> _pending = new();
+    // Room for a volley's worth of components switched on during one pass.
+    private readonly List<Component> _pending = new(256);
     private bool _iterating;
     private readonly Func<Component, int> _getSlot;
     private readonly Action<Component, int> _setSlot;
@@ -72,6 +73,13 @@ internal sealed class ComponentList
             }
             _pending.Clear();
         }
+    }
+
+    /// <summary>Makes room for <paramref name="capacity"/> components, so the list does not grow while they come and go.</summary>
+    public void Reserve(int capacity)
+    {
+        if (_items.Length < capacity)
+            Array.Resize(ref _items, capacity);
     }
 
     private void Append(Component c)

@@ -162,6 +162,9 @@ internal sealed class ObjectIndex
     {
         if (key == null || !map.TryGetValue(key, out var bucket))
             return;
+        // Room for every object carrying the key, asleep ones too: units brought into play later find the
+        // caller's list (a radar's, a pointer's) big enough, instead of growing it mid-fight.
+        results.EnsureCapacity(results.Count + bucket.Items.Count);
         results.AddRange(ActiveOf(bucket));
     }
 
@@ -232,8 +235,9 @@ internal sealed class ObjectIndex
         var items = Sorted(bucket);
         if (bucket.Active != null && bucket.ActiveVersion == _visibilityVersion)
             return bucket.Active;
-        var active = bucket.Active ??= new List<SceneObject>();
+        var active = bucket.Active ??= new List<SceneObject>(items.Count);
         active.Clear();
+        active.EnsureCapacity(items.Count);
         for (int i = 0; i < items.Count; i++)
             if (Visible(items[i], includeInactive: false))
                 active.Add(items[i]);

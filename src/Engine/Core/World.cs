@@ -369,7 +369,24 @@ public sealed class World
         next.IsLive = true;
         _context.Time.MarkLevelLoaded();
         SceneObject.ActivateTogether(next.Roots.ToArray());
+        ReserveFrameLists();
     }
+
+    /// <summary>
+    /// Room in the frame lists for twice what the scene starts with: units brought in, shots fired and pooled copies
+    /// woken mid-play then join without the list doubling (a fight's update list grew by 49 KB in one frame).
+    /// </summary>
+    private void ReserveFrameLists()
+    {
+        foreach (var list in (ReadOnlySpan<ComponentList>)[_updates, _lates, _fixeds])
+            list.Reserve(2 * list.Count + FrameListSpare);
+        // And for the components those bring, waiting for their first-frame call together.
+        int starts = 2 * _updates.Count + FrameListSpare;
+        _pendingStarts.EnsureCapacity(starts);
+        _startBatch.EnsureCapacity(starts);
+    }
+
+    private const int FrameListSpare = 256;
 
     // ---- finding ----
 

@@ -14,8 +14,9 @@ namespace RampRotor.Engine;
 public sealed class CharacterMover : Collider
 {
     private const int MaxSlides = 4;
-    private readonly List<Collider> _reported = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
+    // Room for a move's touches and the shapes around the capsule, so the first crowded spot grows nothing.
+    private readonly List<Collider> _reported = new(16);
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private DynamicTree.SweepCastFilterPre? _sweepFilter;
     private PhysicsWorld? _sweepWorld;
     private float _radius = 0.5f;

@@ -8,10 +8,12 @@ namespace RampRotor.Engine;
 /// </summary>
 public sealed class UiSystem : IEngineSystem
 {
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<Canvas> _orderedRoots = new();
-    private readonly List<Selectable> _selectables = new();
-    private readonly List<Graphic> _fading = new();
+    // Room for a game's panels, controls and fades from the start: a panel shown for the first time mid-play (a hit
+    // overlay, the game-over panel) then registers without growing a list.
+    private readonly List<Canvas> _canvases = new(64);
+    private readonly List<Canvas> _orderedRoots = new(64);
+    private readonly List<Selectable> _selectables = new(256);
+    private readonly List<Graphic> _fading = new(256);
     private readonly UiLayoutPass _pass = new();
     private readonly PointerRouter _pointers = new();
     private readonly UiNavigator _navigator = new();

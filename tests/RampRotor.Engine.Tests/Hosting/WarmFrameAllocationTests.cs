@@ -403,6 +403,64 @@ public class WarmFrameAllocationTests
     }
 
     [Fact]
+    public void Units_asleep_at_load_brought_into_play_together_grow_no_list()
+    {
+        // A scene with as many units asleep as awake, each with a frame call, a sound and a tag; a canvas asleep
+        // under one of them, prepared ahead as a mission prepares its sleepers.
+        const int Units = 300;
+        var asleep = new List<SceneObject>(Units);
+        SceneObject? overlay = null, firstOverlay = null;
+        var catalog = new SceneCatalog().Add("Fight", b => b.Step(() =>
+        {
+            for (int i = 0; i < 2 * Units; i++)
+            {
+                var unit = new SceneObject("Unit") { Tag = "Enemy" };
+                unit.AddComponent<Ticker>();
+                if (i >= Units)
+                {
+                    unit.AddComponent<AudioSource>();
+                    unit.SetActive(false);
+                    asleep.Add(unit);
+                }
+            }
+            // The scene's own sound and interface, awake from the start.
+            new SceneObject("Music").AddComponent<AudioSource>();
+            new SceneObject("Hud").AddComponent<Canvas>();
+            firstOverlay = new SceneObject("First overlay");
+            firstOverlay.AddComponent<Canvas>();
+            firstOverlay.SetActive(false);
+            overlay = new SceneObject("Overlay");
+            overlay.AddComponent<Canvas>();
+            overlay.SetActive(false);
+            overlay.PrepareWhileAsleep();
+        }));
+        var host = new HeadlessHost(catalog, frameDelta: 1f / 30f);
+        host.LoadScene("Fight");
+        host.Step(3);
+        var found = new List<SceneObject>();
+        SceneObject.FindAllWithTag("Enemy", found);
+        Assert.Equal(Units, found.Count);
+        found.Clear();
+        // One unit and another overlay woken and put back first, so the code has run.
+        asleep[0].SetActive(true);
+        firstOverlay!.SetActive(true);
+        host.Step();
+        asleep[0].SetActive(false);
+        firstOverlay.SetActive(false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var unit in asleep)
+            unit.SetActive(true);
+        overlay!.SetActive(true);
+        SceneObject.FindAllWithTag("Enemy", found);
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2 * Units, found.Count);
+        Assert.All(asleep.Skip(1), u => Assert.Equal(1, u.GetComponent<Ticker>()!.Ticks));
+        Assert.Empty(host.Log.Errors);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Handing_out_and_clearing_a_volley_of_copies_in_one_frame_allocates_nothing()
     {
         var host = new HeadlessHost(frameDelta: 1f / 30f);

@@ -12,7 +12,7 @@ namespace RampRotor.Game.Tests.UIKit;
 /// </summary>
 public class SwitchingAllocationTests
 {
-    public static TheoryData<string> Pieces => new() { "tweener", "button", "damage text", "muzzle flash", "coins punch", "action", "praise", "video" };
+    public static TheoryData<string> Pieces => new() { "tweener", "button", "damage text", "muzzle flash", "coins punch", "action", "praise", "video", "hit marker", "damage direction", "radar" };
 
     private static Component Add(SceneObject obj, string piece) => piece switch
     {
@@ -23,6 +23,9 @@ public class SwitchingAllocationTests
         "coins punch" => obj.AddComponent<CoinsUiPunch>(),
         "action" => obj.AddComponent<ZorAction>(),
         "praise" => obj.AddComponent<Gratification>(),
+        "hit marker" => obj.AddComponent<HitMarker>(),
+        "damage direction" => obj.AddComponent<DamageDirection>(),
+        "radar" => obj.AddComponent<RadarDisplayer>(),
         _ => obj.AddComponent<RewardedVideoBridge>(),
     };
 

@@ -83,6 +83,9 @@ public sealed class Canvas : Component
 
     protected internal override void Awake() => _ = Layout;
 
+    // A canvas asleep at load (an overlay shown on the first hit) gets its layout now, not when it first shows.
+    internal override void PrepareAhead() => _ = Layout;
+
     protected internal override void OnEnable() => SceneObject.Context.Service<UiSystem>().Register(this);
 
     protected internal override void OnDisable() => SceneObject.Context.TryService<UiSystem>()?.Unregister(this);

@@ -38,6 +38,8 @@ public sealed class CameraShake : Component
     {
         if (camTransform == null)
             camTransform = SceneObject;
+        // The overlay sleeps until the first hit: what it makes on first use is made now.
+        DamageEffect?.PrepareWhileAsleep();
     }
 
     protected override void OnEnable()

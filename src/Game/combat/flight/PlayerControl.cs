@@ -133,6 +133,8 @@ public sealed class PlayerControl : Component
         CamScript = SceneObject.FindFirst<CameraController>();
         if (CamScript != null)
             CamScript.target = camTarget?.SceneObject;
+        // Every area flown into is renamed: the new name's list is made now, with room for all of them.
+        SceneObject.ReserveName(DetectedName, Math.Max(8, SceneObject.FindAllNameContaining(AreaName).Count));
         SetSmoke(0.9f, engineSmokeNormalColor, 0.1f);
     }
 

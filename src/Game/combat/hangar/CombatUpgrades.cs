@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using RampRotor.Engine;
 using RampRotor.Game.Foundation;
 
@@ -36,7 +37,12 @@ public static class CombatUpgrades
     public static float DamageDealtFactor() => DamageDealt[Level(FirePowerName)];
 
     /// <summary>Makes the run's record of odd stored levels now (a mission's start), so the first hit mid-fight builds nothing.</summary>
-    public static void Prepare() => _ = Runtime.Current.Service<WarnedLevels>();
+    public static void Prepare()
+    {
+        _ = Runtime.Current.Service<WarnedLevels>();
+        // The tables too: they are made on first use otherwise, the first hit on the player.
+        RuntimeHelpers.RunClassConstructor(typeof(CombatUpgrades).TypeHandle);
+    }
 
     /// <summary>The stored level of an upgrade kept within 0 .. <see cref="MaxLevel"/>; an odd value is logged once.</summary>
     public static int Level(string upgradeName)

@@ -32,20 +32,28 @@ public sealed class DamageDirection : Component
     private Transform? _player;
     private int _next;
 
+    // Made once, with the component: a method group makes a delegate each time it is switched on or off.
+    private readonly ZorEventHandler _onImpact;
+
+    public DamageDirection() => _onImpact = OnImpact;
+
     protected override void OnEnable()
     {
-        BulletController.OnCollisionBullet.Add(OnImpact);
-        EnemyMissileController.OnEnemyMissileHit.Add(OnImpact);
-        MissileController.OnCollisionForMissile.Add(OnImpact);
+        BulletController.OnCollisionBullet.Add(_onImpact);
+        EnemyMissileController.OnEnemyMissileHit.Add(_onImpact);
+        MissileController.OnCollisionForMissile.Add(_onImpact);
+        // Each bar's age kept from the start, so the first hit mid-fight grows nothing.
+        while (_ages.Count < slots.Count)
+            _ages.Add(float.PositiveInfinity);
         for (int i = 0; i < slots.Count; i++)
             Hide(i);
     }
 
     protected override void OnDisable()
     {
-        BulletController.OnCollisionBullet.Remove(OnImpact);
-        EnemyMissileController.OnEnemyMissileHit.Remove(OnImpact);
-        MissileController.OnCollisionForMissile.Remove(OnImpact);
+        BulletController.OnCollisionBullet.Remove(_onImpact);
+        EnemyMissileController.OnEnemyMissileHit.Remove(_onImpact);
+        MissileController.OnCollisionForMissile.Remove(_onImpact);
     }
 
     public void OnImpact(ZorValue sender, EventArgs args)

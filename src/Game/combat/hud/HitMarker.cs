@@ -28,18 +28,29 @@ public sealed class HitMarker : Component
 
     private float _sinceHit = float.PositiveInfinity;
 
+    // Handlers made once, with the component: a method group makes a delegate each time it is switched on or off
+    // (the HUD goes off at the game's end).
+    private readonly ZorEventHandler _onActionCall;
+    private readonly ZorEventHandler _onFlightOver;
+
+    public HitMarker()
+    {
+        _onActionCall = OnActionCall;
+        _onFlightOver = OnFlightOver;
+    }
+
     protected override void OnEnable()
     {
-        ZorEvents.ZorActionCall.Add(OnActionCall);
-        ZorEvents.OnMissionComplete.Add(OnFlightOver);
-        ZorEvents.OnGameEnd.Add(OnFlightOver);
+        ZorEvents.ZorActionCall.Add(_onActionCall);
+        ZorEvents.OnMissionComplete.Add(_onFlightOver);
+        ZorEvents.OnGameEnd.Add(_onFlightOver);
     }
 
     protected override void OnDisable()
     {
-        ZorEvents.ZorActionCall.Remove(OnActionCall);
-        ZorEvents.OnMissionComplete.Remove(OnFlightOver);
-        ZorEvents.OnGameEnd.Remove(OnFlightOver);
+        ZorEvents.ZorActionCall.Remove(_onActionCall);
+        ZorEvents.OnMissionComplete.Remove(_onFlightOver);
+        ZorEvents.OnGameEnd.Remove(_onFlightOver);
         Clear();
     }
 

@@ -39,18 +39,25 @@ public sealed class RadarDisplayer : Component
 
     private Vector3 BlipScale => new(blipOriginalScale_x, blipOriginalScale_y, blipOriginalScale_z);
 
+    // A handler made once: a method group makes a delegate each time the radar is switched on or off.
+    private readonly ZorEventHandler _showEnemyLocation;
+
     // Its delayed call made ready with the component, so the first one mid-play builds nothing.
-    public RadarDisplayer() => PrepareCallLater(nameof(StartRadar));
+    public RadarDisplayer()
+    {
+        PrepareCallLater(nameof(StartRadar));
+        _showEnemyLocation = ShowEnemyLocation;
+    }
 
     protected override void OnEnable()
     {
-        ZorEvents.RestartRadar.Add(ShowEnemyLocation);
+        ZorEvents.RestartRadar.Add(_showEnemyLocation);
         CallLater(nameof(StartRadar), RebuildDelay);
         playerRadar_trans = null;
         playerRadar_blip = null;
     }
 
-    protected override void OnDisable() => ZorEvents.RestartRadar.Remove(ShowEnemyLocation);
+    protected override void OnDisable() => ZorEvents.RestartRadar.Remove(_showEnemyLocation);
 
     /// <summary>A new enemy group came into play: rebuild the blips a second later.</summary>
     public void ShowEnemyLocation(ZorValue sender, EventArgs args) => CallLater(nameof(StartRadar), RebuildDelay);
@@ -111,7 +118,7 @@ public sealed class RadarDisplayer : Component
 
     /// <summary>
     /// Makes room ahead for rebuilds of up to <paramref name="count"/> pairs (every tracked unit and the player),
-    /// so no rebuild grows the list or makes a pair.
+    /// so no rebuild grows the list, the blips' panel or makes a pair.
     /// </summary>
     public void ReserveElements(int count)
     {
@@ -120,6 +127,9 @@ public sealed class RadarDisplayer : Component
         _spareElements.Capacity = Math.Max(_spareElements.Capacity, count + AllObjects.Count);
         while (_spareElements.Count + AllObjects.Count < count)
             _spareElements.Add(new radarElements());
+        // A rebuild adds its blips to the panel while the old ones wait to go at the end of the frame.
+        if (indicatorDefault?.Transform.Parent is { } panel)
+            panel.ReserveChildren(panel.ChildCount + 2 * count);
     }
 
     protected override void Update()
