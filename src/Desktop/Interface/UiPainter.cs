@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using RampRotor.Engine;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -22,6 +23,7 @@ internal sealed unsafe class UiPainter : IDisposable
     private readonly PlainShaders _shaders;
     private readonly UiDrawOrder _order = new();
     private readonly UiLayerMerge _merge = new();
+    private readonly TextEffectPass _effects = new();
     private UiStage[] _stages = new UiStage[64];
     private UiRect[] _bounds = new UiRect[64];
     // Layouts made ahead for texts that are yet to show (a dialog's, a message's): a text coming into view takes
@@ -452,6 +454,8 @@ internal sealed unsafe class UiPainter : IDisposable
             _ => r.Height - layout.Height,
         };
         float outline = MathF.Max(1f, size / 18f);
+        // Outline and shadow in one pass where the atlas leaves room; turned text keeps the passes of its own.
+        bool onePass = text.Outline && item.Rotation == 0f && effect.A > 0 && TextEffectPass.Fits(font, size, outline);
         for (int i = 0; i < layout.LineCount; i++)
         {
             float w = layout.Width(i);
@@ -465,9 +469,11 @@ internal sealed unsafe class UiPainter : IDisposable
             fixed (byte* buffer = layout.Buffer)
             {
                 var s = (sbyte*)layout.Line(i, buffer);
-                if (text.Shadow)
+                if (onePass)
+                    _effects.Paint(font, MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)s), pos, size, spacing, outline, text.Shadow, effect);
+                else if (text.Shadow)
                     DrawLine(font, s, pos + new Vector2(outline, outline), item, size, spacing, effect);
-                if (text.Outline)
+                if (text.Outline && !onePass)
                 {
                     DrawLine(font, s, pos + new Vector2(-outline, 0), item, size, spacing, effect);
                     DrawLine(font, s, pos + new Vector2(outline, 0), item, size, spacing, effect);
@@ -511,5 +517,9 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private Rectangle ToRaylib(UiRect r) => new(r.X, _height - r.YMax, r.Width, r.Height);
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _effects.Dispose();
+        _fonts.Dispose();
+    }
 }
