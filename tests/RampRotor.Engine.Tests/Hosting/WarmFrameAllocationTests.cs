@@ -337,6 +337,31 @@ public class WarmFrameAllocationTests
     }
 
     [Fact]
+    public void A_body_leaving_the_world_drops_its_contacts_and_trigger_pairs_without_allocating()
+    {
+        static long Leave()
+        {
+            var host = new HeadlessHost(frameDelta: 1f / 30f);
+            new SceneObject("Wall").AddComponent<BoxCollider>();
+            new SceneObject("Zone").AddComponent<BoxCollider>().IsTrigger = true;
+            var ball = TakeBalls(1, 0f)[0];
+            // Touching the wall and inside the zone.
+            ball.Transform.Position = new Vector3(0f, 0f, 0.4f);
+            host.Step(5);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ball.SetActive(false);
+            host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0, host.Context.Service<PhysicsWorld>().Contacts.TouchingPairs);
+            Assert.Empty(host.Log.Errors);
+            return allocated;
+        }
+        // A first world runs the code; in the second, the first body to leave is measured.
+        Leave();
+        Assert.Equal(0, Leave());
+    }
+
+    [Fact]
     public void Destroying_bodies_one_after_another_while_others_move_allocates_nothing()
     {
         var host = new HeadlessHost(frameDelta: 1f / 30f);
