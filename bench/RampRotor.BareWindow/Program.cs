@@ -16,9 +16,19 @@ if (args.Length > 0)
         return 2;
     }
 }
-// The console is made ready beside the window's opening: the game's is made by its earlier log lines, so the time
-// from the first frame to its line's arrival is alike for both (made after the frame, it took this one ~8 ms).
-new Thread(() => Console.Out.Flush()) { IsBackground = true }.Start();
+// The console and the clock the line is timed with are made ready beside the window's opening, as the game's are
+// (by its earlier log lines, and its start-up thread reading the process's start time), so the time from the first
+// frame to its line is alike for both (made after the frame they took this one ~8 ms).
+DateTime started = default;
+var ready = new Thread(() =>
+{
+    Console.Out.Flush();
+    using var self = Process.GetCurrentProcess();
+    started = self.StartTime;
+    _ = DateTime.Now;
+})
+{ IsBackground = true };
+ready.Start();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
 Raylib.InitWindow(width, height, "Ramp & Rotor");
@@ -30,8 +40,8 @@ if (!Raylib.IsWindowReady())
 Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.SkyBlue);
 Raylib.EndDrawing();
-using (var self = Process.GetCurrentProcess())
-    Console.WriteLine($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after start");
+ready.Join();
+Console.WriteLine($"First frame drawn {(DateTime.Now - started).TotalMilliseconds:0} ms after start");
 // Then as an idle window until it is closed (the start-up race ends it once the line is read).
 Raylib.SetTargetFPS(60);
 while (!Raylib.WindowShouldClose())

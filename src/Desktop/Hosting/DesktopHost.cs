@@ -100,6 +100,7 @@ public static class DesktopHost
         drawer = null;
         if (!smoke)
             StartupProfile.Begin();
+        _ = SinceProcessStart();
         var ctx = new EngineContext(randomSeed: Environment.TickCount);
         Runtime.Current = ctx;
         ctx.Scenes.Catalog = catalog ?? SceneTable.Build();
@@ -240,11 +241,21 @@ public static class DesktopHost
         return dt > 0f ? dt : 1f / DefaultFps;
     }
 
+    // The process's start time, read once: the first read loads the process's facts and the local time zone (a few
+    // ms), so the start-up thread reads it and the first frame's line only takes the time.
+    private static long _startedTicks;
+
     /// <summary>Time since the operating system started this process (start-up is measured from there).</summary>
     public static TimeSpan SinceProcessStart()
     {
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return DateTime.Now - self.StartTime;
+        long started = Volatile.Read(ref _startedTicks);
+        if (started == 0)
+        {
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            started = self.StartTime.Ticks;
+            Volatile.Write(ref _startedTicks, started);
+        }
+        return DateTime.Now - new DateTime(started, DateTimeKind.Local);
     }
 
     private static volatile bool _stopRequested;
