@@ -380,10 +380,29 @@ public sealed class World
     {
         foreach (var list in (ReadOnlySpan<ComponentList>)[_updates, _lates, _fixeds])
             list.Reserve(2 * list.Count + FrameListSpare);
-        // And for the components those bring, waiting for their first-frame call together.
-        int starts = 2 * _updates.Count + FrameListSpare;
+        // And for every component of the scene, asleep ones too, waiting for their first-frame call together (a
+        // results panel shown at a race's end wakes hundreds at once).
+        int starts = CountComponents(KeepAliveScene) + CountComponents(ActiveScene) + FrameListSpare;
         _pendingStarts.EnsureCapacity(starts);
         _startBatch.EnsureCapacity(starts);
+    }
+
+    private static int CountComponents(Scene scene)
+    {
+        int n = 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            n += CountComponents(roots[i]);
+        return n;
+    }
+
+    private static int CountComponents(SceneObject o)
+    {
+        int n = o.Components.Count;
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            n += CountComponents(children[i].SceneObject);
+        return n;
     }
 
     private const int FrameListSpare = 256;

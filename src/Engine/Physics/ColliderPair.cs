@@ -28,7 +28,8 @@ internal readonly record struct ColliderPair
         if (pairs.Count == 0)
             return;
         scratch.Clear();
-        foreach (var pair in pairs.Keys)
+        // Over the pairs themselves: the first read of a table's key view makes that view, mid-fight.
+        foreach (var (pair, _) in pairs)
             if (pair.Contains(c))
                 scratch.Add(pair);
         foreach (var pair in scratch)

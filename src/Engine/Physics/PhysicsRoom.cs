@@ -21,9 +21,11 @@ namespace RampRotor.Engine;
 /// </summary>
 internal static class PhysicsRoom
 {
-    // Contacts and moving neighbours one body usually holds at once (a shot against a wall, a unit on the ground
-    // and a few shots).
+    // Moving neighbours one body usually holds at once (a unit and a few shots sticking to it).
     private const int BodyRoom = 4;
+    // Contacts of a moving body: one per ground triangle it touches, so a vehicle resting on a ground mesh holds eight
+    // or more (a tank's body and tracks on the island grew its set mid-flight).
+    private const int MovingContactRoom = 16;
     // A static body is what everything lands on and runs into (the ground, a wall), so it holds many contacts at
     // once; one carrying many shapes (a ground mesh, each triangle touched a contact of its own) holds more.
     private const int StaticRoom = 16, StaticManyShapesRoom = 64, ManyShapes = 8;
@@ -64,7 +66,7 @@ internal static class PhysicsRoom
             return;
         try
         {
-            Contacts(body).EnsureCapacity(isStatic ? StaticRoom : BodyRoom);
+            Contacts(body).EnsureCapacity(isStatic ? StaticRoom : MovingContactRoom);
             Connections(body).EnsureCapacity(BodyRoom);
             IslandBodies(body.Island).EnsureCapacity(IslandRoom);
         }

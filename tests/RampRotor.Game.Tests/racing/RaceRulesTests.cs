@@ -67,7 +67,7 @@ public class RaceRulesTests
     }
 
     [Fact]
-    public void Cars_coming_home_while_the_results_show_rewrite_them_without_allocating()
+    public void Cars_coming_home_while_the_results_show_and_the_race_ending_allocate_nothing()
     {
         var f = Started();
         var race = f.Race;
@@ -90,8 +90,15 @@ public class RaceRulesTests
             if (i > 0)
                 least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, least);
         Assert.Equal(5, race.FinishOrder.Count);
+        // The last car home ends the race: its line in the log and the screen's last rewrite.
+        long atEnd = GC.GetAllocatedBytesForCurrentThread();
+        race.CheckpointReached(others[4], 0);
+        f.Host.Step(2);
+        long ending = GC.GetAllocatedBytesForCurrentThread() - atEnd;
+        Assert.Equal(RaceState.Finished, race.State);
+        Assert.True(f.Host.Log.Contains($"Race over on RaceMode: {race.FinishOrder[0].DisplayName} wins"));
+        Assert.Equal((0L, 0L), (least, ending));
         int shown = race.Standings.ToList().IndexOf(others[3]);
         Assert.Equal($"{shown + 1}.  {others[3].DisplayName}", results.Rows[shown].Content);
         Assert.Equal(RaceLabels.Time(others[3].FinishTime), results.TimeCells[shown].Content);

@@ -16,6 +16,8 @@ public sealed class RaceController : Component
 
     private RaceCar[] _order = Array.Empty<RaceCar>();
     private readonly List<RaceCar> _finishOrder = new();
+    // The race-over line of each car made with the race, so its end writes no string (unless a name changed since).
+    private (RaceCar Car, string Name, string Line)[] _overLines = [];
     private float _countdown;
     private float _playerFinishedAt = -1f;
     private float _killHeight;
@@ -53,6 +55,9 @@ public sealed class RaceController : Component
         Cars = _order.ToList();
         // Every car comes home or retires: room for all now, so a car finishing mid-race grows nothing.
         _finishOrder.EnsureCapacity(_order.Length);
+        _overLines = new (RaceCar Car, string Name, string Line)[_order.Length];
+        for (int i = 0; i < _order.Length; i++)
+            _overLines[i] = (_order[i], _order[i].DisplayName, OverLine(_order[i].DisplayName));
         float lowest = float.MaxValue;
         for (int i = 0; i < Track.Line.Count; i++)
             lowest = MathF.Min(lowest, Track.Line[i].Position.Y);
@@ -175,8 +180,18 @@ public sealed class RaceController : Component
             _order[i].Retired = true;
             _finishOrder.Add(_order[i]);
         }
-        Log.Info($"Race over on {Track?.Name}: {(_finishOrder.Count > 0 ? _finishOrder[0].DisplayName : "nobody")} wins");
+        Log.Info(_finishOrder.Count > 0 ? WinnerLine(_finishOrder[0]) : OverLine("nobody"));
         RaceOver?.Invoke();
+    }
+
+    private string OverLine(string winner) => $"Race over on {Track?.Name}: {winner} wins";
+
+    private string WinnerLine(RaceCar winner)
+    {
+        foreach (var (car, name, line) in _overLines)
+            if (car == winner && ReferenceEquals(name, winner.DisplayName))
+                return line;
+        return OverLine(winner.DisplayName);
     }
 
     private void Go()
