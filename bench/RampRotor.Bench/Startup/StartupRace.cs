@@ -97,8 +97,8 @@ public static partial class StartupRace
             data = Directory.CreateDirectory(System.IO.Path.Combine(root, "data-" + Guid.NewGuid().ToString("N"))).FullName;
             if (returning)
                 AnsweredConsent(data);
-            info.ArgumentList.Add("--data-dir");
-            info.ArgumentList.Add(data);
+            // Through the environment, so the game starts with no arguments, as a player starts it.
+            info.Environment[Engine.DataFolder.EnvironmentVariable] = data;
         }
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(info);
