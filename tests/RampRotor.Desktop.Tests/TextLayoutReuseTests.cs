@@ -69,12 +69,18 @@ public class TextLayoutReuseTests
         float small = layout.Width(0);
         fonts.CompleteAhead();
 
-        // A banner shown later at a new size: measured with the 20 px font, scaled, until its own is made.
+        // A banner shown later at a new size: measured with the 20 px font, scaled, until its own is made; sending
+        // the size off to be rasterised allocates nothing in the frame.
         var banner = new SceneObject("Banner").AddComponent<Text>();
         banner.Content = "Mission complete";
         banner.FontSize = 40;
         var late = new TextLayout();
+        // (A first size sent off takes the runtime's one-off costs of the way there.)
+        caption.FontSize = 30;
+        new TextLayout().Update(caption, 1f, 800f, 100f, fonts);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Assert.True(late.Update(banner, 1f, 800f, 100f, fonts));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal((40, 20), (late.PixelSize, late.FontPixels));
         Assert.InRange(late.Width(0), small * 1.9f, small * 2.1f);
 

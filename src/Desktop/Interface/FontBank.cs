@@ -56,7 +56,10 @@ internal sealed class FontBank : IDisposable
 
     // Sizes first asked for after the first frame (a banner at a new size, a larger screen's title): rasterised in
     // the background while a font made already stands in, instead of in the frame.
-    private readonly Dictionary<(int Size, bool Bold), Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>> _late = new(32);
+    private readonly Dictionary<(int Size, bool Bold), LateFont> _late = new(SpareLate * 2);
+    private readonly Stack<LateFont> _spareLate = new(SpareLate * 2);
+    private const int SpareLate = 16;
+    private LateFontWorker? _worker;
     private readonly HashSet<(int Size, bool Bold)> _aheadWanted = new(2 * AheadUpTo);
     private bool _deferring;
 
@@ -64,6 +67,8 @@ internal sealed class FontBank : IDisposable
     {
         _regularPath = RegularCandidates.FirstOrDefault(File.Exists);
         _boldPath = BoldCandidates.FirstOrDefault(File.Exists) ?? _regularPath;
+        for (int i = 0; i < SpareLate; i++)
+            _spareLate.Push(new LateFont());
         if (_regularPath == null)
             Log.Warning("No TrueType font found (install fonts-dejavu-core); text uses the built-in pixel font");
     }
@@ -99,6 +104,7 @@ internal sealed class FontBank : IDisposable
     {
         _limit = null;
         _deferring = true;
+        _worker ??= new LateFontWorker(SpareLate * 2);
         if (_partial.Count == 0 || _completing != null)
             return;
         var wanted = _partial.Select(k => (k, FontFile(k.Bold))).ToList();
@@ -153,9 +159,13 @@ internal sealed class FontBank : IDisposable
         if (_aheadWanted.Contains(key))
             return _aheadSizes!.IsCompleted;
         if (_late.TryGetValue(key, out var late))
-            return late.IsCompleted;
+            return late.Done;
         if (start)
-            _late[key] = RasteriseInBackground([(key, FontFile(bold))]);
+        {
+            late = _spareLate.TryPop(out var spare) ? spare : new LateFont();
+            late.Start(key, FontFile(bold), Codepoints, _worker!);
+            _late[key] = late;
+        }
         return false;
     }
 
@@ -194,14 +204,19 @@ internal sealed class FontBank : IDisposable
             cache[pixelSize] = font;
             return font;
         }
-        if (_late.Remove((pixelSize, bold), out var late) && late.Result.Remove((pixelSize, bold), out var done))
+        if (_late.Remove((pixelSize, bold), out var late))
         {
-            if (_deviceReady)
-                font = Finish(done.Font, done.Atlas);
-            else
-                (font, _atlases[(pixelSize, bold)]) = done;
-            cache[pixelSize] = font;
-            return font;
+            late.Wait();
+            _spareLate.Push(late);
+            if (late.Made)
+            {
+                if (_deviceReady)
+                    font = Finish(late.Font, late.Atlas);
+                else
+                    (font, _atlases[(pixelSize, bold)]) = (late.Font, late.Atlas);
+                cache[pixelSize] = font;
+                return font;
+            }
         }
         var codepoints = _limit ?? Codepoints;
         if (FontFile(bold) is not { } file || !FontRaster.TryRasterise(file, pixelSize, codepoints, out font, out var made, Codepoints))
@@ -361,7 +376,18 @@ internal sealed class FontBank : IDisposable
         foreach (var atlas in _atlases.Values)
             Raylib.UnloadImage(atlas);
         _atlases.Clear();
-        foreach (var task in _late.Values.Append(_completing).Append(_aheadSizes))
+        _worker?.Dispose();
+        _worker = null;
+        foreach (var late in _late.Values)
+        {
+            late.Wait();
+            if (late.Made)
+            {
+                Raylib.UnloadFont(late.Font);
+                Raylib.UnloadImage(late.Atlas);
+            }
+        }
+        foreach (var task in (ReadOnlySpan<Task<Dictionary<(int Size, bool Bold), (Font Font, RlImage Atlas)>>?>)[_completing, _aheadSizes])
         {
             if (task == null)
                 continue;

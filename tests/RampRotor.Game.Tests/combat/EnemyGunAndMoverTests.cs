@@ -39,7 +39,10 @@ public class EnemyGunAndMoverTests
         Assert.False(mover.canUpdate);
         Assert.Equal(start, mover.Transform.Position);
         var order = new List<int>();
+        // Setting off names the waypoints again: already named, that makes no string.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         f.Wait(0.2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(mover.canUpdate);
         for (int i = 0; i < 3000 && order.Count < 5; i++)
         {

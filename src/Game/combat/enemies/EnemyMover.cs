@@ -1,3 +1,4 @@
+using System.Globalization;
 using RampRotor.Engine;
 using RampRotor.Game.Content.Combat;
 using RampRotor.Game.Foundation;
@@ -88,6 +89,14 @@ public sealed class EnemyMover : Component
         }
     }
 
+    /// <summary>Whether <paramref name="name"/> already reads "wayPoint_" and the number, so naming again makes no string.</summary>
+    private static bool HasWayPointName(string name, int index)
+    {
+        Span<char> digits = stackalloc char[11];
+        index.TryFormat(digits, out int written, default, CultureInfo.InvariantCulture);
+        return name.StartsWith(WayPointName, StringComparison.Ordinal) && name.AsSpan(WayPointName.Length).SequenceEqual(digits[..written]);
+    }
+
     private static void DropWayPoint(SceneObject point)
     {
         point.AddComponent<BoxCollider>().Size = Vector3.One;
@@ -103,7 +112,8 @@ public sealed class EnemyMover : Component
         {
             if (wayPoints[i] is not { IsAlive: true } point)
                 continue;
-            point.Name = WayPointName + i;
+            if (!HasWayPointName(point.Name, i))
+                point.Name = WayPointName + i;
             if (!canAddRigidBodies)
                 continue;
             Destroy(point.GetComponent<BoxCollider>());
