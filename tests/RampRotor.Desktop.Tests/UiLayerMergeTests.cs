@@ -7,19 +7,7 @@ namespace RampRotor.Desktop.Tests;
 public class UiLayerMergeTests
 {
     private static Image Box(Component parent, string name, float x, float y, float w, float h, float alpha, ImageShape shape = ImageShape.RoundedRectangle, float radius = 0f)
-    {
-        var obj = new SceneObject(name, parent.Transform);
-        var layout = obj.AddComponent<RectLayout>();
-        layout.AnchorMin = layout.AnchorMax = Vector2.Zero;
-        layout.Pivot = Vector2.Zero;
-        layout.PivotOffset = new Vector2(x, y);
-        layout.SizeOffset = new Vector2(w, h);
-        var image = obj.AddComponent<Image>();
-        image.Shape = shape;
-        image.CornerRadius = radius;
-        image.Color = new Color(0.9f, 0.5f, 0.2f, alpha);
-        return image;
-    }
+        => UiBoxes.Box(parent, name, x, y, w, h, new Color(0.9f, 0.5f, 0.2f, alpha), shape, radius);
 
     private static (UiDrawItem[] Items, UiLayerMerge Merge) Merge(Action<Canvas> build, Func<UiDrawItem, UiStage>? stage = null)
     {

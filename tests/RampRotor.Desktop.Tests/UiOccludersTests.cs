@@ -6,18 +6,7 @@ namespace RampRotor.Desktop.Tests;
 public class UiOccludersTests
 {
     private static Image Box(Component parent, string name, float x, float y, float w, float h, float alpha = 1f, ImageShape shape = ImageShape.Rectangle)
-    {
-        var obj = new SceneObject(name, parent.Transform);
-        var layout = obj.AddComponent<RectLayout>();
-        layout.AnchorMin = layout.AnchorMax = Vector2.Zero;
-        layout.Pivot = Vector2.Zero;
-        layout.PivotOffset = new Vector2(x, y);
-        layout.SizeOffset = new Vector2(w, h);
-        var image = obj.AddComponent<Image>();
-        image.Shape = shape;
-        image.Color = new Color(0.2f, 0.3f, 0.4f, alpha);
-        return image;
-    }
+        => UiBoxes.Box(parent, name, x, y, w, h, new Color(0.2f, 0.3f, 0.4f, alpha), shape);
 
     [Fact]
     public void Only_solid_plain_shapes_hide_what_was_drawn_before_them_inside_them()
