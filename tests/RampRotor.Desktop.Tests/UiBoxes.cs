@@ -5,7 +5,7 @@ namespace RampRotor.Desktop.Tests;
 /// <summary>Flat interface boxes pinned by their bottom-left corner, for tests of how the painter layers them.</summary>
 internal static class UiBoxes
 {
-    public static Image Box(Component parent, string name, float x, float y, float w, float h, Color color, ImageShape shape, float radius = 0f)
+    public static Image Box(Component parent, string name, float x, float y, float w, float h, Color color, ImageShape shape, float? radius = null)
     {
         var obj = new SceneObject(name, parent.Transform);
         var layout = obj.AddComponent<RectLayout>();
@@ -15,7 +15,8 @@ internal static class UiBoxes
         layout.SizeOffset = new Vector2(w, h);
         var image = obj.AddComponent<Image>();
         image.Shape = shape;
-        image.CornerRadius = radius;
+        if (radius is float r)
+            image.CornerRadius = r;
         image.Color = color;
         return image;
     }
